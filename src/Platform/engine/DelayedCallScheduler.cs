@@ -1,0 +1,115 @@
+namespace Ironshift.Platform.Engine;
+
+/// <summary>
+/// Calls a behaviour's own operations by name after a delay in game time, once or repeating. Delayed calls go on
+/// while their object is inactive and are dropped when it is destroyed.
+/// </summary>
+internal sealed class DelayedCallScheduler
+{
+    readonly Runtime runtime;
+    readonly List<DelayedCall> pending = new();
+    long sequence;
+
+    public DelayedCallScheduler(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    public int Count => pending.Count;
+
+    public void Schedule(Behaviour owner, string operation, float delay, float rate)
+    {
+        if (owner.IsDestroyed)
+            return;
+        var call = OperationCache.NoArgument(owner, operation);
+        if (call == null)
+        {
+            runtime.Log.Error($"{owner} has no operation '{operation}' to call later");
+            return;
+        }
+
+        if (rate >= 0 && rate < Clock.FixedDeltaTime)
+            rate = Clock.FixedDeltaTime; // a repeat faster than a physics step would starve the frame
+        pending.Add(new DelayedCall(owner, operation, call, runtime.Time.GameTimeExact + Math.Max(0, delay), rate, ++sequence));
+    }
+
+    public void Cancel(Behaviour owner, string? operation)
+    {
+        foreach (var c in pending)
+        {
+            if (c.Owner == owner && (operation == null || c.Operation == operation))
+                c.Cancelled = true;
+        }
+    }
+
+    public bool IsPending(Behaviour owner, string? operation)
+    {
+        foreach (var c in pending)
+        {
+            if (!c.Cancelled && c.Owner == owner && (operation == null || c.Operation == operation))
+                return true;
+        }
+
+        return false;
+    }
+
+    public void DropAll(Behaviour owner) => Cancel(owner, null);
+
+    /// <summary>Makes every call that is due, earliest first; each call runs at most once per frame.</summary>
+    public void RunDue()
+    {
+        if (pending.Count == 0)
+            return;
+        double now = runtime.Time.GameTimeExact + 1e-9;
+        long lastBefore = sequence;
+        int frame = runtime.Time.FrameCount;
+        while (true)
+        {
+            DelayedCall? next = null;
+            foreach (var c in pending)
+            {
+                if (c.Cancelled || c.Due > now || c.Sequence > lastBefore || c.LastFrame == frame)
+                    continue;
+                if (next == null || c.Due < next.Due || (c.Due == next.Due && c.Sequence < next.Sequence))
+                    next = c;
+            }
+
+            if (next == null)
+                break;
+            next.LastFrame = frame;
+            if (next.Rate >= 0)
+                next.Due += next.Rate;
+            else
+                next.Cancelled = true;
+            try
+            {
+                next.Call();
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Error($"delayed call {next.Operation} of {next.Owner} failed: {e}");
+            }
+        }
+
+        pending.RemoveAll(static c => c.Cancelled);
+    }
+
+    sealed class DelayedCall(Behaviour owner, string operation, Action call, double due, float rate, long sequence)
+    {
+        public Behaviour Owner { get; } = owner;
+
+        public string Operation { get; } = operation;
+
+        public Action Call { get; } = call;
+
+        public double Due { get; set; } = due;
+
+        public float Rate { get; } = rate;
+
+        public long Sequence { get; } = sequence;
+
+        public int LastFrame { get; set; } = -1;
+
+        public bool Cancelled { get; set; }
+    }
+}

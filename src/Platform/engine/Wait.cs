@@ -1,0 +1,49 @@
+namespace Ironshift.Platform.Engine;
+
+/// <summary>
+/// What a timed routine yields to wait. <c>yield return null</c> waits one frame; a nested
+/// <see cref="System.Collections.IEnumerator"/> or a <see cref="Routine"/> waits until it has finished.
+/// </summary>
+public static class Wait
+{
+    /// <summary>Waits one frame (the same as yielding null).</summary>
+    public static readonly object? Frame;
+
+    /// <summary>Waits for the next physics step; holds while the game is paused.</summary>
+    public static readonly object PhysicsStep = new PhysicsStepWait();
+
+    /// <summary>Waits game seconds; holds while the game is paused.</summary>
+    public static GameSecondsWait Seconds(float seconds) => new(seconds);
+
+    /// <summary>Waits real seconds; runs on while the game is paused.</summary>
+    public static RealSecondsWait RealSeconds(float seconds) => new(seconds);
+
+    /// <summary>Waits until the condition holds, checked once a frame.</summary>
+    public static ConditionWait Until(Func<bool> condition) => new(condition, true);
+
+    /// <summary>Waits while the condition holds, checked once a frame.</summary>
+    public static ConditionWait While(Func<bool> condition) => new(condition, false);
+}
+
+public sealed class GameSecondsWait(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+public sealed class RealSecondsWait(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+internal sealed class PhysicsStepWait;
+
+/// <summary>A wait that decides for itself, checked once a frame while a routine waits on it.</summary>
+public abstract class CustomWait
+{
+    public abstract bool KeepWaiting { get; }
+}
+
+public sealed class ConditionWait(Func<bool> condition, bool until) : CustomWait
+{
+    public override bool KeepWaiting => condition() != until;
+}

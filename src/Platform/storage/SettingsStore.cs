@@ -1,0 +1,202 @@
+using System.Runtime.InteropServices;
+using Ironshift.Platform.Engine;
+
+namespace Ironshift.Platform.Storage;
+
+/// <summary>
+/// The persistent map from string keys to ints, floats and strings that holds the player's progress.
+/// Reads and writes work on memory at once; the file <see cref="FileName"/> in <see cref="DataDirectory"/> is
+/// written by <see cref="Flush"/>, by <see cref="FlushIfDue"/> a few seconds after unsaved writes, and on dispose.
+/// Saving never crashes and never leaves a half-written file: a failed save is logged once and tried again later,
+/// and a file that cannot be read at start-up is moved aside so the game starts as a new player.
+/// </summary>
+public sealed class SettingsStore : IDisposable
+{
+    public const string FileName = "settings.json";
+
+    readonly Dictionary<string, StoredValue> values;
+    readonly HashSet<(string Key, StoredValueKind Kind)> typeWarnings = [];
+    readonly AtomicFile file;
+    readonly Log log;
+    readonly double autoFlushInterval = 3;
+
+    // Real time at which FlushIfDue first saw the unsaved writes; NaN until it has.
+    double dirtySince = double.NaN;
+
+    // Set after a failed save has been reported, so that the retries stay quiet until one succeeds.
+    bool saveFailureReported;
+
+    public SettingsStore(string dataDirectory, Log log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        ArgumentNullException.ThrowIfNull(log);
+        DataDirectory = dataDirectory;
+        this.log = log;
+        file = new AtomicFile(dataDirectory, FileName);
+        values = Load();
+    }
+
+    public string DataDirectory { get; }
+
+    /// <summary>Seconds of real time that unsaved writes wait in <see cref="FlushIfDue"/>; also the least time between two of its saves.</summary>
+    public double AutoFlushInterval
+    {
+        get => autoFlushInterval;
+        init
+        {
+            if (!double.IsFinite(value) || value < 0)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "expected a finite, non-negative number of seconds");
+            autoFlushInterval = value;
+        }
+    }
+
+    /// <summary>True while some write has not reached the file.</summary>
+    public bool IsDirty { get; private set; }
+
+    public int GetInt(string key) => GetInt(key, 0);
+
+    public int GetInt(string key, int defaultValue) =>
+        TryGet(key, StoredValueKind.Int, out var value) ? value.Int : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
+
+    public float GetFloat(string key) => GetFloat(key, 0f);
+
+    public float GetFloat(string key, float defaultValue) =>
+        TryGet(key, StoredValueKind.Float, out var value) ? value.Float : defaultValue;
+
+    public void SetFloat(string key, float value) => Set(key, StoredValue.FromFloat(value));
+
+    public string GetString(string key) => GetString(key, "");
+
+    public string GetString(string key, string defaultValue) =>
+        TryGet(key, StoredValueKind.String, out var value) ? value.Text! : defaultValue;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoredValue.FromString(value));
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.ContainsKey(key);
+    }
+
+    /// <summary>Writes the settings to the file now if anything changed. A failure is logged and kept for a later try.</summary>
+    public void Flush()
+    {
+        dirtySince = double.NaN;
+        if (!IsDirty)
+            return;
+
+        try
+        {
+            file.Write(SettingsFileFormat.Encode(values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!saveFailureReported)
+                log.Warning($"settings not saved to {file.FilePath} ({e.Message}); they are kept in memory and saving is retried");
+            saveFailureReported = true;
+            return;
+        }
+
+        IsDirty = false;
+        if (saveFailureReported)
+            log.Info($"settings saved to {file.FilePath} again");
+        saveFailureReported = false;
+    }
+
+    /// <summary>
+    /// Called every frame with the real clock: saves once unsaved writes have waited
+    /// <see cref="AutoFlushInterval"/> seconds from the first frame that saw them. Allocates nothing otherwise.
+    /// </summary>
+    public void FlushIfDue(double realTime)
+    {
+        if (!IsDirty)
+            return;
+        // First sight of the writes, or a clock that went back (a new runtime): start waiting from now.
+        if (!(dirtySince <= realTime))
+            dirtySince = realTime;
+        if (realTime - dirtySince < autoFlushInterval)
+            return;
+
+        Flush();
+        if (IsDirty)
+            dirtySince = realTime;
+    }
+
+    public void Dispose() => Flush();
+
+    bool TryGet(string key, StoredValueKind kind, out StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!values.TryGetValue(key, out value))
+            return false;
+        if (value.Kind == kind)
+            return true;
+
+        // Readers run every frame; one warning per key and type is enough to find the mistake.
+        if (typeWarnings.Add((key, kind)))
+            log.Warning($"setting \"{key}\" holds a {Describe(value.Kind)} but was read as a {Describe(kind)}; the default is used");
+        return false;
+    }
+
+    void Set(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out bool existed);
+        if (existed && slot == value)
+            return;
+        slot = value;
+        IsDirty = true;
+    }
+
+    Dictionary<string, StoredValue> Load()
+    {
+        try
+        {
+            Directory.CreateDirectory(DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"data directory {DataDirectory} cannot be created ({e.Message}); settings are kept in memory until it can");
+            saveFailureReported = true;
+            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        }
+
+        try
+        {
+            var bytes = file.Read();
+            return bytes == null
+                ? new Dictionary<string, StoredValue>(StringComparer.Ordinal)
+                : SettingsFileFormat.Decode(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log.Warning($"settings file {file.FilePath} cannot be read ({e.Message}); {SetAside()}; starting as a new player");
+            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        }
+    }
+
+    string SetAside()
+    {
+        try
+        {
+            return $"kept it as {file.MoveAside(DateTime.UtcNow)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be moved aside ({e.Message})";
+        }
+    }
+
+    static string Describe(StoredValueKind kind) => kind switch
+    {
+        StoredValueKind.Int => "int",
+        StoredValueKind.Float => "float",
+        _ => "string",
+    };
+}

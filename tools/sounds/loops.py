@@ -1,0 +1,139 @@
+"""Seamless vehicle and weapon loops, rendered at LOOP_SR.
+
+Every periodic part has a whole number of cycles in the loop, noise is filtered
+circularly, and bursts that run past the end wrap to the start, so the last
+sample leads into the first exactly.
+"""
+import dsp
+
+LOOP_SR = 22050
+
+
+def _n(seconds):
+    return dsp.n_of(seconds, LOOP_SR)
+
+
+def _osc(f, n, shape="sine", phase=0.0, pw=0.5):
+    return dsp.osc(f, n, shape, LOOP_SR, phase, pw)
+
+
+def _filt(x, fc, q, mode):
+    return dsp.circular(lambda s: dsp.svf(s, fc if not isinstance(fc, list) else fc * 3, q, mode, LOOP_SR), x)
+
+
+def _burst(seconds, rng, fc, t60):
+    n = _n(seconds)
+    return dsp.mul(dsp.svf(dsp.noise(n, rng), fc, 0.8, "lp", LOOP_SR), dsp.hit(n, 0.002, t60, LOOP_SR))
+
+
+def engine_loop(rng):
+    """Car engine at a steady cruise: 56 firings a second in a four-cylinder pattern."""
+    n = _n(1.0)
+    saw = _osc(56.0, n, "saw")
+    pulse = _osc(56.0, n, "square", 0.0, 0.15)
+    pattern = [1.0 + 0.25 * a + 0.1 * b for a, b in zip(_osc(14.0, n), _osc(28.0, n, "sine", 0.3))]
+    x = [(0.6 * s + 0.5 * q) * m for s, q, m in zip(saw, pulse, pattern)]
+    body = _filt(x, 180.0, 3.0, "bp")
+    mid = _filt(x, 520.0, 2.0, "bp")
+    low = _filt(x, 900.0, 0.7, "lp")
+    exhaust = _filt(dsp.noise(n, rng), 320.0, 1.2, "bp")
+    exhaust = [e * (0.6 + 0.4 * q) for e, q in zip(exhaust, pulse)]
+    y = [a + 0.5 * b + 0.35 * c + 0.8 * d for a, b, c, d in zip(body, mid, low, exhaust)]
+    return dsp.drive(y, 2.0)
+
+
+def rotor_loop(rng):
+    """Helicopter: two-blade rotor slapping 18 times a second over a turbine whine."""
+    n = _n(2.0)
+    y = dsp.zeros(n)
+    slaps = 36
+    for k in range(slaps):
+        at = k * n // slaps
+        g = 1.0 if k % 2 == 0 else 0.82
+        dsp.add(y, _burst(0.07, rng, 900.0, 0.06), at, 0.9 * g, wrap=True)
+        th = _n(0.06)
+        thump = dsp.mul(_osc(65.0, th), dsp.hit(th, 0.002, 0.05, LOOP_SR))
+        dsp.add(y, thump, at, 0.7 * g, wrap=True)
+    blade = _osc(18.0, n)
+    whine = [(0.6 * a + 0.3 * b) * (0.8 + 0.2 * c) for a, b, c in zip(_osc(1100.0, n), _osc(1650.0, n), blade)]
+    tail = _filt(_osc(90.0, n, "square"), 400.0, 1.0, "lp")
+    air = _filt(dsp.noise(n, rng), 700.0, 0.7, "lp")
+    return [a + 0.06 * w + 0.12 * t + 0.25 * r for a, w, t, r in zip(y, whine, tail, air)]
+
+
+def mosquito_loop(rng):
+    """Mosquito wings: a bright buzz near 550 Hz with vibrato and flutter."""
+    n = _n(1.0)
+    vib = _osc(6.0, n)
+    f = [550.0 * (1.0 + 0.02 * v) for v in vib]
+    x = _osc(f, n, "saw")
+    y = _filt(x, 1700.0, 1.4, "bp")
+    y = [a + 0.3 * b for a, b in zip(y, _filt(x, 900.0, 0.7, "lp"))]
+    flutter = [0.7 + 0.2 * a + 0.1 * b for a, b in zip(_osc(3.0, n), _osc(11.0, n, "sine", 0.25))]
+    return dsp.mul(y, flutter)
+
+
+def jet_loop(rng):
+    """Jet: broadband roar, low rumble and a high turbine whine."""
+    n = _n(2.0)
+    nz = dsp.noise(n, rng)
+    roar = _filt(nz, 1300.0, 0.7, "lp")
+    rumble = _filt(dsp.noise(n, rng), 180.0, 1.0, "bp")
+    hiss = _filt(dsp.noise(n, rng), 5000.0, 0.7, "hp")
+    wob = _osc(2.0, n)
+    whine = _osc([3400.0 * (1.0 + 0.004 * w) for w in wob], n)
+    whine2 = _osc(5100.0, n)
+    swell = [0.9 + 0.1 * v for v in _osc(0.5, n)]
+    y = [(a + 1.6 * b + 0.3 * c + 0.07 * d + 0.03 * e) * s
+         for a, b, c, d, e, s in zip(roar, rumble, hiss, whine, whine2, swell)]
+    return dsp.drive(y, 1.5)
+
+
+def drone_loop(rng):
+    """Quad-rotor drone: four slightly different rotor tones beating together."""
+    n = _n(1.0)
+    x = dsp.zeros(n)
+    for f in (180.0, 187.0, 193.0, 201.0):
+        s = _osc(f, n, "saw", rng.random())
+        for i in range(n):
+            x[i] += s[i]
+    tone = _filt(x, 650.0, 1.0, "bp")
+    harm = _filt(x, 1800.0, 2.0, "bp")
+    air = _filt(dsp.noise(n, rng), 1200.0, 0.6, "bp")
+    return [0.5 * a + 0.25 * b + 0.4 * c for a, b, c in zip(tone, harm, air)]
+
+
+def hover_loop(rng):
+    """Hovercraft: a big fan's blade pulse, a motor hum and the air rush under the skirt."""
+    n = _n(1.0)
+    blade = [(0.5 + 0.5 * v) ** 2 for v in _osc(40.0, n)]
+    chop = dsp.mul(_filt(dsp.noise(n, rng), 500.0, 0.7, "lp"), blade)
+    hum = _filt(_osc(80.0, n, "saw"), 300.0, 1.0, "lp")
+    rush = _filt(dsp.noise(n, rng), 800.0, 0.8, "bp")
+    flutter = [0.85 + 0.15 * v for v in _osc(7.0, n)]
+    return [(0.9 * a + 0.5 * b + 0.5 * c) * f for a, b, c, f in zip(chop, hum, rush, flutter)]
+
+
+def pedal_loop(rng):
+    """Tricycle: freewheel ticks and a chain whirr, two pedal turns a second."""
+    n = _n(1.0)
+    y = dsp.zeros(n)
+    ticks = 16
+    for k in range(ticks):
+        tn = _n(0.02)
+        tick = dsp.mul(dsp.svf(dsp.noise(tn, rng), 4200.0, 2.0, "bp", LOOP_SR), dsp.decay(tn, 0.012, LOOP_SR))
+        dsp.add(y, tick, k * n // ticks, rng.uniform(0.6, 1.0), wrap=True)
+    turn = [0.6 + 0.4 * v for v in _osc(2.0, n)]
+    whirr = dsp.mul(_filt(dsp.noise(n, rng), 1500.0, 1.5, "bp"), turn)
+    return [a + 0.25 * b for a, b in zip(y, whirr)]
+
+
+def laser_beam_loop(rng):
+    """A held energy beam: detuned hum with a warbling band and sparks."""
+    n = _n(1.0)
+    hum = [a + b + 0.5 * c for a, b, c in zip(_osc(110.0, n, "saw"), _osc(111.0, n, "saw", 0.3), _osc(220.0, n, "saw"))]
+    warble = [1300.0 * (1.0 + 0.5 * v) for v in _osc(4.0, n)]
+    band = dsp.circular(lambda s: dsp.svf(s, warble * 3, 2.5, "bp", LOOP_SR), hum)
+    sparks = _filt(dsp.crackle(n, rng, 400.0, LOOP_SR), 3500.0, 0.8, "bp")
+    ringed = [v * r for v, r in zip(band, _osc(55.0, n))]
+    return [0.6 * a + 0.4 * b + 1.5 * c for a, b, c in zip(band, ringed, sparks)]
