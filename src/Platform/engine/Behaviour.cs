@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ironshift.Platform.Input;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Storage;
 
@@ -46,6 +47,8 @@ public abstract class Behaviour : Component
     public RandomSource Random => Runtime.Random;
 
     public Log Log => Runtime.Log;
+
+    public InputLayer Input => Runtime.Input;
 
     protected virtual void Awake()
     {

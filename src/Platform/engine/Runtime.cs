@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Input;
 using Ironshift.Platform.Storage;
 
 namespace Ironshift.Platform.Engine;
@@ -20,7 +21,7 @@ public sealed record RuntimeOptions
     public bool RethrowExceptions { get; init; }
 }
 
-/// <summary>Samples input devices at the start of a frame.</summary>
+/// <summary>Reads the host's input devices at the start of a frame and reports their events to <see cref="Runtime.Input"/>.</summary>
 public interface IInputSampler
 {
     void Sample(Runtime runtime);
@@ -48,6 +49,7 @@ public sealed class Runtime : IDisposable
     readonly List<(SceneObject Obj, double Due)> delayedDestroys = new();
     readonly List<Component> pendingComponentDestroys = new();
     readonly List<Scene> buildTargets = new();
+    readonly Dictionary<Type, object> systems = new();
     readonly bool rethrow;
     double physicsAccumulator;
     bool disposed;
@@ -63,6 +65,9 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
+        Input = new InputLayer(InputBindings.Load(options.DataDirectory, out var problem));
+        if (problem != null)
+            Log.Warning(problem);
     }
 
     public string DataDirectoryPath { get; }
@@ -77,9 +82,18 @@ public sealed class Runtime : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The touch-input layer: virtual keys and axes as the game reads them.</summary>
+    public InputLayer Input { get; }
+
     public IInputSampler? InputSampler { get; set; }
 
     public IPhysicsStepper? PhysicsStepper { get; set; }
+
+    /// <summary>Raised after the input sampler has read the devices (step 2), before any physics or frame step.</summary>
+    public event Action<Runtime>? InputSampled;
+
+    /// <summary>Raised at the very end of a frame, after destructions and a scene switch.</summary>
+    public event Action<Runtime>? FrameEnded;
 
     /// <summary>Set by the game's quit operation; the host ends the main loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
@@ -97,6 +111,22 @@ public sealed class Runtime : IDisposable
     internal Scene TargetScene => buildTargets.Count > 0 ? buildTargets[^1] : Scenes.Active;
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// The runtime's one instance of a platform system (physics world, UI, audio, renderers' registry...),
+    /// made by <paramref name="create"/> the first time it is asked for.
+    /// </summary>
+    public T System<T>(Func<Runtime, T> create) where T : class
+    {
+        if (systems.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        var made = create(this);
+        systems[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The system of that type if one has been made.</summary>
+    public T? TryGetSystem<T>() where T : class => systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     // ---- objects -------------------------------------------------------------------------------------------
 
@@ -310,6 +340,8 @@ public sealed class Runtime : IDisposable
         Time.BeginFrame(realDelta);
 
         InputSampler?.Sample(this);
+        Input.Sample();
+        InputSampled?.Invoke(this);
 
         physicsAccumulator += Time.FrameDeltaTime;
         while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-7)
@@ -390,6 +422,7 @@ public sealed class Runtime : IDisposable
         lateUpdates.Compact();
         Scenes.EndOfFrame();
         Store.FlushIfDue(Time.RealTimeExact);
+        FrameEnded?.Invoke(this);
     }
 
     void RunPendingStarts()

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Ironshift.Platform.Input;
+using Ironshift.Tests.Harness;
+
+namespace Ironshift.Tests.Input;
+
+public class InputLayerTests
+{
+    [Fact]
+    public void KeyPressedAndReleasedWithinOneFrame_ReadsPressedThenReleasedNextFrame()
+    {
+        var input = new InputLayer();
+        input.KeyboardDown(Key.B);
+        input.KeyboardUp(Key.B);
+        input.Sample();
+        Assert.True(input.GetKeyDown(Key.B));
+        Assert.True(input.GetKey(Key.B));
+        Assert.False(input.GetKeyUp(Key.B));
+
+        input.Sample();
+        Assert.False(input.GetKeyDown(Key.B));
+        Assert.False(input.GetKey(Key.B));
+        Assert.True(input.GetKeyUp(Key.B));
+
+        input.Sample();
+        Assert.False(input.GetKeyUp(Key.B));
+    }
+
+    [Fact]
+    public void HeldKey_IsPressedOnce_HeldThroughout_ReleasedOnce()
+    {
+        var input = new InputLayer();
+        input.KeyboardDown(Key.Q);
+        var seen = new List<(bool Down, bool Held, bool Up)>();
+        for (int i = 0; i < 3; i++)
+        {
+            input.Sample();
+            seen.Add((input.GetKeyDown(Key.Q), input.GetKey(Key.Q), input.GetKeyUp(Key.Q)));
+        }
+
+        input.KeyboardUp(Key.Q);
+        input.Sample();
+        seen.Add((input.GetKeyDown(Key.Q), input.GetKey(Key.Q), input.GetKeyUp(Key.Q)));
+        Assert.Equal([(true, true, false), (false, true, false), (false, true, false), (false, false, true)], seen);
+    }
+
+    [Fact]
+    public void OnScreenButton_HoldsItsKey_AndTwoSourcesOnOneKeyDoNotFightEachOther()
+    {
+        var input = new InputLayer();
+        input.ScreenKeyDown(Key.K);
+        input.Sample();
+        Assert.True(input.GetKeyDown(Key.K));
+        input.KeyboardDown(Key.K);
+        input.Sample();
+        Assert.False(input.GetKeyDown(Key.K)); // already held by the button
+        input.ScreenKeyUp(Key.K);
+        input.Sample();
+        Assert.True(input.GetKey(Key.K));       // the keyboard still holds it
+        input.KeyboardUp(Key.K);
+        input.Sample();
+        Assert.True(input.GetKeyUp(Key.K));
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.D }, 1f, 0f, 0f)]
+    [InlineData(new[] { Key.A, Key.Up }, -1f, 1f, 0f)]
+    [InlineData(new[] { Key.A, Key.D }, 0f, 0f, 0f)]
+    [InlineData(new[] { Key.Right, Key.D, Key.S }, 1f, -1f, 0f)]
+    [InlineData(new[] { Key.Space }, 0f, 0f, 1f)]
+    [InlineData(new[] { Key.LeftCtrl }, 0f, 0f, -1f)]
+    public void MovementAxes_FromKeys_AreClampedToOne(Key[] keys, float horizontal, float vertical, float upDown)
+    {
+        var input = new InputLayer();
+        foreach (var k in keys)
+            input.KeyboardDown(k);
+        input.Sample();
+        Assert.Equal(horizontal, input.GetAxis(Axes.Horizontal));
+        Assert.Equal(vertical, input.GetAxis(Axes.Vertical));
+        Assert.Equal(upDown, input.GetAxis(Axes.UpDown));
+    }
+
+    [Fact]
+    public void MouseMotion_DrivesTheLookAxesForOneFrame_AndGamepadSticksHaveADeadZone()
+    {
+        var input = new InputLayer();
+        input.PointerMoved(new Vector2(100, 100), countAsMotion: false);
+        input.PointerMoved(new Vector2(120, 90));
+        input.Sample();
+        Assert.Equal(20f / InputBindings.MousePixelsPerUnit, input.GetAxis(Axes.MouseX), 4);
+        Assert.Equal(10f / InputBindings.MousePixelsPerUnit, input.GetAxis(Axes.MouseY), 4); // moving up looks up
+        Assert.Equal(new Vector2(120, 90), input.PointerPosition);
+        input.Sample();
+        Assert.Equal(0f, input.GetAxis(Axes.MouseX));
+
+        input.SetGamepadAxis(GamepadAxis.LeftX, 0.1f);
+        input.SetGamepadAxis(GamepadAxis.LeftY, -1f);
+        input.Sample();
+        Assert.Equal(0f, input.GetAxis(Axes.Horizontal));
+        Assert.Equal(1f, input.GetAxis(Axes.Vertical), 4);
+    }
+
+    [Fact]
+    public void ScreenStick_AddsToTheAxisUntilCleared()
+    {
+        var input = new InputLayer();
+        input.SetScreenAxis(Axes.Horizontal, -0.5f);
+        input.Sample();
+        Assert.Equal(-0.5f, input.GetAxis(Axes.Horizontal));
+        input.ClearScreenAxis(Axes.Horizontal);
+        input.Sample();
+        Assert.Equal(0f, input.GetAxis(Axes.Horizontal));
+    }
+
+    [Fact]
+    public void GamepadButtons_DriveTheirVirtualKeys()
+    {
+        var input = new InputLayer();
+        input.GamepadDown(GamepadButton.South);
+        input.Sample();
+        Assert.True(input.GetKeyDown(Key.Space));
+        input.GamepadUp(GamepadButton.South);
+        input.Sample();
+        Assert.True(input.GetKeyUp(Key.Space));
+    }
+
+    [Fact]
+    public void RebindingIsSaved_AndLoadedByTheNextRuntime()
+    {
+        using var w = new TestWorld();
+        var bindings = w.Runtime.Input.Bindings;
+        bindings.RebindKey(Key.Q, PhysicalInput.Of(Key.F));
+        Assert.Equal("F", bindings.HintFor(Key.Q));
+        bindings.Save(w.DataDir);
+
+        var input = w.Restart().Input;
+        input.KeyboardDown(Key.F);
+        input.KeyboardDown(Key.Q);
+        input.Sample();
+        Assert.True(input.GetKey(Key.Q));      // F now fires
+        Assert.True(input.GetKey(Key.F));      // and F is still itself
+        input.KeyboardUp(Key.F);
+        input.Sample();
+        Assert.False(input.GetKey(Key.Q));     // the Q key no longer drives Q
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[{\"Source\":\"Nonsense\",\"Key\":\"Q\"}]")]
+    [InlineData("[{\"Source\":\"Q\",\"Key\":\"999\"}]")]
+    [InlineData("[{\"Source\":\"Q\",\"Axis\":\"Sideways\",\"Scale\":1}]")]
+    public void BadBindingsFile_FallsBackToDefaults_WithOneWarning(string content)
+    {
+        using var w = new TestWorld();
+        File.WriteAllText(Path.Combine(w.DataDir, InputBindings.FileName), content);
+        var runtime = w.Restart();
+        Assert.Equal(1, runtime.Log.Count(Ironshift.Platform.Engine.LogLevel.Warning));
+        Assert.Equal("Q", runtime.Input.Bindings.HintFor(Key.Q));
+    }
+
+    [Fact]
+    public void TheRuntimeSamplesInputAtTheStartOfEachFrame()
+    {
+        using var w = new TestWorld();
+        var reader = w.Add<KeyReader>();
+        w.Runtime.Input.KeyboardDown(Key.M);
+        w.Runtime.Input.KeyboardUp(Key.M);
+        w.Frames(1);
+        Assert.Equal(1, reader.Presses);
+        w.Frames(3);
+        Assert.Equal(1, reader.Presses);
+    }
+
+    public class KeyReader : Ironshift.Platform.Engine.Behaviour
+    {
+        public int Presses;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.M))
+                Presses++;
+        }
+    }
+}
