@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Ironshift.Platform.Engine;
+
+namespace Ironshift.Platform.Services;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
+
+/// <summary>Progression events with a status and a name, as the game reports them.</summary>
+public interface IAnalytics
+{
+    void Initialize();
+
+    void Progression(ProgressionStatus status, string name);
+}
+
+public readonly record struct AnalyticsEvent(ProgressionStatus Status, string Name, double RealTime);
+
+/// <summary>
+/// The desktop analytics: each event is appended as one JSON line to <see cref="FileName"/> in the data directory and
+/// noted in the log. Nothing leaves the machine. The last events are also kept in memory for tests and dumps.
+/// </summary>
+public sealed class FileAnalytics : IAnalytics
+{
+    public const string FileName = "analytics.jsonl";
+    const int Kept = 64;
+
+    readonly Runtime runtime;
+    readonly Queue<AnalyticsEvent> recent = new();
+    bool writeFailed;
+
+    public FileAnalytics(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    public bool Initialized { get; private set; }
+
+    public IReadOnlyCollection<AnalyticsEvent> Recent => recent;
+
+    public void Initialize() => Initialized = true;
+
+    public void Progression(ProgressionStatus status, string name)
+    {
+        var e = new AnalyticsEvent(status, name, runtime.Time.RealTimeExact);
+        if (recent.Count == Kept)
+            recent.Dequeue();
+        recent.Enqueue(e);
+        runtime.Log.Info($"analytics {status}: {name}");
+        if (writeFailed)
+            return;
+        try
+        {
+            var line = JsonSerializer.Serialize(new
+            {
+                time = DateTime.UtcNow.ToString("o", System.Globalization.CultureInfo.InvariantCulture),
+                status = status.ToString(),
+                name,
+            });
+            File.AppendAllText(Path.Combine(runtime.DataDirectoryPath, FileName), line + "\n");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            runtime.Log.Warning($"analytics file not writable: {ex.Message}");
+        }
+    }
+}
