@@ -75,12 +75,12 @@ def decode(path):
 def sox_fx(x, effects, sr=dsp.SR, out_sr=None):
     """Run x through a sox effects chain (float in, float out, no clipping)."""
     peak = max(1e-9, max(abs(v) for v in x))
-    pre = 0.25 / peak
+    pre = 0.1 / peak  # headroom: sox works in fixed point inside
     with tempfile.TemporaryDirectory() as tmp:
         a, b = os.path.join(tmp, "a.f32"), os.path.join(tmp, "b.f32")
         write_raw(a, [v * pre for v in x])
         fmt = ["-t", "raw", "-e", "floating-point", "-b", "32", "-c", "1"]
-        cmd = (["sox", "-q", "-G"] + fmt + ["-r", str(sr), a] + fmt
+        cmd = (["sox", "-q"] + fmt + ["-r", str(sr), a] + fmt
                + ["-r", str(out_sr or sr), b] + list(effects))
         subprocess.run(cmd, check=True)
         y = read_raw(b)

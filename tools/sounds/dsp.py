@@ -28,10 +28,6 @@ def per_sample(v, n):
     return [float(v)] * n
 
 
-def semis(base, st):
-    return base * 2.0 ** (st / 12.0)
-
-
 def midi(note):
     return 440.0 * 2.0 ** ((note - 69) / 12.0)
 
@@ -312,14 +308,6 @@ def add(buf, x, at=0, gain=1.0, wrap=False):
     return buf
 
 
-def mix(n, *parts):
-    """Sum (signal, gain, start_seconds) triples into a new buffer of n samples."""
-    buf = zeros(n)
-    for sig, gain, start in parts:
-        add(buf, sig, n_of(start), gain)
-    return buf
-
-
 def fade(x, fin=0.0, fout=0.0, sr=SR):
     x = list(x)
     a, b = n_of(fin, sr), n_of(fout, sr)
@@ -330,11 +318,11 @@ def fade(x, fin=0.0, fout=0.0, sr=SR):
     return x
 
 
-def echo(x, delay, feedback, wet, n_out=None, sr=SR, tone=4000.0):
-    """Feedback delay with a darkening filter in the loop."""
+def echo(x, delay, feedback, wet, sr=SR, tone=4000.0):
+    """Feedback delay with a darkening filter in the loop (repeats stop at the end of x)."""
     d = n_of(delay, sr)
-    n = n_out if n_out is not None else len(x)
-    src = x + [0.0] * max(0, n - len(x))
+    n = len(x)
+    src = x
     line = [0.0] * n
     a = 1.0 - math.exp(-TAU * tone / sr)
     lp = 0.0
@@ -358,22 +346,6 @@ def comb(x, delay_samples, feedback):
 def ring(x, freq, depth, sr=SR):
     m = osc(freq, len(x), "sine", sr)
     return [v * (1.0 - depth + depth * c) for v, c in zip(x, m)]
-
-
-def resample_linear(x, ratio):
-    """Read x at `ratio` times the speed (pitch shift by playback rate)."""
-    n = int(len(x) / ratio)
-    out = [0.0] * n
-    last = len(x) - 1
-    for i in range(n):
-        p = i * ratio
-        j = int(p)
-        if j >= last:
-            out[i] = x[last]
-        else:
-            fr = p - j
-            out[i] = x[j] + (x[j + 1] - x[j]) * fr
-    return out
 
 
 def circular(fn, x):

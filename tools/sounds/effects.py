@@ -313,12 +313,12 @@ def gun_shot(rng):
     n = n_of(0.06)
     crack = dsp.mul(dsp.svf(dsp.noise(n, rng), 1200.0, 0.7, "hp"), dsp.hit(n, 0.0003, 0.045))
     _at(b, crack, 0.0, 1.0)
-    _at(b, p.impact(0.14, 220.0, 65.0, rng, 0.3), 0.0, 0.7)
+    _at(b, p.impact(0.14, 220.0, 65.0, rng, 0.3), 0.0, 1.0)
     tn = n_of(0.35)
     tail = dsp.mul(dsp.svf(dsp.noise(tn, rng), dsp.ramp(tn, 3500.0, 500.0, "exp"), 0.7, "lp"), dsp.hit(tn, 0.002, 0.3))
-    _at(b, tail, 0.004, 0.45)
+    _at(b, tail, 0.004, 0.9)
     _at(b, p.metal_clank(2600.0, 0.05, rng, 0.4), 0.0, 0.2)
-    return dsp.echo(dsp.drive(b, 2.0), 0.085, 0.25, 0.3)
+    return dsp.echo(dsp.drive(b, 3.5), 0.085, 0.25, 0.3)
 
 
 def enemy_blaster(rng):
@@ -367,7 +367,7 @@ def explosion(rng):
     _at(b, p.impact(0.5, 90.0, 35.0, rng, 0.5), 0.0, 0.6)
     dn = n_of(1.6)
     debris = dsp.svf(dsp.crackle(dn, rng, 700.0), 3500.0, 0.9, "bp")
-    _at(b, dsp.mul(debris, dsp.env([(0, 0.0), (0.1, 1.0), (1.6, 0.0)], dn)), 0.08, 2.0)
+    _at(b, dsp.mul(debris, dsp.hit(dn, 0.1, 1.5)), 0.08, 2.0)
     return reverb(dsp.drive(b, 2.2), 60, 60, 70, wet=0.25)
 
 
@@ -495,8 +495,8 @@ def eating(rng):
         n = n_of(0.22)
         crunch = dsp.svf(dsp.crackle(n, rng, 5000.0), 2600.0, 0.8, "bp")
         crunch = dsp.add(crunch, dsp.svf(dsp.noise(n, rng), 1400.0, 1.0, "bp"), 0, 0.4)
-        _at(b, dsp.mul(crunch, dsp.hit(n, 0.005, 0.18)), t + 0.03, 1.2)
-        _at(b, p.metal_clank(rng.uniform(500.0, 650.0), 0.15, rng, 0.5), t, 0.35)
+        _at(b, dsp.drive(dsp.scale(dsp.mul(crunch, dsp.hit(n, 0.005, 0.18)), 8.0), 2.0), t + 0.03, 0.8)
+        _at(b, p.metal_clank(rng.uniform(500.0, 650.0), 0.15, rng, 0.5), t, 0.25)
         _at(b, p.impact(0.12, 160.0, 90.0, rng, 0.2), t, 0.3)
     return reverb(b, 20, 50, 15, wet=0.1)
 

@@ -18,7 +18,9 @@ def _osc(f, n, shape="sine", phase=0.0, pw=0.5):
 
 
 def _filt(x, fc, q, mode):
-    return dsp.circular(lambda s: dsp.svf(s, fc if not isinstance(fc, list) else fc * 3, q, mode, LOOP_SR), x)
+    """Circular state-variable filter; a per-sample fc is one period long, like x."""
+    cut = fc * 3 if isinstance(fc, list) else fc
+    return dsp.circular(lambda s: dsp.svf(s, cut, q, mode, LOOP_SR), x)
 
 
 def _burst(seconds, rng, fc, t60):
@@ -133,7 +135,7 @@ def laser_beam_loop(rng):
     n = _n(1.0)
     hum = [a + b + 0.5 * c for a, b, c in zip(_osc(110.0, n, "saw"), _osc(111.0, n, "saw", 0.3), _osc(220.0, n, "saw"))]
     warble = [1300.0 * (1.0 + 0.5 * v) for v in _osc(4.0, n)]
-    band = dsp.circular(lambda s: dsp.svf(s, warble * 3, 2.5, "bp", LOOP_SR), hum)
+    band = _filt(hum, warble, 2.5, "bp")
     sparks = _filt(dsp.crackle(n, rng, 400.0, LOOP_SR), 3500.0, 0.8, "bp")
     ringed = [v * r for v, r in zip(band, _osc(55.0, n))]
     return [0.6 * a + 0.4 * b + 1.5 * c for a, b, c in zip(band, ringed, sparks)]

@@ -22,12 +22,11 @@ def note(name):
 
 
 class Song:
-    def __init__(self, bpm, bars, seed):
+    def __init__(self, bpm, bars):
         self.bpm = bpm
         self.bars = bars
         self.step = 60.0 / bpm / 4.0
         self.n = dsp.n_of(bars * 16 * self.step)
-        self.rng = p.rng_for(f"song{seed}")
         self.buses = {}
 
     def at(self, bar, step):
@@ -92,9 +91,8 @@ MENU_TURNAROUND = [
 ]
 
 
-def menu_music(rng=None):
-    song = Song(100, 16, 1)
-    rng = song.rng
+def menu_music(rng):
+    song = Song(100, 16)
     kit = _drums(rng)
     pad = _cached(lambda ch: tuple(p.pad([midi(note(x)) for x in ch], song.secs(16), rng, 1400.0, 0.5, 1.2)))
     bass = _cached(lambda m, steps: tuple(p.bass(midi(m), song.secs(steps) * 0.95, rng, 420.0, 1.5, 1.0)))
@@ -140,7 +138,7 @@ def menu_music(rng=None):
     lead = _echo_loop(song.bus("lead"), song, 3, 0.35, 0.35)
     arp = _echo_loop(song.bus("arp"), song, 3, 0.3, 0.25)
     song.buses["lead"], song.buses["arp"] = lead, arp
-    mix = _mixdown(song, {"pad": 0.55, "bass": 0.8, "arp": 0.22, "lead": 0.45, "drums": 0.8, "hats": 0.35})
+    mix = _mixdown(song, {"pad": 0.4, "bass": 0.4, "arp": 0.45, "lead": 0.65, "drums": 1.6, "hats": 0.85})
     wet = _mixdown(song, {"pad": 0.4, "arp": 0.3, "lead": 0.5, "drums": 0.15})
     verb = reverb(wet, 70, 50, 80, wet=0.35, dry=0.0, loop=True)
     return [a + b for a, b in zip(mix, verb)]
@@ -164,16 +162,15 @@ GAME_TURNAROUND = [
 ]
 
 
-def gameplay_music(rng=None):
-    song = Song(128, 16, 2)
-    rng = song.rng
+def gameplay_music(rng):
+    song = Song(128, 16)
     kit = _drums(rng)
     stab = _cached(lambda ch: tuple(p.pad([midi(note(x)) for x in ch], song.secs(15), rng, 2600.0, 0.02, 0.5)))
     bass = _cached(lambda m, accent: tuple(p.bass(midi(m), song.secs(1) * 0.9, rng, 700.0 if accent else 450.0,
                                                  3.5 if accent else 2.0, 1.6)))
     pluck = _cached(lambda m: tuple(p.pluck(midi(m), song.secs(1) + 0.2, rng, 6.0)))
     lead = _cached(lambda m, steps, glide: tuple(p.lead(midi(m), song.secs(steps), rng, 3200.0,
-                                                        midi(glide) if glide else None)))
+                                                        midi(note(glide)) if glide else None)))
 
     for bar, chord in enumerate(GAME_CHORDS):
         cycle = bar // 4
@@ -222,7 +219,7 @@ def gameplay_music(rng=None):
     song.buses["bass"] = dsp.mul(song.bus("bass"), [0.6 + 0.4 * d for d in duck])
     song.buses["lead"] = _echo_loop(song.bus("lead"), song, 3, 0.3, 0.3)
 
-    mix = _mixdown(song, {"pad": 0.35, "bass": 0.75, "arp": 0.2, "lead": 0.38, "drums": 0.85, "hats": 0.3})
+    mix = _mixdown(song, {"pad": 0.45, "bass": 0.45, "arp": 0.5, "lead": 0.35, "drums": 1.0, "hats": 0.6})
     wet = _mixdown(song, {"pad": 0.3, "arp": 0.3, "lead": 0.4, "drums": 0.1})
     verb = reverb(wet, 55, 50, 60, wet=0.3, dry=0.0, loop=True)
     return dsp.drive([a + b for a, b in zip(mix, verb)], 1.3)

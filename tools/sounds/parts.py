@@ -158,7 +158,7 @@ def hat(rng, open_=False, sr=SR):
             metal[i] += s[i]
     src = [0.5 * m / 6 + 0.5 * v for m, v in zip(metal, dsp.noise(n, rng))]
     y = dsp.svf(dsp.svf(src, 7500.0, 0.8, "hp", sr), 10000.0, 0.7, "bp", sr)
-    return dsp.mul(y, dsp.hit(n, 0.0005, dur, sr))
+    return dsp.mul(y, [4.0 * v for v in dsp.hit(n, 0.0005, dur, sr)])
 
 
 def crash(rng, dur=2.2, sr=SR):
