@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Physics;
 using Ironshift.Platform.Storage;
 
 namespace Ironshift.Platform.Engine;
@@ -40,9 +41,9 @@ public interface IPhysicsStepper
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    readonly BehaviourList updates = new(static b => b.UpdateSlot, static (b, i) => b.UpdateSlot = i);
-    readonly BehaviourList fixedUpdates = new(static b => b.FixedSlot, static (b, i) => b.FixedSlot = i);
-    readonly BehaviourList lateUpdates = new(static b => b.LateSlot, static (b, i) => b.LateSlot = i);
+    readonly SlotList<Behaviour> updates = new(static b => b.UpdateSlot, static (b, i) => b.UpdateSlot = i);
+    readonly SlotList<Behaviour> fixedUpdates = new(static b => b.FixedSlot, static (b, i) => b.FixedSlot = i);
+    readonly SlotList<Behaviour> lateUpdates = new(static b => b.LateSlot, static (b, i) => b.LateSlot = i);
     readonly List<Behaviour> pendingStarts = new();
     readonly List<Behaviour> stillPending = new();
     readonly List<SceneObject> pendingDestroys = new();
@@ -88,6 +89,9 @@ public sealed class Runtime : IDisposable
     public IInputSampler? InputSampler { get; set; }
 
     public IPhysicsStepper? PhysicsStepper { get; set; }
+
+    /// <summary>The physics world: bodies, contacts, ray casts and overlaps (made on first use).</summary>
+    public PhysicsWorld Physics => PhysicsWorld.Of(this);
 
     /// <summary>Raised after the input sampler has read the devices (step 2), before any physics or frame step.</summary>
     public event Action<Runtime>? InputSampled;
@@ -673,11 +677,35 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// Calls into game code from outside a behaviour step (a button's listeners, a service's reply) under the same
+    /// rule as the steps: a throw is logged and the game goes on, or escapes when tests asked for that.
+    /// </summary>
+    internal void RunGuarded<T>(T state, Action<T> callback, object source)
+    {
+        if (rethrow)
+        {
+            callback(state);
+            return;
+        }
+
+        try
+        {
+            callback(state);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{source} failed: {e}");
+        }
+    }
+
     public void Dispose()
     {
         if (disposed)
             return;
         Scenes.UnloadAll();
+        foreach (var system in systems.Values)
+            (system as IDisposable)?.Dispose();
         Store.Dispose();
         Log.Dispose();
         disposed = true;

@@ -21,7 +21,7 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; }
 
     /// <summary>Every object of the scene, roots and children, in creation order (holes closed each frame).</summary>
-    internal ObjectList Objects { get; } = new();
+    internal SlotList<SceneObject> Objects { get; } = new(static o => o.ListSlot, static (o, i) => o.ListSlot = i);
 
     /// <summary>Objects made while the scene was being built, waiting for their creation steps.</summary>
     internal List<SceneObject> AwaitingCreation { get; } = new();
