@@ -1,0 +1,76 @@
+using System.Numerics;
+using Ironshift.Platform.Input;
+
+namespace Ironshift.Platform.Ui;
+
+/// <summary>
+/// An on-screen stick: pressing and dragging inside its rectangle sets the two axes (−1..1, right and up positive,
+/// reaching 1 at the edge of the largest circle that fits the rectangle) and moves the <see cref="Knob"/> with the
+/// pointer; letting go clears the axes and centres the knob. The knob should be a child anchored at the centre.
+/// Its corner label shows the keys bound to the same axes.
+/// </summary>
+public sealed class UiJoystick : UiSelectable
+{
+    public string HorizontalAxis { get; set; } = Axes.Horizontal;
+
+    public string VerticalAxis { get; set; } = Axes.Vertical;
+
+    public UiRect? Knob { get; set; }
+
+    /// <summary>Where the stick is pushed, right and up positive, inside the unit circle.</summary>
+    public Vector2 Value { get; private set; }
+
+    internal override void Press(Vector2 pointer, ScreenRect rect) => Drag(pointer, rect);
+
+    internal override void Drag(Vector2 pointer, ScreenRect rect)
+    {
+        float radius = Math.Min(rect.Width, rect.Height) / 2;
+        if (radius <= 0)
+            return;
+        var offset = (pointer - rect.Center) / radius;
+        if (offset.LengthSquared() > 1)
+            offset = Vector2.Normalize(offset);
+        SetValue(new Vector2(offset.X, -offset.Y), new Vector2(radius) / rect.Size);
+        Input.SetScreenAxis(HorizontalAxis, Value.X);
+        Input.SetScreenAxis(VerticalAxis, Value.Y);
+    }
+
+    internal override void Release(bool over)
+    {
+        SetValue(Vector2.Zero, Vector2.Zero);
+        Input.ClearScreenAxis(HorizontalAxis);
+        Input.ClearScreenAxis(VerticalAxis);
+    }
+
+    /// <summary><paramref name="reach"/> is the stick's radius as a fraction of its width and height.</summary>
+    void SetValue(Vector2 value, Vector2 reach)
+    {
+        Value = value;
+        if (Knob == null)
+            return;
+        var anchor = new Vector2(0.5f) + (value * reach);
+        Knob.AnchorMin = anchor;
+        Knob.AnchorMax = anchor;
+    }
+
+    /// <summary>The keyboard keys driving the same axes, up-left-down-right: "WASD" with the default bindings.</summary>
+    protected override string? MakeKeyHint()
+    {
+        string?[] keys = [KeyFor(VerticalAxis, 1), KeyFor(HorizontalAxis, -1), KeyFor(VerticalAxis, -1), KeyFor(HorizontalAxis, 1)];
+        var labels = keys.OfType<string>().ToArray();
+        if (labels.Length == 0)
+            return null;
+        return string.Join(labels.All(l => l.Length == 1) ? "" : " ", labels);
+    }
+
+    string? KeyFor(string axis, int sign)
+    {
+        foreach (var binding in Input.Bindings.All)
+        {
+            if (binding.IsAxis && binding.Axis == axis && binding.Source.Device == DeviceKind.Keyboard && Math.Sign(binding.Scale) == sign)
+                return InputBindings.KeyLabel((Key)binding.Source.Code);
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Ironshift.Platform.Input;
+using Ironshift.Platform.Ui;
+
+namespace Ironshift.Tests.Ui;
+
+public class UiJoystickTests
+{
+    [Fact]
+    public void DraggingTheStick_SetsTheAxesAndMovesTheKnob_ReleasingCentresThem()
+    {
+        using var s = new UiScene();
+        // 200×200 in the bottom-left corner: x 50–250, y 470–670, centre (150, 570).
+        var obj = s.Element("Stick", UiRect.At(Vector2.Zero, new Vector2(50, 50), new Vector2(200, 200)));
+        obj.AddComponent<UiImage>();
+        var knob = s.Element("Knob", UiRect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(80, 80)), obj);
+        knob.AddComponent<UiImage>();
+        var stick = obj.AddComponent(new UiJoystick { Knob = knob.GetComponent<UiRect>() });
+
+        s.PressAt(new Vector2(150, 570));
+        s.MoveTo(new Vector2(400, 570)); // far past the right edge: full right
+        s.World.Frames(1);
+        Assert.Equal(1f, s.Input.GetAxis(Axes.Horizontal), 4);
+        Assert.Equal(0f, s.Input.GetAxis(Axes.Vertical), 4);
+        Assert.Equal(new Vector2(250, 570), s.Ui.RectOf(knob)!.Value.Center);
+
+        s.MoveTo(new Vector2(150, 520)); // half way up
+        s.World.Frames(1);
+        Assert.Equal(0.5f, s.Input.GetAxis(Axes.Vertical), 4);
+        Assert.Equal(new Vector2(0, 0.5f), stick.Value);
+
+        s.ReleaseAt(new Vector2(150, 520));
+        s.World.Frames(1);
+        Assert.Equal(0f, s.Input.GetAxis(Axes.Horizontal));
+        Assert.Equal(0f, s.Input.GetAxis(Axes.Vertical));
+        Assert.Equal(new Vector2(150, 570), s.Ui.RectOf(knob)!.Value.Center);
+    }
+
+    [Fact]
+    public void Stick_ShowsTheKeysOfItsAxes()
+    {
+        using var s = new UiScene();
+        var obj = s.Element("Stick", UiRect.At(Vector2.Zero, new Vector2(50, 50), new Vector2(200, 200)));
+        obj.AddComponent<UiImage>();
+        obj.AddComponent<UiJoystick>();
+
+        Assert.Equal("WASD", s.Draw().Last().Text);
+    }
+}
