@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Navigation;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Storage;
 
@@ -92,6 +93,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The physics world: bodies, contacts, ray casts and overlaps (made on first use).</summary>
     public PhysicsWorld Physics => PhysicsWorld.Of(this);
+
+    /// <summary>The walkable surface and its agents (built from the still scenery on first use).</summary>
+    public NavMesh NavMesh => NavMesh.Of(this);
 
     /// <summary>Raised after the input sampler has read the devices (step 2), before any physics or frame step.</summary>
     public event Action<Runtime>? InputSampled;

@@ -1,0 +1,48 @@
+using Ironshift.Game.Content;
+using Ironshift.Game.State;
+using Ironshift.Platform.Audio;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
+
+namespace Ironshift.Desktop;
+
+/// <summary>What every host does to a fresh runtime before the first frame: assets, launch choices, scenes.</summary>
+public static class GameSetup
+{
+    /// <summary>The build list; the first scene opens unless the command line names another.</summary>
+    static readonly (string Name, Action<Scene> Build)[] Scenes =
+    [
+        (ShowcaseScene.Name, ShowcaseScene.Build),
+        (ShowcaseAxesCheck.Name, ShowcaseAxesCheck.Build),
+        (ShowcaseBenchCity.Name, ShowcaseBenchCity.Build),
+    ];
+
+    /// <summary>Returns an error message when the options name a scene that does not exist.</summary>
+    public static string? Prepare(Runtime runtime, LaunchOptions options)
+    {
+        AudioClips.Of(runtime).Directory = AssetPaths.Sounds;
+        if (options.Quality is { } quality)
+            RenderWorld.Of(runtime).Quality.Level = quality;
+        StoreLaunchChoices(runtime, options);
+
+        foreach (var (name, build) in Scenes)
+            runtime.Scenes.Add(name, build);
+        string first = options.BenchCity ? ShowcaseBenchCity.Name : options.Scene ?? Scenes[0].Name;
+        if (runtime.Scenes.IndexOf(first) < 0)
+            return $"There is no scene '{first}'; the scenes are {string.Join(", ", Scenes.Select(s => s.Name))}.";
+        runtime.Scenes.Load(first);
+        return null;
+    }
+
+    /// <summary>--mode, --level and --robot go to the store, where the gameplay scene reads them.</summary>
+    static void StoreLaunchChoices(Runtime runtime, LaunchOptions options)
+    {
+        var store = runtime.Store;
+        if (options.Mode is { } mode)
+            store.SetInt(Keys.Mode, mode);
+        if (options.Level is { } level)
+            store.SetInt(GameModes.LevelKey(store.GetInt(Keys.Mode)), level - 1);
+        if (options.Robot is { } robot)
+            store.SetInt(Keys.CurrentPlayer, robot);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ironshift.Desktop.Rendering;
+
+/// <summary>
+/// The shader every mesh is drawn with: one directional light with ambient light from the sky, emission, the
+/// main texture, shadows from the light's shadow map, and linear fog. Meshes are always drawn instanced, so the
+/// model matrix arrives per instance.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        layout(location = 12) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform mat4 lightSpace;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragLightSpace;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            // The inverse transpose of a rotation-and-scale matrix: each axis divided by its squared length.
+            mat3 axes = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(axes[0], axes[0]), dot(axes[1], axes[1]), dot(axes[2], axes[2]));
+            fragNormal = axes * (vertexNormal / scale2);
+            fragLightSpace = lightSpace * world;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragLightSpace;
+        uniform sampler2D texture0;
+        uniform sampler2D emissionMap;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+
+        float Shadow(float facing)
+        {
+            if (shadowStrength <= 0.0 || facing <= 0.0)
+                return 0.0;
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+                return 0.0;
+            float bias = shadowTexel * 1.5 + 0.0015 * (1.0 - facing);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            float facing = dot(n, -lightDir);
+            float direct = max(facing, 0.0) * (1.0 - Shadow(facing) * shadowStrength);
+            vec3 sky = ambient * (0.75 + 0.25 * n.y);
+            vec3 lit = albedo.rgb * (sky + lightColor * direct);
+            lit += emission * texture(emissionMap, fragTexCoord).rgb;
+            float d = distance(fragPosition, viewPos);
+            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+        }
+        """;
+
+    readonly int emission, lightDir, lightColor, ambient, fogColor, fogRange, viewPos, lightSpace, shadowStrength, shadowTexel;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        // One fixed place for the instance matrix in every mesh shader: raylib leaves the per-instance setting on a
+        // mesh's attribute slots, so two shaders that put it in different slots would scramble each other's normals.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(Shader, "emissionMap");
+        Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
+        lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        lightSpace = Raylib.GetShaderLocation(Shader, "lightSpace");
+        shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
+        shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The one raylib material, whose maps are pointed at each batch's colour and textures before it draws.</summary>
+    public Material Material;
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    public void SetScene(Vector3 glLightDir, Vector3 light, Vector3 ambientLight, Vector3 fog, Vector2 fogStartEnd, Vector3 glEye)
+    {
+        Raylib.SetShaderValue(Shader, lightDir, glLightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, viewPos, glEye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The light's view-projection (raylib layout) and how dark shadows are; strength 0 turns them off.</summary>
+    public void SetShadows(Matrix4x4 lightViewProjection, float strength, int mapSize)
+    {
+        Raylib.SetShaderValueMatrix(Shader, lightSpace, lightViewProjection);
+        Raylib.SetShaderValue(Shader, shadowStrength, strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowTexel, mapSize > 0 ? 1f / mapSize : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void SetEmission(Vector3 value) => Raylib.SetShaderValue(Shader, emission, value, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        // The material's textures belong to the caches; only its shader and map array are its own.
+        Raylib.UnloadShader(Shader);
+        Raylib.MemFree(Material.Maps);
+    }
+}

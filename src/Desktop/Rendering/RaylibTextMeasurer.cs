@@ -1,0 +1,14 @@
+using Ironshift.Platform.Ui;
+
+namespace Ironshift.Desktop.Rendering;
+
+/// <summary>Measures UI text in the bundled font at the size it will be drawn.</summary>
+public sealed class RaylibTextMeasurer(FontCache fonts) : ITextMeasurer
+{
+    /// <summary>DejaVu Sans from the top of its tallest glyph to the bottom of its lowest, in ems, plus a little air.</summary>
+    const float LineHeightEm = 1.2f;
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize) => fonts.Measure(text, pixelSize, bold: false);
+
+    public float LineHeight(float pixelSize) => LineHeightEm * pixelSize;
+}

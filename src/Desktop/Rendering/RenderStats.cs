@@ -1,0 +1,10 @@
+namespace Ironshift.Desktop.Rendering;
+
+/// <summary>Counts of one drawn frame.</summary>
+public struct RenderStats
+{
+    public int Cameras;
+    public int Batches;
+    public int Instances;
+    public int Culled;
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Ironshift.Platform.Rendering;
+using Raylib_cs;
+using PlatformCamera = Ironshift.Platform.Rendering.Camera;
+
+namespace Ironshift.Desktop.Rendering;
+
+/// <summary>
+/// Draws a runtime's 3D scene into the current target: every enabled camera in depth order, each with its
+/// sky or background, its visible meshes (instanced by mesh and material), see-through meshes farthest first,
+/// lines and particles, then its fade overlay.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    const int CullFront = 0;
+    const int CullBack = 1;
+
+    readonly LitShader lit = new();
+    readonly SkyShader sky = new();
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly EffectDrawer effects;
+    readonly ShadowMap shadows = new();
+    readonly ConditionalWeakTable<PlatformCamera, RenderQueue> queues = new();
+    readonly Texture2D white;
+    Matrix4x4[] instances = new Matrix4x4[256];
+
+    public SceneRenderer()
+    {
+        effects = new EffectDrawer(textures);
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public bool IsValid => lit.IsValid;
+
+    /// <summary>What the last frame drew, for the benchmark and for checking culling.</summary>
+    public RenderStats Stats { get; private set; }
+
+    public TextureCache Textures => textures;
+
+    /// <summary>
+    /// Draws the sun's shadow map for the main camera, if the quality level has shadows. Call it before starting
+    /// the frame's target: it draws into a target of its own.
+    /// </summary>
+    public void PrepareShadows(RenderWorld world)
+    {
+        shadows.Forget();
+        var sun = world.Sun;
+        var main = world.MainCamera;
+        if (world.Quality.Shadows && sun != null && sun.ShadowStrength > 0 && main != null)
+            shadows.Render(world, main, sun, world.Quality.ShadowMapSize, this);
+    }
+
+    public void Render(RenderWorld world, int width, int height)
+    {
+        var stats = new RenderStats();
+        var cameras = world.CamerasInDrawOrder();
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        foreach (var camera in cameras)
+        {
+            var rect = PixelRect(camera.Viewport, width, height);
+            if (rect.Width < 1 || rect.Height < 1)
+                continue;
+            bool partial = !camera.Viewport.IsFull;
+            if (partial)
+                Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+            Clear(world, camera, rect, height);
+            Draw3D(world, camera, rect, width, height, ref stats);
+            var fade = camera.GetComponent<FadeOverlay>();
+            if (fade != null && fade.IsActiveAndEnabled && fade.Coverage > 0)
+                Raylib.DrawRectangleRec(rect, GlSpace.ToRaylib(fade.Color.WithAlpha(fade.Coverage * fade.Color.A)));
+            if (partial)
+                Raylib.EndScissorMode();
+            stats.Cameras++;
+        }
+
+        Stats = stats;
+    }
+
+    void Clear(RenderWorld world, PlatformCamera camera, Rectangle rect, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (camera.ClearFlags == CameraClearFlags.DepthOnly)
+        {
+            // glClear honours the colour mask: this clears depth alone.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            return;
+        }
+
+        var background = camera.ClearFlags == CameraClearFlags.SolidColor || world.Settings.Sky == null
+            ? camera.BackgroundColor
+            : world.Settings.Sky.HorizonColor;
+        var (r, g, b, _) = background.ToBytes();
+        Rlgl.ClearColor(r, g, b, 255);
+        Rlgl.ClearScreenBuffers();
+        if (camera.ClearFlags == CameraClearFlags.Sky && world.Settings.Sky != null)
+            sky.Draw(world.Settings.Sky, camera, rect, height);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    void Draw3D(RenderWorld world, PlatformCamera camera, Rectangle rect, int width, int height, ref RenderStats stats)
+    {
+        float aspect = rect.Width / rect.Height;
+        var queue = queues.GetValue(camera, static _ => new RenderQueue());
+        queue.Build(world, camera, aspect);
+        stats.Culled += queue.Culled;
+
+        var sun = world.Sun;
+        bool shadowed = shadows.Camera == camera && sun != null;
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport((int)rect.X, height - (int)rect.Y - (int)rect.Height, (int)rect.Width, (int)rect.Height);
+        var t = camera.Transform;
+        var eye = GlSpace.Point(t.Position);
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(
+            Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f, aspect, camera.NearClip, queue.FarDistance));
+        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, GlSpace.Point(t.Position + t.Forward), GlSpace.Direction(t.Up)));
+        Rlgl.EnableDepthTest();
+
+        SetSceneUniforms(world, sun, eye, queue.FarDistance);
+        lit.SetShadows(shadowed ? shadows.LightViewProjection : Matrix4x4.Identity, shadowed ? sun!.ShadowStrength : 0f, shadowed ? shadows.Size : 0);
+        lit.Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadowed ? shadows.DepthTexture : white;
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront); // the world's front faces wind clockwise on screen
+        foreach (var batch in queue.Opaque)
+        {
+            DrawInstances(batch.Mesh, batch.Material, batch.Transforms);
+            stats.Batches++;
+            stats.Instances += batch.Count;
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var item in queue.Transparent)
+        {
+            var single = item.Transform;
+            DrawInstances(item.Mesh, item.Material, new ReadOnlySpan<Matrix4x4>(in single));
+            stats.Instances++;
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        effects.Draw(world, camera);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableDepthTest();
+    }
+
+    void SetSceneUniforms(RenderWorld world, DirectionalLight? sun, Vector3 glEye, float farDistance)
+    {
+        var settings = world.Settings;
+        var lightDir = sun != null ? GlSpace.Direction(Vector3.Normalize(sun.Direction)) : new Vector3(0, -1, 0);
+        var lightColor = sun != null ? GlSpace.Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
+        // Fog always closes in before the draw distance, so nothing pops in at its edge.
+        float fogEnd = settings.Fog ? MathF.Min(settings.FogEnd, farDistance) : float.MaxValue / 4;
+        float fogStart = settings.Fog ? MathF.Min(settings.FogStart, fogEnd * 0.9f) : fogEnd;
+        lit.SetScene(lightDir, lightColor, GlSpace.Rgb(settings.AmbientColor), GlSpace.Rgb(settings.EffectiveFogColor),
+            new Vector2(fogStart, fogEnd), glEye);
+    }
+
+    /// <summary>Draws copies of a mesh with the lit shader; the 3D matrices must be set.</summary>
+    void DrawInstances(Platform.Rendering.Mesh mesh, Platform.Rendering.Material material, ReadOnlySpan<Matrix4x4> transforms)
+    {
+        if (instances.Length < transforms.Length)
+            instances = new Matrix4x4[Math.Max(transforms.Length, instances.Length * 2)];
+        for (int i = 0; i < transforms.Length; i++)
+            instances[i] = GlSpace.Model(transforms[i]);
+
+        var maps = lit.Material.Maps;
+        maps[(int)MaterialMapIndex.Diffuse].Color = GlSpace.ToRaylib(material.Color);
+        maps[(int)MaterialMapIndex.Diffuse].Texture = material.MainTexture != null ? textures.Get(material.MainTexture) : white;
+        maps[(int)MaterialMapIndex.Emission].Texture = material.EmissionMap != null ? textures.Get(material.EmissionMap) : white;
+        lit.SetEmission(material.IsEmissive ? GlSpace.Rgb(material.EmissionColor) * material.EmissionIntensity : Vector3.Zero);
+        if (Environment.GetEnvironmentVariable("NODRAW") == null) Raylib.DrawMeshInstanced(meshes.Get(mesh), lit.Material, instances, transforms.Length);
+    }
+
+    /// <summary>Draws depth only, for the shadow map: the same meshes with whatever shader the caller has set.</summary>
+    internal void DrawDepth(Platform.Rendering.Mesh mesh, ReadOnlySpan<Matrix4x4> transforms, Raylib_cs.Material depthMaterial)
+    {
+        if (instances.Length < transforms.Length)
+            instances = new Matrix4x4[Math.Max(transforms.Length, instances.Length * 2)];
+        for (int i = 0; i < transforms.Length; i++)
+            instances[i] = GlSpace.Model(transforms[i]);
+        Raylib.DrawMeshInstanced(meshes.Get(mesh), depthMaterial, instances, transforms.Length);
+    }
+
+    static Rectangle PixelRect(ViewportRect v, int width, int height)
+    {
+        float x = MathF.Round(Math.Clamp(v.X, 0f, 1f) * width);
+        float y = MathF.Round(Math.Clamp(v.Y, 0f, 1f) * height);
+        float right = MathF.Round(Math.Clamp(v.X + v.Width, 0f, 1f) * width);
+        float bottom = MathF.Round(Math.Clamp(v.Y + v.Height, 0f, 1f) * height);
+        return new Rectangle(x, y, right - x, bottom - y);
+    }
+
+    public void Dispose()
+    {
+        shadows.Dispose();
+        effects.Dispose();
+        textures.Dispose();
+        meshes.Dispose();
+        sky.Dispose();
+        lit.Dispose();
+    }
+}

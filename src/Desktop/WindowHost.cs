@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using Ironshift.Desktop.Audio;
+using Ironshift.Desktop.Input;
+using Ironshift.Desktop.Rendering;
+using Ironshift.Desktop.Scripting;
+using Ironshift.Platform.Audio;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
+using Ironshift.Platform.Ui;
+using Raylib_cs;
+
+namespace Ironshift.Desktop;
+
+/// <summary>
+/// Runs the game in a resizable window titled "Ironshift": each frame measures the real time it took, steps the
+/// runtime, draws, and saves any screenshots asked for. F11 toggles full screen. Losing focus writes the store and
+/// lets go of held input; closing writes the store.
+/// </summary>
+public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScriptRunner? script, TextWriter output, TextWriter errors)
+{
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Ironshift");
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine(DisplayCheck.Advice);
+            return 1;
+        }
+
+        try
+        {
+            return RunWindow();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int RunWindow()
+    {
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+
+        if (AssetPaths.Fonts == null)
+        {
+            errors.WriteLine("The game's assets folder (fonts and sounds) is missing; reinstall or run from the repository.");
+            return 1;
+        }
+
+        using var renderer = new FrameRenderer(AssetPaths.Fonts);
+        if (!renderer.IsValid)
+        {
+            errors.WriteLine("The window has no OpenGL 3.3; the game cannot draw here. Try --headless.");
+            return 1;
+        }
+
+        UiSystem.Of(runtime).TextMeasurer = renderer.TextMeasurer;
+        runtime.InputSampler = new RaylibInputSampler();
+        using var audio = OpenAudio();
+        using var cancel = new CancelHandler(runtime);
+
+        var bench = options.BenchCity ? new FrameRateMeter() : null;
+        var clock = Stopwatch.StartNew();
+        bool focused = Raylib.IsWindowFocused();
+        int frames = 0;
+        double stepMs = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames == null || frames < options.Frames))
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (focused && !nowFocused)
+            {
+                runtime.Store.Flush();
+                runtime.Input.ReleaseAll();
+            }
+
+            focused = nowFocused;
+            script?.BeforeFrame();
+            float dt = (float)clock.Elapsed.TotalSeconds;
+            clock.Restart();
+            var st = Stopwatch.StartNew();
+            runtime.Step(dt);
+            stepMs += st.Elapsed.TotalMilliseconds;
+
+            int w = Raylib.GetScreenWidth();
+            int h = Raylib.GetScreenHeight();
+            renderer.DrawToWindow(runtime, w, h);
+            foreach (var request in ScreenCapture.Of(runtime).TakePending())
+                Save(renderer, w, h, request.SuperSize, request.Path);
+            bench?.Frame(dt, renderer.Stats);
+            frames++;
+        }
+
+        if (options.Screenshot != null)
+            Save(renderer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1, options.Screenshot);
+        var pr = FrameRenderer.Prof; errors.WriteLine($"shadows {pr[0]/pr[4]:0.00} scene {pr[1]/pr[4]:0.00} ui {pr[2]/pr[4]:0.00} swap {pr[3]/pr[4]:0.00} step {stepMs/pr[4]:0.00}");
+        if (bench != null)
+            output.WriteLine(bench.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderWorld.Of(runtime).Renderers.Count));
+        return 0;
+    }
+
+    void Save(FrameRenderer renderer, int width, int height, int scale, string path)
+    {
+        runtime.Log.Info($"Saving {path}...");
+        if (renderer.Capture(runtime, width, height, scale, path) is { } problem)
+        {
+            runtime.Log.Error($"screenshot {path}: {problem}");
+            errors.WriteLine($"screenshot {path}: {problem}");
+        }
+    }
+
+    RaylibAudioBackend? OpenAudio()
+    {
+        var backend = RaylibAudioBackend.TryOpen();
+        if (backend == null)
+        {
+            const string message = "no sound device: the game runs silent";
+            runtime.Log.Warning(message);
+            errors.WriteLine(message);
+            return null;
+        }
+
+        AudioListener.Of(runtime).Backend = backend;
+        return backend;
+    }
+}

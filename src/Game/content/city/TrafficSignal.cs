@@ -1,0 +1,8 @@
+namespace Ironshift.Game.Content.City;
+
+public enum TrafficSignal
+{
+    Red,
+    Amber,
+    Green,
+}

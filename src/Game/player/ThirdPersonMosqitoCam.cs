@@ -1,0 +1,114 @@
+using System.Numerics;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
+
+namespace Ironshift.Game.Player;
+
+/// <summary>
+/// The mosquito's orbit camera: the look axes turn its heading and pitch, and it sits at a pivot above the body
+/// with a shoulder offset, both eased toward targets that the game can change (and reset) at any time. It keeps
+/// its offset whatever lies between it and the mosquito: a flying insect's view is allowed to pass through walls.
+/// </summary>
+public sealed class ThirdPersonMosqitoCam : Behaviour
+{
+    public Transform? player;
+    public Vector3 pivotOffset = new(0, 1, 0);
+    public Vector3 camOffset = new(0.4f, 0.5f, -2);
+    public float smooth = 10;
+    public float horizontalAimingSpeed = 6;
+    public float verticalAimingSpeed = 6;
+    public float maxVerticalAngle = 30;
+    public float minVerticalAngle = -60;
+    public string XAxis = "Mouse X";
+    public string YAxis = "Mouse Y";
+
+    public float angleH;
+    public float angleV;
+    public Transform? cam;
+    public Vector3 relCameraPos;
+    public float relCameraPosMag;
+    public Vector3 smoothPivotOffset;
+    public Vector3 smoothCamOffset;
+    public Vector3 targetPivotOffset;
+    public Vector3 targetCamOffset;
+    public float defaultFOV;
+    public float targetFOV;
+    public float targetMaxVerticalAngle;
+
+    Camera? view;
+
+    public float GetH => angleH;
+
+    protected override void Start()
+    {
+        cam = Transform;
+        view = GetComponent<Camera>();
+        var body = player!;
+        cam.Position = body.Position + pivotOffset + camOffset;
+        cam.Rotation = Quaternion.Identity;
+        relCameraPos = cam.Position - body.Position;
+        relCameraPosMag = relCameraPos.Length() - 0.5f;
+        smoothPivotOffset = pivotOffset;
+        smoothCamOffset = camOffset;
+        targetPivotOffset = pivotOffset;
+        targetCamOffset = camOffset;
+        defaultFOV = view?.FieldOfView ?? 0;
+        targetFOV = defaultFOV;
+        angleH = body.EulerAngles.Y;
+        targetMaxVerticalAngle = maxVerticalAngle;
+    }
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.DeltaTime;
+
+        angleH += Math.Clamp(Input.GetAxis("Mouse X"), -1, 1) * horizontalAimingSpeed;
+        angleV += Math.Clamp(Input.GetAxis("Mouse Y"), -1, 1) * verticalAimingSpeed;
+        angleH += Math.Clamp(Input.GetAxis(XAxis), -1, 1) * 60 * horizontalAimingSpeed * dt;
+        angleV += Math.Clamp(Input.GetAxis(YAxis), -1, 1) * 60 * verticalAimingSpeed * dt;
+        angleV = Math.Clamp(angleV, minVerticalAngle, targetMaxVerticalAngle);
+
+        var headingRotation = Rotation.Euler(0, angleH, 0);
+        var aimRotation = Rotation.Euler(-angleV, angleH, 0);
+        cam!.Rotation = aimRotation;
+
+        if (view != null)
+            view.FieldOfView += (targetFOV - view.FieldOfView) * Math.Min(dt, 1);
+
+        float t = Math.Clamp(smooth * dt, 0, 1);
+        smoothPivotOffset = Vector3.Lerp(smoothPivotOffset, targetPivotOffset, t);
+        smoothCamOffset = Vector3.Lerp(smoothCamOffset, targetCamOffset, t);
+
+        cam.Position = player!.Position + Vector3.Transform(smoothPivotOffset, headingRotation)
+            + Vector3.Transform(smoothCamOffset, aimRotation);
+    }
+
+    public void SetTargetOffsets(Vector3 newPivotOffset, Vector3 newCamOffset)
+    {
+        targetPivotOffset = newPivotOffset;
+        targetCamOffset = newCamOffset;
+    }
+
+    public void ResetTargetOffsets()
+    {
+        targetPivotOffset = pivotOffset;
+        targetCamOffset = camOffset;
+    }
+
+    public void SetYCamOffset(float y) => targetCamOffset.Y = y;
+
+    public void ResetYCamOffset() => targetCamOffset.Y = camOffset.Y;
+
+    public void SetXCamOffset(float x) => targetCamOffset.X = x;
+
+    public void SetFOV(float customFOV) => targetFOV = customFOV;
+
+    public void ResetFOV() => targetFOV = defaultFOV;
+
+    public void SetMaxVerticalAngle(float angle) => targetMaxVerticalAngle = angle;
+
+    public void ResetMaxVerticalAngle() => targetMaxVerticalAngle = maxVerticalAngle;
+
+    /// <summary>How far <paramref name="finalPivotOffset"/> lies from the pivot offset in use.</summary>
+    public float GetCurrentPivotMagnitude(Vector3 finalPivotOffset) => (finalPivotOffset - smoothPivotOffset).Length();
+}

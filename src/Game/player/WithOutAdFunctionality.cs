@@ -1,0 +1,32 @@
+using Ironshift.Platform.Engine;
+
+namespace Ironshift.Game.Player;
+
+/// <summary>The transformations that buttons offer directly, without a rewarded bonus first.</summary>
+public sealed class WithOutAdFunctionality : Behaviour
+{
+    public bool Noadd;
+
+    /// <summary>0 the car, 1 the helicopter, 2 the flying form, 3 the jet; anything else does nothing.</summary>
+    public void TransformWithoutAd(int tid)
+    {
+        var switcher = ControlSwitcher.instance;
+        if (switcher == null)
+            return;
+        switch (tid)
+        {
+            case 0:
+                switcher.Transform_Robot_To_Car();
+                break;
+            case 1:
+                switcher.RobotToHelicopter();
+                break;
+            case 2:
+                switcher.RobotToFlying();
+                break;
+            case 3:
+                switcher.TransformToJet();
+                break;
+        }
+    }
+}

@@ -1,0 +1,291 @@
+using System.Numerics;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
+using Ironshift.Platform.Physics;
+
+namespace Ironshift.Game.Weapons;
+
+/// <summary>
+/// Flies the player's helicopter, drone, jet and flying-form bodies. The engine force must build past 30 % of its
+/// maximum before the craft lifts; then "Up/Down" climbs and descends (with none it hovers), "Horizontal" yaws and
+/// "Vertical" flies forward and back, while the visual body leans into the manoeuvre. With the controls released the
+/// craft levels itself and drifts to a stop; above <see cref="MaxHeight"/> it is drawn back down. The per-frame step
+/// only samples the controls; the physics step flies.
+/// <para>
+/// The ground probe ignores the player's layer, so it never finds the craft's own colliders. A craft's tuning is
+/// one row of <see cref="FlightTuning"/>.
+/// </para>
+/// </summary>
+public sealed class HeliController1 : Behaviour
+{
+    public SceneObject? _heliPivot;
+    public bool EnableControls;
+    public bool MouseControl;
+    public float MaxHeight;
+    public float MaxSpeed;
+    public float moveSpeed;
+    public float MaxAngle;
+    public float _minAngle;
+    public float MaxEngineForce;
+    public float CurEngineForce;
+    public float Acceleration;
+    public float _curAcceleration;
+    public float RotationSpeed;
+    public float TiltSpeed;
+    public float bodyTiltSpeed;
+    public float bodyTiltBackSpeed;
+    public float rayDistanceDown;
+    public float StabilizationForce;
+    public Transform? copterBody;
+    public float[] _input = new float[4];
+    public bool _anyInput;
+    public Vector3 _lastPos;
+    public Rigidbody? _rigidbody;
+    public RaycastHit hit;
+    public bool touchDown;
+    public float _forceToTakeOff;
+    public bool _takeOff;
+
+    const int GroundMask = Layers.DefaultRaycastMask & ~(1 << Layers.Player);
+
+    protected override void Awake()
+    {
+        _heliPivot ??= Transform.Find("HeliPivot")?.Object;
+        _minAngle = 360 - MaxAngle;
+        CurEngineForce = 1300;
+        _curAcceleration = Acceleration;
+        _rigidbody = GetComponent<Rigidbody>();
+        _lastPos = Transform.Position;
+    }
+
+    protected override void Update()
+    {
+        if (!EnableControls)
+            return;
+        if (MouseControl)
+        {
+            SplitMotion(Input.GetAxis(Axes.MouseX), 0, 1);
+            SplitMotion(Input.GetAxis(Axes.MouseY), 2, 3);
+        }
+        else
+        {
+            _input[0] = Input.GetKey(Key.Keypad6) || Input.GetKey(Key.L) ? 1 : 0;
+            _input[1] = Input.GetKey(Key.Keypad4) || Input.GetKey(Key.J) ? 1 : 0;
+            _input[2] = Input.GetAxis(Axes.Vertical);
+        }
+
+        _anyInput = _input[0] != 0 || _input[1] != 0 || _input[2] != 0 || _input[3] != 0;
+    }
+
+    /// <summary>Pointer motion: a small positive move to the first slot, a small negative one (as positive) to the second.</summary>
+    void SplitMotion(float motion, int positive, int negative)
+    {
+        if (motion > 0 && motion < 2)
+        {
+            _input[positive] = motion;
+        }
+        else if (motion < 0 && motion > -2)
+        {
+            _input[negative] = -motion;
+        }
+        else if (motion == 0)
+        {
+            _input[positive] = 0;
+            _input[negative] = 0;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var rb = _rigidbody!;
+        var t = Transform;
+        float dt = Time.DeltaTime;
+
+        touchDown = Runtime.Physics.Raycast(t.Position, -Vector3.UnitY, out hit, rayDistanceDown, GroundMask, includeTriggers: false);
+        if (touchDown && copterBody != null)
+            copterBody.LocalEulerAngles = new Vector3(0, copterBody.LocalEulerAngles.Y, 0);
+
+        _forceToTakeOff = 0.3f * MaxEngineForce;
+        _takeOff = CurEngineForce > _forceToTakeOff;
+        CurEngineForce -= 0.6f * dt;
+
+        if (!EnableControls)
+            CurEngineForce -= dt * _forceToTakeOff;
+        else
+            Throttle(rb, dt);
+
+        CurEngineForce = Math.Clamp(CurEngineForce, 0, MaxEngineForce);
+        if (_heliPivot != null)
+            _heliPivot.Transform.Position = t.Position;
+
+        if (_takeOff)
+        {
+            if (EnableControls && !touchDown)
+                Yaw(rb, dt);
+            if (!touchDown)
+                FlyForward(rb, t, dt);
+            if (rb.Velocity.Length() > MaxSpeed)
+                rb.Velocity = Vector3.Normalize(rb.Velocity) * MaxSpeed;
+            Level(rb, t, dt);
+        }
+
+        var position = t.Position;
+        if (position.Y > MaxHeight)
+            t.Position = position with { Y = position.Y + ((MaxHeight - position.Y) * 0.01f) };
+        _lastPos = t.Position;
+    }
+
+    /// <summary>The engine and the vertical push, by the climb and descend buttons.</summary>
+    void Throttle(Rigidbody rb, float dt)
+    {
+        float upDown = Input.GetAxis(Axes.UpDown);
+        if (upDown == 0 && _takeOff)
+        {
+            float toward = dt * 0.9f * MaxEngineForce;
+            CurEngineForce += CurEngineForce <= 0.9f * MaxEngineForce ? toward : -toward;
+        }
+
+        if (upDown == 1)
+        {
+            CurEngineForce += dt * 0.8f * MaxEngineForce;
+            if (_takeOff)
+            {
+                float drop = _lastPos.Y - Transform.Position.Y;
+                rb.AddForce(Vector3.UnitY * ((0.8f * CurEngineForce) + (drop > 0 ? 5000 * drop : 0)));
+            }
+        }
+        else if (upDown == -1)
+        {
+            CurEngineForce -= dt * 0.05f * MaxEngineForce;
+            if (_takeOff)
+                rb.AddForce(-Vector3.UnitY * (0.2f * CurEngineForce));
+        }
+        else if (_takeOff)
+        {
+            rb.AddForce(Vector3.UnitY * (rb.Mass * 9.75f));
+        }
+    }
+
+    void Yaw(Rigidbody rb, float dt)
+    {
+        float h = Input.GetAxis(Axes.Horizontal);
+        var spin = rb.AngularVelocity;
+        if (h > 0.5f || h < -0.5f)
+        {
+            float sign = h > 0 ? 1 : -1;
+            spin.Y += ((sign * RotationSpeed) - spin.Y) * MathF.Min(1, dt);
+            rb.AngularVelocity = spin;
+            if (copterBody == null)
+                return;
+            float roll = ClampAngle(copterBody.LocalEulerAngles.Z);
+            // Leaning into the turn: right side down for a right turn, up to the tilt limit.
+            if (sign > 0 ? roll > -MaxAngle : roll < MaxAngle)
+                copterBody.Rotate(new Vector3(0, 0, -sign * bodyTiltSpeed * dt));
+        }
+        else
+        {
+            spin.Y += (0 - spin.Y) * MathF.Min(1, dt * StabilizationForce);
+            rb.AngularVelocity = spin;
+            if (copterBody == null)
+                return;
+            var e = copterBody.LocalEulerAngles;
+            copterBody.LocalEulerAngles = e with { Z = Angles.Lerp(e.Z, 0, dt * bodyTiltBackSpeed) };
+        }
+    }
+
+    void FlyForward(Rigidbody rb, Transform t, float dt)
+    {
+        rb.AddForce(t.Forward * (moveSpeed * _input[2] * dt), ForceMode.Acceleration);
+        if (copterBody == null)
+            return;
+        float pitch = ClampAngle(copterBody.LocalEulerAngles.X);
+        if (_input[2] > 0.3f)
+        {
+            if (pitch < MaxAngle - 10)
+                copterBody.Rotate(new Vector3(bodyTiltSpeed * dt, 0, 0));
+        }
+        else if (_input[2] < -0.3f)
+        {
+            if (pitch > -(MaxAngle - 10))
+                copterBody.Rotate(new Vector3(-bodyTiltSpeed * dt, 0, 0));
+        }
+        else
+        {
+            var e = copterBody.LocalEulerAngles;
+            copterBody.LocalEulerAngles = e with { X = Angles.Lerp(e.X, 0, dt * bodyTiltBackSpeed) };
+        }
+    }
+
+    /// <summary>Rights the craft itself past the tilt limit, levels it without input, and brakes it when all controls are released.</summary>
+    void Level(Rigidbody rb, Transform t, float dt)
+    {
+        float blend = MathF.Min(1, dt);
+        var local = t.LocalEulerAngles;
+        float p = local.X;
+        float r = local.Z;
+        var right = t.Right;
+        var forward = t.Forward;
+        var spin = rb.AngularVelocity;
+
+        spin = PastLimit(spin, p, right, blend);
+        spin = PastLimit(spin, r, forward, blend);
+        if (_input[0] == 0 && _input[1] == 0)
+            spin = TowardLevel(spin, r, forward, blend);
+        if (_input[2] == 0 && _input[3] == 0)
+            spin = TowardLevel(spin, p, right, blend);
+        rb.AngularVelocity = spin;
+
+        if (!_anyInput)
+            rb.Velocity += (Vector3.Zero - rb.Velocity) * MathF.Min(1, dt * 0.2f);
+    }
+
+    Vector3 PastLimit(Vector3 spin, float angle, Vector3 axis, float blend)
+    {
+        float k = TiltSpeed * angle * StabilizationForce * 0.01f;
+        if (MaxAngle < angle && angle < 180)
+            return Vector3.Lerp(spin, -k * axis, blend);
+        if (180 < angle && angle < _minAngle)
+            return Vector3.Lerp(spin, k * axis, blend);
+        return spin;
+    }
+
+    static Vector3 TowardLevel(Vector3 spin, float angle, Vector3 axis, float blend)
+    {
+        if (180 < angle && angle < 360)
+            return Vector3.Lerp(spin, axis * ((360 - angle) * 0.1f), blend);
+        if (0 < angle && angle < 180)
+            return Vector3.Lerp(spin, -axis * (angle * 0.1f), blend);
+        return spin;
+    }
+
+    public float GetEngineForceValue() => CurEngineForce / MaxEngineForce;
+
+    public void EngineSlowDown(float value)
+    {
+        if (CurEngineForce > 0.75f * MaxEngineForce)
+            CurEngineForce -= Time.DeltaTime * MaxEngineForce * value;
+    }
+
+    public void RotateAround(float force)
+    {
+        if (CurEngineForce <= 0)
+            return;
+        var rb = _rigidbody!;
+        var spin = rb.AngularVelocity;
+        float wanted = -(CurEngineForce / MaxEngineForce) * force;
+        spin.Y += (wanted - spin.Y) * MathF.Min(1, Time.DeltaTime);
+        rb.AngularVelocity = spin;
+    }
+
+    /// <summary>The size of an angle, read as negative when it is within 90° below a full turn (300 reads −60).</summary>
+    public float ClampAngle(float angle)
+    {
+        angle = MathF.Abs(angle);
+        return angle > 270 ? angle - 360 : angle;
+    }
+
+    /// <summary>Hits on the player's own craft are handled by its health, not here.</summary>
+    public void ReduceEnemyHealth(float damage)
+    {
+    }
+}

@@ -1,0 +1,104 @@
+using Ironshift.Platform.Engine;
+
+namespace Ironshift.Platform.Audio;
+
+/// <summary>
+/// The ears of one runtime: the master volume that scales every sound, the backend that plays them, and every
+/// voice playing now. Sources start and stop voices through it.
+/// </summary>
+public sealed class AudioListener
+{
+    readonly Runtime runtime;
+    readonly List<Voice> voices = new();
+    IAudioBackend backend = new SilentAudioBackend();
+    float volume = 1f;
+
+    AudioListener(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.FrameEnded += _ => EndFrame();
+    }
+
+    public static AudioListener Of(Runtime runtime) => runtime.System(r => new AudioListener(r));
+
+    /// <summary>The master volume, 0 to 1, applied to every sound now and later.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            foreach (var v in voices)
+                backend.SetVolume(v.Id, LoudnessOf(v));
+        }
+    }
+
+    /// <summary>The device sounds go to; silent until the host sets its own.</summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set
+        {
+            foreach (var v in voices)
+                backend.Stop(v.Id);
+            backend = value;
+            foreach (var v in voices)
+                v.Id = backend.Play(v.Clip, LoudnessOf(v), v.Pitch, v.Loop);
+        }
+    }
+
+    /// <summary>How many voices are sounding.</summary>
+    public int VoiceCount => voices.Count;
+
+    double Now => runtime.Time.RealTimeExact;
+
+    internal Voice Start(AudioSource source, AudioClip clip, float volumeScale, bool loop)
+    {
+        var v = new Voice(source, clip, volumeScale, source.Pitch, loop, Now);
+        v.Id = backend.Play(clip, LoudnessOf(v), v.Pitch, loop);
+        voices.Add(v);
+        return v;
+    }
+
+    internal void Stop(Voice v)
+    {
+        if (voices.Remove(v))
+            backend.Stop(v.Id);
+    }
+
+    internal bool IsSounding(Voice v) => voices.Contains(v) && !v.HasEnded(Now);
+
+    internal void Refresh(Voice v) => backend.SetVolume(v.Id, LoudnessOf(v));
+
+    internal void ChangePitch(Voice v, float pitch)
+    {
+        v.ChangePitch(pitch, Now);
+        backend.SetPitch(v.Id, pitch);
+    }
+
+    internal void ChangeLoop(Voice v, bool loop)
+    {
+        v.ChangeLoop(loop, Now);
+        backend.SetLooping(v.Id, loop);
+    }
+
+    /// <summary>The volume the device plays a voice at: source, one-shot factor, mute and master volume together.</summary>
+    internal float LoudnessOf(Voice v) => v.Source.Mute ? 0f : v.Source.Volume * v.VolumeScale * volume;
+
+    void EndFrame()
+    {
+        double now = Now;
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.HasEnded(now))
+            {
+                voices.RemoveAt(i);
+                backend.Stop(v.Id);
+                v.Source.Forget(v);
+            }
+        }
+
+        backend.Update();
+    }
+}

@@ -1,0 +1,63 @@
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Ui;
+
+namespace Ironshift.Platform.Kits;
+
+/// <summary>
+/// One kind of map feature drawn as flat rectangles under a container: a pool of image objects, as many active as
+/// features in view. The pool only grows, so once every part of the map has been seen it allocates nothing.
+/// </summary>
+internal sealed class MinimapLayer
+{
+    readonly Runtime runtime;
+    readonly SceneObject container;
+    readonly List<UiRect> slots = new();
+    int shown;
+
+    public MinimapLayer(Runtime runtime, SceneObject container, UiColor color)
+    {
+        this.runtime = runtime;
+        this.container = container;
+        Color = color;
+    }
+
+    public UiColor Color { get; }
+
+    /// <summary>The rectangles drawn now, in the order of the features in view.</summary>
+    public IReadOnlyList<UiRect> Shown => slots.GetRange(0, shown);
+
+    public int ShownCount => shown;
+
+    public void Draw(List<MapRect> areas, in MinimapProjection view)
+    {
+        int used = 0;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            if (!view.TryProject(areas[i], out var center, out var size))
+                continue;
+            var slot = Slot(used++);
+            slot.AnchoredPosition = center;
+            slot.SizeDelta = size;
+        }
+
+        for (int i = used; i < shown; i++)
+            slots[i].Object.SetActive(false);
+        shown = used;
+    }
+
+    UiRect Slot(int index)
+    {
+        if (index < slots.Count)
+        {
+            if (index >= shown)
+                slots[index].Object.SetActive(true);
+            return slots[index];
+        }
+
+        var obj = runtime.CreateObject(container.Name + " " + index, container);
+        var rect = obj.AddComponent(UiRect.At(new(0.5f), default, default));
+        obj.AddComponent(new UiImage { Color = Color, RaycastTarget = false });
+        slots.Add(rect);
+        return rect;
+    }
+}

@@ -1,0 +1,413 @@
+using System.Numerics;
+using Ironshift.Platform.Engine;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Ironshift.Platform.Physics;
+
+/// <summary>
+/// Keeps Jitter's bodies in step with the scene: which colliders and rigid bodies take part, which body each
+/// collider belongs to, and the poses both ways around a world step. Colliders and rigid bodies that become active
+/// wait in a queue and are placed together (so a rigid body added after its colliders still claims them); leaving
+/// the simulation happens at once.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    readonly World world;
+    readonly ContactTracker contacts;
+    readonly List<Collider> queuedColliders = new();
+    readonly List<Rigidbody> queuedRigidbodies = new();
+    readonly List<PhysicsBody> statics = new();
+    readonly List<PhysicsBody> movers = new();
+    readonly List<PhysicsBody> movedStatics = new();
+
+    public BodyRegistry(World world, ContactTracker contacts)
+    {
+        this.world = world;
+        this.contacts = contacts;
+    }
+
+    public int StaticCount => statics.Count;
+
+    public int MovingCount => movers.Count;
+
+    /// <summary>
+    /// Changes when a solid static collider arrives, leaves or is first moved by code: the still scenery that the
+    /// walkable surface is made of has changed.
+    /// </summary>
+    public int StaticGeometryVersion { get; private set; }
+
+    public IReadOnlyList<PhysicsBody> Statics => statics;
+
+    public IReadOnlyList<PhysicsBody> Movers => movers;
+
+    /// <summary>The static bodies that code moved before the last step.</summary>
+    public IReadOnlyList<PhysicsBody> MovedStatics => movedStatics;
+
+    public bool HasQueued => queuedColliders.Count > 0 || queuedRigidbodies.Count > 0;
+
+    public void Enqueue(Collider c)
+    {
+        if (c.Queued)
+            return;
+        c.Queued = true;
+        queuedColliders.Add(c);
+    }
+
+    public void Enqueue(Rigidbody rb)
+    {
+        if (!queuedRigidbodies.Contains(rb))
+            queuedRigidbodies.Add(rb);
+    }
+
+    /// <summary>Takes a collider out of the simulation at once and reports the end of its contacts.</summary>
+    public void Remove(Collider c)
+    {
+        contacts.EndAllOf(c);
+        if (c.Body != null)
+            Detach(c);
+    }
+
+    /// <summary>Takes a rigid body out at once; its colliders are placed again (static, or on a body above) later.</summary>
+    public void Remove(Rigidbody rb)
+    {
+        queuedRigidbodies.Remove(rb);
+        var body = rb.Body;
+        if (body == null)
+            return;
+        rb.KeepVelocities(body.Jitter);
+        while (body.Colliders.Count > 0)
+        {
+            var c = body.Colliders[^1];
+            if (!c.IsActiveAndEnabled)
+            {
+                Remove(c);
+                continue;
+            }
+
+            // It stays in the simulation, moving to the next body up or becoming static; its contacts carry on.
+            Detach(c);
+            Enqueue(c);
+        }
+
+        RemoveBody(body);
+    }
+
+    /// <summary>Places everything queued since the last call.</summary>
+    public void Flush()
+    {
+        if (!HasQueued)
+            return;
+        for (int i = 0; i < queuedRigidbodies.Count; i++)
+        {
+            var rb = queuedRigidbodies[i];
+            if (rb.Body != null || rb.IsDestroyed || !rb.IsActiveAndEnabled)
+                continue;
+            CreateMovingBody(rb);
+            // Colliders already placed below it (as static, or on a body further up) move over to it.
+            foreach (var c in rb.Object.GetComponentsInChildren<Collider>())
+            {
+                if (c.Body != null && c.Body.Rigidbody != rb)
+                    Enqueue(c);
+            }
+        }
+
+        queuedRigidbodies.Clear();
+        for (int i = 0; i < queuedColliders.Count; i++)
+        {
+            var c = queuedColliders[i];
+            c.Queued = false;
+            if (c.IsDestroyed || !c.IsActiveAndEnabled)
+                continue;
+            var owner = Rigidbody.Above(c.Transform);
+            if (c.Body != null && c.Body.Rigidbody == owner && owner?.Body != null && !c.ShapeDirty)
+                continue;
+            if (c.Body != null)
+                Detach(c);
+            if (owner?.Body != null)
+                Attach(c, owner.Body);
+            else
+                CreateStaticBody(c);
+        }
+
+        queuedColliders.Clear();
+        for (int i = 0; i < movers.Count; i++)
+        {
+            if (movers[i].MassDirty)
+            {
+                movers[i].MassDirty = false;
+                movers[i].UpdateMass();
+            }
+        }
+    }
+
+    /// <summary>Before the world step: take in poses that code changed, drive kinematic bodies, apply pending forces.</summary>
+    public void BeforeStep(float step)
+    {
+        movedStatics.Clear();
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var body = statics[i];
+            var t = body.Colliders[0].Transform;
+            if (t.Version == body.Version)
+                continue;
+            MoveStatic(body);
+            movedStatics.Add(body);
+        }
+
+        for (int i = 0; i < movers.Count; i++)
+            PrepareMoving(movers[i], step);
+    }
+
+    /// <summary>After the world step: write the bodies' motion into their transforms, parents first.</summary>
+    public void AfterStep()
+    {
+        for (int i = 0; i < movers.Count; i++)
+        {
+            var body = movers[i];
+            var jitter = body.Jitter;
+            var position = jitter.Position;
+            var orientation = jitter.Orientation;
+            if (position.Equals(body.WrittenPosition) && orientation.Equals(body.WrittenOrientation))
+                continue;
+            var rotation = orientation.ToNumerics();
+            body.Transform.SetPositionAndRotation(position.ToNumerics() - Vector3.Transform(body.CenterOfMass, rotation), rotation);
+            body.WrittenPosition = position;
+            body.WrittenOrientation = orientation;
+        }
+
+        // A parent's write moves its children's transforms too, so versions are read only when all are written.
+        for (int i = 0; i < movers.Count; i++)
+        {
+            var body = movers[i];
+            body.Version = body.Transform.Version;
+            var colliders = body.Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+                colliders[k].PlacedVersion = colliders[k].Transform.Version;
+        }
+    }
+
+    /// <summary>Brings every body to its transform's current pose (queries otherwise see the last step's poses).</summary>
+    public void SyncTransforms()
+    {
+        Flush();
+        for (int i = 0; i < statics.Count; i++)
+        {
+            if (statics[i].Colliders[0].Transform.Version != statics[i].Version)
+                MoveStatic(statics[i]);
+        }
+
+        for (int i = 0; i < movers.Count; i++)
+        {
+            var body = movers[i];
+            if (body.Transform.Version != body.Version && body.Rigidbody!.IsKinematic == false)
+                body.PlaceMoving();
+        }
+    }
+
+    void MoveStatic(PhysicsBody body)
+    {
+        var c = body.Colliders[0];
+        body.PlaceStatic();
+        if (c.ScaleChanged)
+            Reshape(c);
+        if (c.MovedByCode)
+            return;
+        c.MovedByCode = true;
+        if (!c.IsTrigger)
+            StaticGeometryVersion++;
+    }
+
+    void PrepareMoving(PhysicsBody body, float step)
+    {
+        var rb = body.Rigidbody!;
+        var t = body.Transform;
+        var jitter = body.Jitter;
+        bool moved = t.Version != body.Version;
+        var colliders = body.Colliders;
+        for (int k = 0; k < colliders.Count; k++)
+        {
+            var c = colliders[k];
+            if (c.Transform.Version == c.PlacedVersion)
+                continue;
+            if (c.ScaleChanged)
+                Reshape(c);
+            else if (c.Transform != t)
+                body.PlaceShape(c);
+        }
+
+        if (rb.IsKinematic)
+        {
+            DriveKinematic(body, rb, moved, step);
+            return;
+        }
+
+        if (rb.MoveTargetPosition is { } p)
+        {
+            t.Position = p;
+            moved = true;
+        }
+
+        if (rb.MoveTargetRotation is { } q)
+        {
+            t.Rotation = q;
+            moved = true;
+        }
+
+        rb.MoveTargetPosition = null;
+        rb.MoveTargetRotation = null;
+        if (moved)
+            body.PlaceMoving();
+
+        var dv = rb.PendingVelocityChange;
+        var impulse = rb.PendingAngularImpulse;
+        var dw = rb.PendingAngularVelocityChange;
+        if (dv == Vector3.Zero && impulse == Vector3.Zero && dw == Vector3.Zero)
+            return;
+        rb.PendingVelocityChange = Vector3.Zero;
+        rb.PendingAngularImpulse = Vector3.Zero;
+        rb.PendingAngularVelocityChange = Vector3.Zero;
+        var j = impulse.ToJitter();
+        var fromImpulse = JVector.Transform(j, jitter.Data.InverseInertiaWorld);
+        jitter.Velocity += dv.ToJitter();
+        jitter.AngularVelocity += fromImpulse + dw.ToJitter();
+    }
+
+    /// <summary>A collider whose scale changed gets a new shape at the next flush.</summary>
+    void Reshape(Collider c)
+    {
+        c.ShapeDirty = true;
+        c.PlacedVersion = c.Transform.Version;
+        Enqueue(c);
+    }
+
+    /// <summary>A kinematic body gets the velocity that carries it to its target over the step, or stands still.</summary>
+    static void DriveKinematic(PhysicsBody body, Rigidbody rb, bool moved, float step)
+    {
+        var t = body.Transform;
+        var jitter = body.Jitter;
+        var targetPosition = rb.MoveTargetPosition ?? t.Position;
+        var targetRotation = rb.MoveTargetRotation ?? t.Rotation;
+        bool driven = moved || rb.MoveTargetPosition != null || rb.MoveTargetRotation != null;
+        rb.MoveTargetPosition = null;
+        rb.MoveTargetRotation = null;
+        rb.PendingVelocityChange = Vector3.Zero;
+        rb.PendingAngularImpulse = Vector3.Zero;
+        rb.PendingAngularVelocityChange = Vector3.Zero;
+        if (!driven)
+        {
+            if (jitter.Velocity.LengthSquared() > 0 || jitter.AngularVelocity.LengthSquared() > 0)
+            {
+                jitter.Velocity = JVector.Zero;
+                jitter.AngularVelocity = JVector.Zero;
+            }
+
+            return;
+        }
+
+        var goal = targetPosition + Vector3.Transform(body.CenterOfMass, targetRotation);
+        jitter.Velocity = ((goal - jitter.Position.ToNumerics()) / step).ToJitter();
+        var delta = Quaternion.Normalize(targetRotation * Quaternion.Inverse(jitter.Orientation.ToNumerics()));
+        if (delta.W < 0)
+            delta = -delta;
+        float angle = 2 * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        jitter.AngularVelocity = axis.LengthSquared() > 1e-12f
+            ? (Vector3.Normalize(axis) * (angle / step)).ToJitter()
+            : JVector.Zero;
+    }
+
+    void CreateMovingBody(Rigidbody rb)
+    {
+        var jitter = world.CreateRigidBody();
+        var body = new PhysicsBody(jitter, rb) { Depth = DepthOf(rb.Transform) };
+        rb.Body = body;
+        rb.Configure(jitter);
+        contacts.Watch(jitter);
+        int at = movers.Count;
+        while (at > 0 && movers[at - 1].Depth > body.Depth)
+            at--;
+        movers.Insert(at, body);
+        body.UpdateMass();
+    }
+
+    void CreateStaticBody(Collider c)
+    {
+        var jitter = world.CreateRigidBody();
+        var body = new PhysicsBody(jitter, null);
+        c.Primitive = c.CreatePrimitive();
+        c.Shape = c.Primitive;
+        c.ShapeDirty = false;
+        c.Body = body;
+        body.Colliders.Add(c);
+        jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        jitter.MotionType = MotionType.Static;
+        body.PlaceStatic();
+        body.Slot = statics.Count;
+        statics.Add(body);
+        if (!c.IsTrigger && !c.MovedByCode)
+            StaticGeometryVersion++;
+    }
+
+    void Attach(Collider c, PhysicsBody body)
+    {
+        c.Primitive = c.CreatePrimitive();
+        body.LocalPose(c, out var position, out var rotation);
+        c.Shape = new TransformedShape(c.Primitive, (position - body.CenterOfMass).ToJitter(), rotation.ToJitterMatrix());
+        c.ShapeDirty = false;
+        c.Body = body;
+        body.Colliders.Add(c);
+        body.Jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        body.MassDirty = true;
+    }
+
+    void Detach(Collider c)
+    {
+        var body = c.Body!;
+        body.Colliders.Remove(c);
+        if (body.IsStatic)
+        {
+            if (!c.IsTrigger && !c.MovedByCode)
+                StaticGeometryVersion++;
+            movedStatics.Remove(body);
+            RemoveBody(body);
+        }
+        else
+        {
+            body.Jitter.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+            body.MassDirty = true;
+        }
+
+        c.Body = null;
+        c.Shape = null;
+        c.Primitive = null;
+    }
+
+    void RemoveBody(PhysicsBody body)
+    {
+        if (body.IsStatic)
+        {
+            int last = statics.Count - 1;
+            statics[body.Slot] = statics[last];
+            statics[body.Slot].Slot = body.Slot;
+            statics.RemoveAt(last);
+        }
+        else
+        {
+            movers.Remove(body);
+            body.Rigidbody!.Body = null;
+        }
+
+        world.Remove(body.Jitter);
+    }
+
+    static int DepthOf(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.Parent; p != null; p = p.Parent)
+            depth++;
+        return depth;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Ironshift.Platform.Physics;
+
+internal enum ContactKind
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+    CollisionExit,
+}

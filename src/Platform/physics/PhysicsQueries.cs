@@ -1,0 +1,139 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Ironshift.Platform.Physics;
+
+/// <summary>
+/// Ray casts, sphere casts and sphere overlaps against the colliders in the simulation, filtered by a layer mask and
+/// by whether triggers count. A ray or a sweep that starts inside a collider does not hit that collider. The filters
+/// are made once and read the current query's settings, so a query allocates nothing (except the *All forms'
+/// result arrays).
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    readonly World world;
+    readonly DynamicTree.RayCastFilterPre rayPre;
+    readonly DynamicTree.RayCastFilterPost rayPost;
+    readonly DynamicTree.SweepCastFilterPre sweepPre;
+    readonly DynamicTree.SweepCastFilterPost sweepPost;
+    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<RaycastHit> hits = new();
+    int mask;
+    bool triggers;
+
+    public PhysicsQueries(World world)
+    {
+        this.world = world;
+        rayPre = Accepts;
+        rayPost = static r => r.Lambda > 0;
+        sweepPre = Accepts;
+        sweepPost = static r => r.Lambda > 0;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(ref direction, maxDistance, layerMask, includeTriggers))
+            return false;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), rayPre, rayPost, out var proxy, out var normal, out float lambda)
+            : world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+        if (!found || Collider(proxy) is not { } collider)
+            return false;
+        hit = new RaycastHit(origin + (direction * lambda), normal.ToNumerics(), lambda, collider);
+        return true;
+    }
+
+    /// <summary>Every hit along the ray, nearest first, into the shared list (valid until the next query).</summary>
+    public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        hits.Clear();
+        if (!Prepare(ref direction, maxDistance, layerMask, includeTriggers))
+            return hits;
+        candidates.Clear();
+        var o = origin.ToJitter();
+        var d = direction.ToJitter();
+        world.DynamicTree.Query(candidates, o, d);
+        foreach (var proxy in candidates)
+        {
+            if (!Accepts(proxy) || proxy is not RigidBodyShape shape)
+                continue;
+            if (!shape.RayCast(o, d, out var normal, out float lambda) || lambda <= 0 || lambda > maxDistance)
+                continue;
+            hits.Add(new RaycastHit(origin + (direction * lambda), normal.ToNumerics(), lambda, Collider(shape)!));
+        }
+
+        hits.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
+        return hits;
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!(radius > 0) || !Prepare(ref direction, maxDistance, layerMask, includeTriggers))
+            return false;
+        var position = origin.ToJitter();
+        var sweep = direction.ToJitter();
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.SweepCastSphere(radius, position, sweep, sweepPre, sweepPost, out var proxy, out _, out var onHit, out var normal, out float lambda)
+            : world.DynamicTree.SweepCastSphere(radius, position, sweep, maxDistance, sweepPre, sweepPost, out proxy, out _, out onHit, out normal, out lambda);
+        if (!found || Collider(proxy) is not { } collider)
+            return false;
+        // Jitter's sweep normal points along the sweep into the hit shape; a hit reports the surface's outward normal.
+        hit = new RaycastHit(onHit.ToNumerics(), -normal.ToNumerics(), lambda, collider);
+        return true;
+    }
+
+    /// <summary>The colliders touching the sphere, into the shared list (valid until the next query).</summary>
+    public List<IDynamicTreeProxy> OverlapSphere(Vector3 centre, float radius, int layerMask, bool includeTriggers)
+    {
+        candidates.Clear();
+        if (!(radius >= 0) || float.IsInfinity(radius))
+            return candidates;
+        mask = layerMask;
+        triggers = includeTriggers;
+        var c = centre.ToJitter();
+        var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
+        world.DynamicTree.Query(candidates, box);
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
+        var identity = JQuaternion.Identity;
+        int kept = 0;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is not RigidBodyShape shape || !Accepts(shape))
+                continue;
+            var body = shape.RigidBody;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (!NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position))
+                continue;
+            candidates[kept++] = shape;
+        }
+
+        candidates.RemoveRange(kept, candidates.Count - kept);
+        return candidates;
+    }
+
+    internal static Collider? Collider(IDynamicTreeProxy? proxy) =>
+        proxy is RigidBodyShape shape && shape.RigidBody?.Tag is PhysicsBody body ? body.ColliderOf(shape) : null;
+
+    bool Prepare(ref Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        float length = direction.Length();
+        if (!(length > 1e-12f) || !(maxDistance > 0) || float.IsNaN(maxDistance))
+            return false;
+        direction /= length;
+        mask = layerMask;
+        triggers = includeTriggers;
+        return true;
+    }
+
+    bool Accepts(IDynamicTreeProxy proxy)
+    {
+        var c = Collider(proxy);
+        return c != null && (mask & (1 << c.Object.Layer)) != 0 && (triggers || !c.IsTrigger);
+    }
+}

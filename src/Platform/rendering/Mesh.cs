@@ -1,0 +1,49 @@
+using System.Numerics;
+using Ironshift.Platform.Physics;
+
+namespace Ironshift.Platform.Rendering;
+
+/// <summary>
+/// Triangle geometry in an object's local frame. Triangles wind clockwise seen from their front, so the usual
+/// cross product (b − a) × (c − a) points out of the front face in this left-handed world. A mesh does not change
+/// once made; build a new one to change the shape.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices)
+    {
+        if (normals.Length != vertices.Length || uvs.Length != vertices.Length)
+            throw new ArgumentException($"Mesh '{name}': normals and uvs must match the {vertices.Length} vertices.");
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"Mesh '{name}': {indices.Length} indices do not make whole triangles.");
+        foreach (var i in indices)
+        {
+            if ((uint)i >= (uint)vertices.Length)
+                throw new ArgumentException($"Mesh '{name}': index {i} is outside its {vertices.Length} vertices.");
+        }
+
+        Name = name;
+        Vertices = vertices;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+        Bounds = BoundsExtensions.Around(vertices);
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<Vector3> Vertices { get; }
+
+    public IReadOnlyList<Vector3> Normals { get; }
+
+    public IReadOnlyList<Vector2> Uvs { get; }
+
+    public IReadOnlyList<int> Indices { get; }
+
+    public int TriangleCount => Indices.Count / 3;
+
+    /// <summary>The box around the vertices, in the mesh's own frame.</summary>
+    public Bounds Bounds { get; }
+
+    public override string ToString() => $"mesh {Name} ({Vertices.Count} vertices, {TriangleCount} triangles)";
+}

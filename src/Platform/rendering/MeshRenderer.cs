@@ -1,0 +1,112 @@
+using System.Numerics;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Physics;
+
+namespace Ironshift.Platform.Rendering;
+
+/// <summary>
+/// Draws a mesh (a built-in shape or a custom one) with a material at its object's transform. It is drawn while it
+/// is active and enabled.
+/// </summary>
+public sealed class MeshRenderer : Behaviour, IRegistered
+{
+    PrimitiveShape shape = PrimitiveShape.Box;
+    Mesh mesh = Primitives.Get(PrimitiveShape.Box);
+    Material? sharedMaterial;
+    Material? instance;
+    int cachedVersion = -1;
+    Mesh? cachedMesh;
+    Matrix4x4 cachedMatrix;
+    Bounds cachedBounds;
+
+    int IRegistered.RegistrySlot { get; set; } = -1;
+
+    /// <summary>The built-in shape drawn; <see cref="PrimitiveShape.Custom"/> when a custom <see cref="Mesh"/> is set.</summary>
+    public PrimitiveShape Shape
+    {
+        get => shape;
+        set
+        {
+            if (value == PrimitiveShape.Custom)
+                throw new ArgumentException("Set Mesh to draw a custom mesh.", nameof(value));
+            shape = value;
+            mesh = Primitives.Get(value);
+        }
+    }
+
+    public Mesh Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value ?? throw new ArgumentNullException(nameof(value));
+            shape = PrimitiveShape.Custom;
+        }
+    }
+
+    /// <summary>The material shared with other renderers; editing it changes all of them. Null draws the default grey.</summary>
+    public Material? SharedMaterial
+    {
+        get => sharedMaterial;
+        set
+        {
+            sharedMaterial = value;
+            instance = null;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own material: the first call replaces the shared material with a copy, so that changes touch
+    /// this renderer alone; later calls return the same copy.
+    /// </summary>
+    public Material InstanceMaterial()
+    {
+        if (instance == null)
+        {
+            instance = (sharedMaterial ?? RenderWorld.Of(Runtime).DefaultMaterial).Clone();
+            sharedMaterial = instance;
+        }
+
+        return instance;
+    }
+
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>The material drawn this frame.</summary>
+    public Material DrawnMaterial => sharedMaterial ?? RenderWorld.Of(Runtime).DefaultMaterial;
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return cachedMatrix;
+        }
+    }
+
+    /// <summary>The world-space box around the mesh, for culling.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return cachedBounds;
+        }
+    }
+
+    protected override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
+
+    protected override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+
+    void Refresh()
+    {
+        // Static city geometry never moves, so this is a comparison per frame, not a matrix product.
+        var t = Transform;
+        if (cachedVersion == t.Version && ReferenceEquals(cachedMesh, mesh))
+            return;
+        cachedMatrix = t.LocalToWorld;
+        cachedBounds = mesh.Bounds.Transformed(cachedMatrix);
+        cachedVersion = t.Version;
+        cachedMesh = mesh;
+    }
+}

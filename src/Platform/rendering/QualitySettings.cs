@@ -1,0 +1,30 @@
+namespace Ironshift.Platform.Rendering;
+
+/// <summary>
+/// The graphics quality level, 0 (Low) to 2 (High), and what each level turns on: shadows from level 1, a longer
+/// draw distance with each level, smoothed edges at level 2.
+/// </summary>
+public sealed class QualitySettings
+{
+    public static readonly string[] Names = ["Low", "Medium", "High"];
+
+    int level = 2;
+
+    public int Level
+    {
+        get => level;
+        set => level = Math.Clamp(value, 0, Names.Length - 1);
+    }
+
+    public string Name => Names[level];
+
+    public bool Shadows => level >= 1;
+
+    /// <summary>The side of the shadow map in texels; 0 without shadows.</summary>
+    public int ShadowMapSize => level switch { 0 => 0, 1 => 1024, _ => 2048 };
+
+    /// <summary>Nothing farther than this from the camera is drawn, whatever the camera's far plane.</summary>
+    public float DrawDistance => level switch { 0 => 250f, 1 => 450f, _ => 800f };
+
+    public bool AntiAliasing => level >= 2;
+}

@@ -1,0 +1,109 @@
+using Ironshift.Platform.Engine;
+
+namespace Ironshift.Platform.Rendering;
+
+/// <summary>
+/// Everything one runtime draws: the live renderers, cameras, lights, lines and particle emitters (each adds
+/// itself while active and enabled), the scene's sky, ambient and fog, and the quality level. The host reads it
+/// after every frame; nothing here draws.
+/// </summary>
+public sealed class RenderWorld
+{
+    readonly RegisteredList<MeshRenderer> renderers = new();
+    readonly RegisteredList<Camera> cameras = new();
+    readonly RegisteredList<DirectionalLight> lights = new();
+    readonly RegisteredList<LineRenderer> lines = new();
+    readonly RegisteredList<ParticleEmitter> emitters = new();
+    readonly List<Camera> ordered = new();
+    long activations;
+
+    public static RenderWorld Of(Runtime runtime) => runtime.System(_ => new RenderWorld());
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<DirectionalLight> Lights => lights;
+
+    public IReadOnlyList<LineRenderer> Lines => lines;
+
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
+
+    public RenderSettings Settings { get; } = new();
+
+    public QualitySettings Quality { get; } = new();
+
+    /// <summary>What renderers without a material show.</summary>
+    public Material DefaultMaterial { get; } = new("Default", new Color(0.75f, 0.75f, 0.75f));
+
+    /// <summary>The size of the window in pixels, kept up to date by the host.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>The light of the scene: the brightest active one, or none.</summary>
+    public DirectionalLight? Sun
+    {
+        get
+        {
+            DirectionalLight? best = null;
+            foreach (var l in lights)
+            {
+                if (best == null || l.Intensity > best.Intensity)
+                    best = l;
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>The active cameras, lowest depth first (ties in the order they became active).</summary>
+    public IReadOnlyList<Camera> CamerasInDrawOrder()
+    {
+        ordered.Clear();
+        foreach (var c in cameras)
+            ordered.Add(c);
+        ordered.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.ActivationOrder.CompareTo(b.ActivationOrder));
+        return ordered;
+    }
+
+    /// <summary>The camera drawn last over the whole window: the one the player sees through.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? main = null;
+            foreach (var c in CamerasInDrawOrder())
+            {
+                if (c.Viewport.IsFull)
+                    main = c;
+            }
+
+            return main;
+        }
+    }
+
+    internal void Add(MeshRenderer r) => renderers.Add(r);
+
+    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+
+    internal void Add(Camera c)
+    {
+        c.ActivationOrder = ++activations;
+        cameras.Add(c);
+    }
+
+    internal void Remove(Camera c) => cameras.Remove(c);
+
+    internal void Add(DirectionalLight l) => lights.Add(l);
+
+    internal void Remove(DirectionalLight l) => lights.Remove(l);
+
+    internal void Add(LineRenderer l) => lines.Add(l);
+
+    internal void Remove(LineRenderer l) => lines.Remove(l);
+
+    internal void Add(ParticleEmitter e) => emitters.Add(e);
+
+    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
+}
