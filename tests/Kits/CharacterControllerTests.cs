@@ -59,8 +59,26 @@ public class CharacterControllerTests
         Assert.Equal(MathF.Atan2(6, 8) * Rotation.Rad2Deg, heading.Y, 1f);
         Assert.True(Angles.Delta(0, heading.X) is > -0.5f and < 0.5f && Angles.Delta(0, heading.Z) is > -0.5f and < 0.5f, $"tilted: {heading}");
         Assert.Equal(walker.WalkSpeed, animator.GetFloat(ThirdPersonController.SpeedParameter), 0.15f);
-        Assert.True(animator.GetBool(ThirdPersonController.GroundedParameter));
+        Assert.True(animator.GetBool(ThirdPersonController.OnGroundParameter));
+        Assert.Equal(0, animator.GetFloat(ThirdPersonController.TurnParameter), 0.01f);
         Assert.InRange(Feet(walker), -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void TurningToANewHeading_ReportsAFullTurn_UntilItFacesTheWay()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var (walker, animator) = Robot(f, Vector3.Zero);
+        f.Steps(5);
+
+        f.World.Runtime.Input.KeyboardDown(Key.A); // world −X: a quarter turn to the left
+        f.Steps(2);
+        Assert.Equal(-1, walker.Turn, 0.01f);
+        Assert.Equal(-1, animator.GetFloat(ThirdPersonController.TurnParameter), 0.01f);
+        f.Steps(20); // 720°/s: 90° takes 0.125 s
+        Assert.Equal(270, walker.Transform.EulerAngles.Y, 0.5f);
+        Assert.Equal(0, animator.GetFloat(ThirdPersonController.TurnParameter), 0.01f);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
@@ -115,7 +133,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void Space_Jumps_RaisesTheTrigger_AndLandsAgain()
+    public void Space_Jumps_ReportingTheRiseAndFall_AndLandsAgain()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -128,17 +146,17 @@ public class CharacterControllerTests
         input.KeyboardUp(Key.Space);
         f.Steps(1);
         Assert.True(walker.IsJumping);
-        Assert.True(animator.IsTriggerSet(ThirdPersonController.JumpTrigger));
-        float highest = 0;
-        bool leftGround = false;
+        Assert.InRange(animator.GetFloat(ThirdPersonController.JumpParameter), 4f, 5f);
+        Assert.False(animator.GetBool(ThirdPersonController.OnGroundParameter));
+        float highest = 0, slowest = 0;
         for (int i = 0; i < 100; i++)
         {
             f.Steps(1);
             highest = MathF.Max(highest, Feet(walker));
-            leftGround |= !walker.IsGrounded;
+            slowest = MathF.Min(slowest, animator.GetFloat(ThirdPersonController.JumpParameter));
         }
 
-        Assert.True(leftGround);
+        Assert.True(slowest < -4, "it reports the fall too");
         Assert.InRange(highest, 1.0f, 1.6f); // 5 m/s up: about 1.27 m
         Assert.True(walker.IsGrounded);
         Assert.False(walker.IsJumping);
@@ -153,7 +171,7 @@ public class CharacterControllerTests
         var (walker, animator) = Robot(f, new Vector3(0, 3, 0));
         f.Steps(2);
         Assert.False(walker.IsGrounded);
-        Assert.False(animator.GetBool(ThirdPersonController.GroundedParameter));
+        Assert.False(animator.GetBool(ThirdPersonController.OnGroundParameter));
 
         f.Steps(80);
         Assert.True(walker.IsGrounded);

@@ -74,7 +74,7 @@ public sealed class HeliController1 : Behaviour
             _input[2] = Input.GetAxis(Axes.Vertical);
         }
 
-        _anyInput = _input[0] != 0 || _input[1] != 0 || _input[2] != 0 || _input[3] != 0;
+        _anyInput = _input[0] > 0 || _input[1] > 0 || _input[2] > 0 || _input[3] > 0;
     }
 
     /// <summary>Pointer motion: a small positive move to the first slot, a small negative one (as positive) to the second.</summary>

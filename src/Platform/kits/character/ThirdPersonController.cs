@@ -12,9 +12,10 @@ namespace Ironshift.Platform.Kits;
 /// move it relative to <see cref="CameraTransform"/>'s heading, Shift runs, Space jumps; it turns to face where it
 /// goes, falls when nothing is under its feet and steps up kerbs no higher than <see cref="StepOffset"/>.
 /// <para>
-/// It drives these animator parameters, on the <see cref="Animator"/> of its object or its children when there is
-/// one: "Speed" (float, horizontal speed in metres per second: 0 standing, about <see cref="WalkSpeed"/> walking,
-/// about <see cref="RunSpeed"/> running), "Grounded" (bool) and "Jump" (trigger, set at take-off).
+/// It drives these animator parameters every frame, on the <see cref="Animator"/> of its object or its children when
+/// there is one: "Speed" (float, horizontal speed in metres per second: 0 standing, about <see cref="WalkSpeed"/>
+/// walking, about <see cref="RunSpeed"/> running), "Turn" (float, how hard it is turning, −1 left to 1 right),
+/// "OnGround" (bool) and "Jump" (float, vertical speed in metres per second, positive rising).
 /// </para>
 /// Disabling it stops the body where it stands and ignores the keys; code can also drive it with
 /// <see cref="PlayerControlled"/> off through <see cref="MoveInput"/>, <see cref="RunInput"/> and <see cref="Jump"/>.
@@ -22,8 +23,9 @@ namespace Ironshift.Platform.Kits;
 public sealed class ThirdPersonController : Behaviour
 {
     public const string SpeedParameter = "Speed";
-    public const string GroundedParameter = "Grounded";
-    public const string JumpTrigger = "Jump";
+    public const string TurnParameter = "Turn";
+    public const string OnGroundParameter = "OnGround";
+    public const string JumpParameter = "Jump";
 
     /// <summary>Gap kept between the feet and the ground probe's start, so the probe starts clear of the floor.</summary>
     const float Skin = 0.05f;
@@ -79,6 +81,9 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>Horizontal speed in metres per second after the last physics step.</summary>
     public float Speed { get; private set; }
 
+    /// <summary>How hard it turned at the last physics step: −1 full left .. 1 full right.</summary>
+    public float Turn { get; private set; }
+
     public bool IsGrounded { get; private set; }
 
     /// <summary>True from a take-off until the body stands again.</summary>
@@ -106,7 +111,9 @@ public sealed class ThirdPersonController : Behaviour
         }
 
         Speed = 0;
+        Turn = 0;
         Animator?.SetFloat(SpeedParameter, 0);
+        Animator?.SetFloat(TurnParameter, 0);
     }
 
     protected override void Update()
@@ -123,7 +130,9 @@ public sealed class ThirdPersonController : Behaviour
         if (Animator != null)
         {
             Animator.SetFloat(SpeedParameter, Speed);
-            Animator.SetBool(GroundedParameter, IsGrounded);
+            Animator.SetFloat(TurnParameter, Turn);
+            Animator.SetBool(OnGroundParameter, IsGrounded);
+            Animator.SetFloat(JumpParameter, body.Exists() ? body.Velocity.Y : 0);
         }
     }
 
@@ -147,7 +156,6 @@ public sealed class ThirdPersonController : Behaviour
             vertical = JumpSpeed;
             IsGrounded = false;
             IsJumping = true;
-            Animator?.SetTrigger(JumpTrigger);
         }
         else if (IsGrounded && StepUp(wish))
         {
@@ -157,11 +165,14 @@ public sealed class ThirdPersonController : Behaviour
         jumpRequested = false;
         rb.Velocity = horizontal + new Vector3(0, vertical, 0);
 
+        Turn = 0;
         if (wish != Vector3.Zero)
         {
             float heading = MathF.Atan2(wish.X, wish.Z) * Rotation.Rad2Deg;
-            float yaw = Angles.MoveTowards(Transform.EulerAngles.Y, heading, TurnSpeed * dt);
+            float from = Transform.EulerAngles.Y;
+            float yaw = Angles.MoveTowards(from, heading, TurnSpeed * dt);
             rb.Rotation = Rotation.Euler(0, yaw, 0);
+            Turn = Angles.Delta(from, yaw) / (TurnSpeed * dt);
         }
 
         Speed = horizontal.Length();
