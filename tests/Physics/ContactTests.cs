@@ -202,6 +202,30 @@ public class ContactTests
         Assert.Same(rb, bumper.GetComponent<SphereCollider>()!.AttachedRigidbody);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TriggerMovedOntoASleepingBody_SeesItEnterAndLeave(bool triggerIsKinematic)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var crate = f.DynamicBox("Crate", new Vector3(0, 0.5f, 0));
+        var beam = f.StaticBox("Beam", new Vector3(-5, 0.6f, 0), new Vector3(1, 1, 1), trigger: true); // clear of the floor
+        if (triggerIsKinematic)
+            beam.AddComponent<Rigidbody>().IsKinematic = true;
+        var log = PhysicsFixture.Log(beam);
+        f.Steps(100);
+        Assert.True(crate.IsSleeping);
+
+        for (int i = 0; i < 100; i++)
+        {
+            beam.Transform.Position += new Vector3(0.1f, 0, 0);
+            f.Steps(1);
+        }
+
+        Assert.Equal(["TriggerEnter:Crate", "TriggerExit:Crate"], log.Entries);
+    }
+
     [Fact]
     public void TwoStaticColliders_NeverTouch_ButAStaticTriggerSeesAKinematicBody()
     {

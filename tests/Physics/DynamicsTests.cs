@@ -39,6 +39,7 @@ public class DynamicsTests
         var rb = pusher.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         f.Steps(100); // both settle and fall asleep
+        Assert.True(crate.IsSleeping);
 
         for (int i = 0; i < 100; i++)
         {

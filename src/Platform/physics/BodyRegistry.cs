@@ -146,6 +146,8 @@ internal sealed class BodyRegistry
     /// <summary>Before the world step: take in poses that code changed, drive kinematic bodies, apply pending forces.</summary>
     public void BeforeStep(float step)
     {
+        foreach (var body in movedStatics)
+            body.MovedThisStep = false;
         movedStatics.Clear();
         for (int i = 0; i < statics.Count; i++)
         {
@@ -154,6 +156,7 @@ internal sealed class BodyRegistry
             if (t.Version == body.Version)
                 continue;
             MoveStatic(body);
+            body.MovedThisStep = true;
             movedStatics.Add(body);
         }
 

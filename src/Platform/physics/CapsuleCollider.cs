@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ironshift.Platform.Engine;
 using Jitter2.Collision.Shapes;
 
 namespace Ironshift.Platform.Physics;

@@ -12,7 +12,7 @@ namespace Ironshift.Platform.Physics;
 /// <summary>
 /// Follows which collider pairs touch and reports each start and end once. Triggers never push: Jitter's narrow phase
 /// tells us every step which trigger pairs overlap, and a pair not seen in a step has ended (unless both sides are
-/// asleep or static, when Jitter skips the test and nothing can have moved). Solid pairs begin when Jitter makes a
+/// asleep or static and unmoved, when Jitter skips the test and nothing can have changed). Solid pairs begin when Jitter makes a
 /// contact for them and end when that contact is gone. Pairs are filtered by the layer collision matrix first.
 /// Reports wait in a queue and go out after the world step, to every behaviour on each collider's object and on the
 /// object of its rigid body.
@@ -36,10 +36,6 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         this.matrix = matrix;
         onBeginCollide = OnBeginCollide;
     }
-
-    public int TriggerPairCount => triggers.Count;
-
-    public int CollisionPairCount => collisions.Count;
 
     public void Watch(RigidBody body) => body.BeginCollide += onBeginCollide;
 
@@ -70,8 +66,9 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
     }
 
     /// <summary>
-    /// Jitter only tests pairs with a dynamic side, so triggers between a kinematic body and a static or kinematic
-    /// one (and static triggers that code moved onto resting bodies) are tested here, after the world step.
+    /// Jitter only tests pairs with an awake dynamic side, so triggers between a kinematic body and a static or
+    /// kinematic one, and static triggers that code moved onto kinematic or sleeping bodies, are tested here after the
+    /// world step.
     /// </summary>
     public void ScanWithoutDynamicSide(IReadOnlyList<PhysicsBody> movers, IReadOnlyList<PhysicsBody> movedStatics)
     {
@@ -101,8 +98,10 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
             world.DynamicTree.Query(nearby, box);
             for (int n = 0; n < nearby.Count; n++)
             {
+                // Pairs with an awake dynamic side are Jitter's; two static sides never touch.
                 if (nearby[n] is not RigidBodyShape other || other.RigidBody == body.Jitter ||
-                    other.RigidBody.MotionType == MotionType.Dynamic)
+                    (other.RigidBody.MotionType == MotionType.Dynamic && other.RigidBody.IsActive) ||
+                    (body.IsStatic && other.RigidBody.MotionType == MotionType.Static))
                     continue;
                 var o = ColliderOf(other);
                 if (o == null || (!c.IsTrigger && !o.IsTrigger) || matrix.Ignores(c.Object.Layer, o.Object.Layer))
@@ -269,8 +268,10 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
             : world.GetArbiter(b.ShapeId, a.ShapeId, out _);
     }
 
+    /// <summary>Neither side can have moved: both asleep or static, and no static one moved by code this step.</summary>
     static bool BothResting(ContactPair pair) =>
-        pair.A.Body is { } a && pair.B.Body is { } b && !a.Jitter.IsActive && !b.Jitter.IsActive;
+        pair.A.Body is { } a && pair.B.Body is { } b && !a.Jitter.IsActive && !b.Jitter.IsActive &&
+        !a.MovedThisStep && !b.MovedThisStep;
 
     static Collider? ColliderOf(RigidBodyShape? shape) =>
         shape?.RigidBody?.Tag is PhysicsBody body ? body.ColliderOf(shape) : null;

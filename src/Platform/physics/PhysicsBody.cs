@@ -40,6 +40,9 @@ internal sealed class PhysicsBody
     /// <summary>How many parents the rigid body's object has: bodies write their poses back parents first.</summary>
     public int Depth { get; set; }
 
+    /// <summary>Set for a static body that code moved before the current step.</summary>
+    public bool MovedThisStep { get; set; }
+
     /// <summary>Set when colliders joined or left, so mass and centre of mass are computed again before the next step.</summary>
     public bool MassDirty { get; set; }
 

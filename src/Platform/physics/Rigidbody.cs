@@ -86,7 +86,10 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>Checks fast moves for contacts along the way, so a quick body does not pass through a thin one.</summary>
+    /// <summary>
+    /// Checks fast moves for contacts along the way, so a quick body does not pass through a thin one. A trigger on
+    /// such a body also fires for a contact predicted within the step, before the shapes overlap.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => continuousCollision;
