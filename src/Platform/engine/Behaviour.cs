@@ -50,6 +50,8 @@ public abstract class Behaviour : Component
 
     public InputLayer Input => Runtime.Input;
 
+    public PhysicsWorld Physics => Runtime.Physics;
+
     protected virtual void Awake()
     {
     }
