@@ -10,13 +10,15 @@ public sealed class CityMaterials
 {
     public Material Asphalt { get; } = new("Asphalt", new Color(0.2f, 0.21f, 0.23f));
 
-    public Material Pavement { get; } = new("Pavement", new Color(0.62f, 0.61f, 0.58f));
+    public Material Pavement { get; } = new("Pavement", new Color(0.5f, 0.5f, 0.49f));
 
     public Material Kerb { get; } = new("Kerb", new Color(0.78f, 0.77f, 0.74f));
 
     public Material Forecourt { get; } = new("Forecourt", new Color(0.72f, 0.64f, 0.52f));
 
     public Material Grass { get; } = new("Grass", new Color(0.33f, 0.56f, 0.25f));
+
+    public Material Countryside { get; } = new("Countryside", new Color(0.4f, 0.55f, 0.3f));
 
     public Material Path { get; } = new("Path", new Color(0.78f, 0.7f, 0.55f));
 
@@ -88,8 +90,6 @@ public sealed class CityMaterials
     {
         EmissionColor = new Color(0.9f, 0.85f, 0.65f),
     };
-
-    public Material SignalOff { get; } = new("Signal Off", new Color(0.12f, 0.12f, 0.12f));
 
     public Material SignalRed { get; } = new("Signal Red", new Color(1f, 0.15f, 0.1f)) { EmissionColor = new Color(1f, 0.1f, 0.05f) };
 

@@ -11,8 +11,8 @@ public static class CityPreview
     public static City Build(Scene scene)
     {
         var city = CityBuilder.Build(scene, seed: 1);
-        var eye = new Vector3(-190, 95, -250);
-        var look = new Vector3(-20, 0, -20);
+        var eye = new Vector3(-260, 140, -330);
+        var look = Vector3.Zero;
         var camera = scene.CreateObject("Preview Camera");
         camera.Transform.SetPositionAndRotation(eye, Rotation.LookRotation(look - eye));
         camera.AddComponent(new Camera { FieldOfView = 55, FarClip = 1500 });

@@ -21,8 +21,8 @@ internal static class CitySky
         settings.UpdateAmbientFromSky();
         settings.Fog = true;
         settings.FogColor = null;
-        settings.FogStart = 160f;
-        settings.FogEnd = 650f;
+        settings.FogStart = 200f;
+        settings.FogEnd = 850f;
         return light;
     }
 }

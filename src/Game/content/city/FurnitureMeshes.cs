@@ -19,7 +19,13 @@ internal static class FurnitureMeshes
 
     static readonly Lazy<Mesh> signalPost = new(() => Merge("Signal Post",
         (new Vector3(0, 1.7f, 0), new Vector3(0.16f, 3.4f, 0.16f)),
-        (new Vector3(0, 3.85f, 0), new Vector3(0.5f, 1.35f, 0.3f))));
+        (new Vector3(0, 3.85f, 0), new Vector3(0.5f, 1.35f, 0.3f)),
+        (SignalLens(TrafficSignal.Red) - LensProud, LensSize),
+        (SignalLens(TrafficSignal.Amber) - LensProud, LensSize),
+        (SignalLens(TrafficSignal.Green) - LensProud, LensSize)));
+
+    static readonly Vector3 LensSize = new(0.26f, 0.26f, 0.04f);
+    static readonly Vector3 LensProud = new(0, 0, 0.01f);
 
     static readonly Lazy<Mesh> bench = new(() => Merge("Bench",
         (new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.5f)),
@@ -33,8 +39,13 @@ internal static class FurnitureMeshes
 
     public static Mesh Bench => bench.Value;
 
-    /// <summary>Heights of the red, amber and green lamps on the signal post's front.</summary>
-    public static readonly float[] SignalLampHeights = [4.3f, 3.85f, 3.4f];
+    /// <summary>Where a lens sits on the signal post's front, red at the top: the lit lamp goes there.</summary>
+    public static Vector3 SignalLens(TrafficSignal signal) => new(0, signal switch
+    {
+        TrafficSignal.Red => 4.3f,
+        TrafficSignal.Amber => 3.85f,
+        _ => 3.4f,
+    }, 0.17f);
 
     static Mesh Merge(string name, params (Vector3 Center, Vector3 Size)[] boxes)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Content.City;
 
@@ -54,6 +55,21 @@ internal sealed class GroundBuilder
         BuildPromenades(parent);
         BuildVerges(parent);
         BuildWall(parent);
+
+        // Fields beyond the wall, so the city does not float in a void when seen from the air.
+        const float Far = 2000f;
+        var fields = new[]
+        {
+            new MapRect(bounds.MinX - Far, bounds.MinZ - Far, bounds.MaxX + Far, bounds.MinZ),
+            new MapRect(bounds.MinX - Far, bounds.MaxZ, bounds.MaxX + Far, bounds.MaxZ + Far),
+            new MapRect(bounds.MinX - Far, bounds.MinZ, bounds.MinX, bounds.MaxZ),
+            new MapRect(bounds.MaxX, bounds.MinZ, bounds.MaxX + Far, bounds.MaxZ),
+        };
+        foreach (var field in fields)
+        {
+            parts.Shape("Countryside", parent, CityTags.GameEnv, PrimitiveShape.Plane, Materials.Countryside,
+                new Vector3(field.Center.X, -0.05f, field.Center.Y), new Vector3(field.Width, 1, field.Depth));
+        }
     }
 
     /// <summary>A pavement-level slab over an area: solid, a kerb high.</summary>

@@ -86,8 +86,9 @@ internal static class RoadNetworkBuilder
     static IReadOnlyList<int> NextLanes(RoadNetwork network, Lane lane)
     {
         var outgoing = network.LanesFrom(lane.To).Where(l => l.To != lane.From).ToList();
+        // Mid-street a vehicle keeps its lane or changes to the other one, the lane it keeps coming first.
         if (!lane.EndsAtJunction)
-            return outgoing.Where(l => l.Index == lane.Index).Select(l => l.Id).ToArray();
+            return outgoing.OrderBy(l => l.Index != lane.Index).Select(l => l.Id).ToArray();
 
         // A corner of the city has one way on, which both lanes take.
         if (network.JunctionAt(lane.To)!.Arms.Count == 2)

@@ -12,7 +12,7 @@ namespace Ironshift.Game.Content.City;
 /// </summary>
 internal sealed class StaticMeshBatcher
 {
-    const float ChunkSize = CityPlan.Pitch * 8;
+    const float ChunkSize = CityPlan.Pitch * 4;
     const int MaxVertices = 60000;
 
     static readonly Mesh Box = Primitives.Get(PrimitiveShape.Box);

@@ -105,16 +105,9 @@ internal sealed class StreetFurnitureBuilder
             var post = parts.Model("Traffic Light", parent, CityTags.GameEnv, FurnitureMeshes.SignalPost, Materials.LampPost,
                 foot with { Y = CityPlan.KerbHeight }, rotation);
             CityPhysics.Solid(post, new Vector3(0, 1.9f, 0), new Vector3(0.4f, 3.8f, 0.4f));
-            var lamps = new MeshRenderer[3];
-            for (int k = 0; k < 3; k++)
-            {
-                var at = post.Transform.TransformPoint(new Vector3(0, FurnitureMeshes.SignalLampHeights[k], 0.16f));
-                var lamp = parts.Model("Lamp " + k, post, CityTags.GameEnv, LowPolyMeshes.Cylinder8, Materials.SignalOff, at,
-                    rotation * Rotation.Euler(90, 0, 0), new Vector3(0.3f, 0.05f, 0.3f));
-                lamps[k] = lamp.GetComponent<MeshRenderer>()!;
-            }
-
-            var light = new TrafficLight(post, junction.Node, arm, approach, lamps[0], lamps[1], lamps[2], Materials);
+            var lamp = parts.Model("Lamp", post, CityTags.GameEnv, LowPolyMeshes.Cylinder8, Materials.SignalRed, foot,
+                rotation * Rotation.Euler(90, 0, 0), new Vector3(0.24f, 0.04f, 0.24f));
+            var light = new TrafficLight(post, junction.Node, arm, approach, lamp.GetComponent<MeshRenderer>()!, Materials);
             // North–south traffic starts on green, east–west on red, so no junction starts all-green.
             light.Show(MathF.Abs(approach.Z) > 0.5f ? TrafficSignal.Green : TrafficSignal.Red);
             junction.trafficLights.Add(TrafficLights.Count);

@@ -6,21 +6,20 @@ namespace Ironshift.Game.Content.City;
 
 /// <summary>
 /// A signal post at a junction, standing on the right of the traffic that arrives along one arm and facing it.
-/// <see cref="Approach"/> points from the junction's centre out along that arm. <see cref="Show"/> lights one lamp.
+/// <see cref="Approach"/> points from the junction's centre out along that arm. The post has one glowing lamp,
+/// which <see cref="Show"/> moves to the red, amber or green lens and colours.
 /// </summary>
 public sealed class TrafficLight
 {
     readonly CityMaterials materials;
 
-    internal TrafficLight(SceneObject obj, int junction, int arm, Vector3 approach, MeshRenderer red, MeshRenderer amber, MeshRenderer green, CityMaterials materials)
+    internal TrafficLight(SceneObject obj, int junction, int arm, Vector3 approach, MeshRenderer lamp, CityMaterials materials)
     {
         Object = obj;
         Junction = junction;
         Arm = arm;
         Approach = approach;
-        Red = red;
-        Amber = amber;
-        Green = green;
+        Lamp = lamp;
         this.materials = materials;
     }
 
@@ -34,19 +33,20 @@ public sealed class TrafficLight
 
     public Vector3 Approach { get; }
 
-    public MeshRenderer Red { get; }
-
-    public MeshRenderer Amber { get; }
-
-    public MeshRenderer Green { get; }
+    /// <summary>The lit lens, a child of the post.</summary>
+    public MeshRenderer Lamp { get; }
 
     public TrafficSignal Signal { get; private set; }
 
     public void Show(TrafficSignal signal)
     {
         Signal = signal;
-        Red.SharedMaterial = signal == TrafficSignal.Red ? materials.SignalRed : materials.SignalOff;
-        Amber.SharedMaterial = signal == TrafficSignal.Amber ? materials.SignalAmber : materials.SignalOff;
-        Green.SharedMaterial = signal == TrafficSignal.Green ? materials.SignalGreen : materials.SignalOff;
+        Lamp.Transform.LocalPosition = FurnitureMeshes.SignalLens(signal);
+        Lamp.SharedMaterial = signal switch
+        {
+            TrafficSignal.Red => materials.SignalRed,
+            TrafficSignal.Amber => materials.SignalAmber,
+            _ => materials.SignalGreen,
+        };
     }
 }

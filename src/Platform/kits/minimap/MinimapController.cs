@@ -13,8 +13,8 @@ namespace Ironshift.Platform.Kits;
 /// </summary>
 public sealed class MinimapController : Behaviour
 {
-    static readonly float[] DotDistances = [10f, 15f, 20f];
-    static readonly float[] DotSizes = [5f, 4f, 3f];
+    static readonly float[] DotDistances = [11f, 17f, 23f];
+    static readonly float[] DotSizes = [6f, 5f, 4f];
 
     readonly List<SceneObject> headingDots = new();
     readonly List<UiRect> dotRects = new();
@@ -72,6 +72,8 @@ public sealed class MinimapController : Behaviour
 
     public UiColor MarkerColor { get; set; } = new(1f, 0.55f, 0.1f);
 
+    public UiColor HeadingColor { get; set; } = UiColor.White;
+
     /// <summary>The ground point at the map's centre, as world (X, Z): the target's position when last followed.</summary>
     public Vector2 Center { get; private set; }
 
@@ -118,12 +120,12 @@ public sealed class MinimapController : Behaviour
 
         for (int i = 0; i < DotDistances.Length; i++)
         {
-            var dot = Dot("Heading " + i, DotSizes[i]);
+            var dot = Dot("Heading " + i, DotSizes[i], HeadingColor);
             headingDots.Add(dot);
             dotRects.Add(dot.GetComponent<UiRect>()!);
         }
 
-        Marker = Dot("Marker", 13);
+        Marker = Dot("Marker", 13, MarkerColor);
         var look = Marker.GetComponent<UiImage>()!;
         look.OutlineWidth = 2;
         look.OutlineColor = UiColor.White;
@@ -137,11 +139,11 @@ public sealed class MinimapController : Behaviour
         return new MinimapLayer(Runtime, container, color);
     }
 
-    SceneObject Dot(string name, float size)
+    SceneObject Dot(string name, float size, UiColor color)
     {
         var dot = Runtime.CreateObject(name, Panel);
         dot.AddComponent(UiRect.At(new(0.5f), default, new Vector2(size)));
-        dot.AddComponent(new UiImage { Color = MarkerColor, CornerRadius = size / 2, RaycastTarget = false });
+        dot.AddComponent(new UiImage { Color = color, CornerRadius = size / 2, RaycastTarget = false });
         return dot;
     }
 
