@@ -80,6 +80,21 @@ public class ObjectTests
     }
 
     [Fact]
+    public void SettingsMadeBeforeAttaching_AreKept()
+    {
+        using var w = new TestWorld();
+        var zone = new Ironshift.Platform.Physics.BoxCollider { IsTrigger = true, Size = new Vector3(4, 2, 4) };
+        var part = new Part { Enabled = false };
+        var o = w.Create("Zone");
+        o.AddComponent(zone);
+        o.AddComponent(part);
+        Assert.True(zone.IsTrigger);
+        Assert.False(part.IsActiveAndEnabled);
+        part.Enabled = true;
+        Assert.True(part.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void Layers_AreZeroToThirtyOne()
     {
         using var w = new TestWorld();

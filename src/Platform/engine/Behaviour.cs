@@ -34,11 +34,12 @@ public abstract class Behaviour : Component
             if (enabled == value || IsDestroyed)
                 return;
             enabled = value;
-            Runtime.OnBehaviourEnabledChanged(this);
+            if (IsAttached)
+                Runtime.OnBehaviourEnabledChanged(this);
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && Object.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && IsAttached && Object.ActiveInHierarchy;
 
     public Clock Time => Runtime.Time;
 

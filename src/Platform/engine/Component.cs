@@ -12,6 +12,9 @@ public abstract class Component
 
     public SceneObject Object => owner ?? throw new InvalidOperationException("The component is not attached to an object.");
 
+    /// <summary>False until the component has been added to an object (settings made before that are just stored).</summary>
+    public bool IsAttached => owner != null;
+
     public Transform Transform => Object.Transform;
 
     public Runtime Runtime => Object.Runtime;
