@@ -91,7 +91,7 @@ public sealed class SoundManager : Behaviour
 
     public void CharcterClick() => OneShot(characterClick);
 
-    /// <summary>Kept for the menu's sound button, which calls it; the listener volume does the switching.</summary>
+    /// <summary>The menu calls it when it opens; sound is switched on and off by the master volume, so nothing is left to do.</summary>
     public void EnableAudio()
     {
     }
