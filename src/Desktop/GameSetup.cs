@@ -3,6 +3,7 @@ using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
+using Ironshift.Platform.Ui;
 
 namespace Ironshift.Desktop;
 
@@ -23,6 +24,8 @@ public static class GameSetup
         AudioClips.Of(runtime).Directory = AssetPaths.Sounds;
         if (options.Quality is { } quality)
             RenderWorld.Of(runtime).Quality.Level = quality;
+        // Canvases drawn over a camera take that camera's place in the drawing order.
+        UiSystem.Of(runtime).CameraDepth = camera => camera is Camera c ? c.Depth : 0f;
         StoreLaunchChoices(runtime, options);
 
         foreach (var (name, build) in Scenes)

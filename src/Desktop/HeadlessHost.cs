@@ -1,6 +1,7 @@
 using Ironshift.Desktop.Scripting;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
+using Ironshift.Platform.Ui;
 
 namespace Ironshift.Desktop;
 
@@ -14,6 +15,7 @@ public sealed class HeadlessHost(Runtime runtime, LaunchOptions options, InputSc
         var world = RenderWorld.Of(runtime);
         world.ScreenWidth = options.Width;
         world.ScreenHeight = options.Height;
+        UiSystem.Of(runtime).SetWindowSize(options.Width, options.Height); // what pointer clicks are laid out against
         using var cancel = new CancelHandler(runtime);
         int frames = 0;
         while (!runtime.QuitRequested && (options.Frames == null || frames < options.Frames))

@@ -68,7 +68,6 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
         var clock = Stopwatch.StartNew();
         bool focused = Raylib.IsWindowFocused();
         int frames = 0;
-        double stepMs = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames == null || frames < options.Frames))
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -84,9 +83,7 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
             script?.BeforeFrame();
             float dt = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
-            var st = Stopwatch.StartNew();
             runtime.Step(dt);
-            stepMs += st.Elapsed.TotalMilliseconds;
 
             int w = Raylib.GetScreenWidth();
             int h = Raylib.GetScreenHeight();
@@ -99,7 +96,6 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
 
         if (options.Screenshot != null)
             Save(renderer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1, options.Screenshot);
-        var pr = FrameRenderer.Prof; errors.WriteLine($"shadows {pr[0]/pr[4]:0.00} scene {pr[1]/pr[4]:0.00} ui {pr[2]/pr[4]:0.00} swap {pr[3]/pr[4]:0.00} step {stepMs/pr[4]:0.00}");
         if (bench != null)
             output.WriteLine(bench.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderWorld.Of(runtime).Renderers.Count));
         return 0;

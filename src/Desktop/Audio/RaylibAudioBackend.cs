@@ -16,6 +16,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device; null when there is none (the game then runs silent).</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioBackend();

@@ -12,6 +12,9 @@ namespace Ironshift.Desktop.Rendering;
 /// </summary>
 public sealed class EffectDrawer : IDisposable
 {
+    /// <summary>See-through effects first, so glowing ones add their light over them.</summary>
+    static readonly PlatformBlend[] BlendOrder = [PlatformBlend.Alpha, PlatformBlend.Additive];
+
     readonly TextureCache textures;
     readonly Texture2D softDot;
 
@@ -36,7 +39,7 @@ public sealed class EffectDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var blend in new[] { PlatformBlend.Alpha, PlatformBlend.Additive })
+        foreach (var blend in BlendOrder)
         {
             Raylib.BeginBlendMode(blend == PlatformBlend.Additive ? RlBlend.Additive : RlBlend.Alpha);
             foreach (var line in world.Lines)

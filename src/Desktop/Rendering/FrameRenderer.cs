@@ -14,6 +14,7 @@ public sealed class FrameRenderer : IDisposable
     readonly SceneRenderer scene = new();
     readonly FontCache fonts;
     readonly UiRenderer ui;
+    readonly AntiAliasPass antiAlias = new();
 
     public FrameRenderer(string fontsDirectory)
     {
@@ -22,7 +23,6 @@ public sealed class FrameRenderer : IDisposable
         TextMeasurer = new RaylibTextMeasurer(fonts);
     }
 
-    public static double[] Prof = new double[5];
     public bool IsValid => scene.IsValid;
 
     public ITextMeasurer TextMeasurer { get; }
@@ -35,19 +35,12 @@ public sealed class FrameRenderer : IDisposable
         var world = RenderWorld.Of(runtime);
         world.ScreenWidth = width;
         world.ScreenHeight = height;
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         fonts.BeginFrame();
         scene.PrepareShadows(world);
-        double a = sw.Elapsed.TotalMilliseconds;
+        bool smooth = BeginScene(world, width, height);
         Raylib.BeginDrawing();
-        scene.Render(RenderWorld.Of(runtime), width, height);
-        Rlgl.DrawRenderBatchActive();
-        double b = sw.Elapsed.TotalMilliseconds;
-        ui.Draw(runtime, width, height);
-        double c = sw.Elapsed.TotalMilliseconds;
+        EndScene(runtime, world, smooth, width, height);
         Raylib.EndDrawing();
-        double d = sw.Elapsed.TotalMilliseconds;
-        Prof[0] += a; Prof[1] += b - a; Prof[2] += c - b; Prof[3] += d - c; Prof[4] += 1;
     }
 
     /// <summary>
@@ -65,8 +58,10 @@ public sealed class FrameRenderer : IDisposable
             return $"could not make a {w}×{h} picture";
         try
         {
+            var world = RenderWorld.Of(runtime);
+            bool smooth = BeginScene(world, w, h);
             Raylib.BeginTextureMode(target);
-            DrawInto(runtime, w, h);
+            EndScene(runtime, world, smooth, w, h);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image); // GL keeps rows bottom-up
@@ -82,14 +77,33 @@ public sealed class FrameRenderer : IDisposable
         }
     }
 
-    void DrawInto(Runtime runtime, int width, int height)
+    /// <summary>
+    /// With anti-aliasing the scene is drawn now, into a picture of its own (before the real target begins, as
+    /// pictures cannot nest); returns whether it was.
+    /// </summary>
+    bool BeginScene(RenderWorld world, int width, int height)
     {
-        scene.Render(RenderWorld.Of(runtime), width, height);
+        if (!world.Quality.AntiAliasing)
+            return false;
+        antiAlias.Begin(width, height);
+        scene.Render(world, width, height);
+        antiAlias.EndPicture();
+        return true;
+    }
+
+    /// <summary>Inside the real target: the scene (or its smoothed picture), then the UI over it.</summary>
+    void EndScene(Runtime runtime, RenderWorld world, bool smoothed, int width, int height)
+    {
+        if (smoothed)
+            antiAlias.Draw(width, height);
+        else
+            scene.Render(world, width, height);
         ui.Draw(runtime, width, height);
     }
 
     public void Dispose()
     {
+        antiAlias.Dispose();
         fonts.Dispose();
         scene.Dispose();
     }

@@ -65,11 +65,12 @@ public sealed unsafe class LitShader : IDisposable
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
                 return 0.0;
             float bias = shadowTexel * 1.5 + 0.0015 * (1.0 - facing);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
-            return lit / 9.0;
+            // Four taps half a texel apart soften the edge at a third of the cost of a 3×3 filter.
+            float dark = 0.0;
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    dark += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 1.0 : 0.0;
+            return dark / 4.0;
         }
 
         void main()

@@ -179,7 +179,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         maps[(int)MaterialMapIndex.Diffuse].Texture = material.MainTexture != null ? textures.Get(material.MainTexture) : white;
         maps[(int)MaterialMapIndex.Emission].Texture = material.EmissionMap != null ? textures.Get(material.EmissionMap) : white;
         lit.SetEmission(material.IsEmissive ? GlSpace.Rgb(material.EmissionColor) * material.EmissionIntensity : Vector3.Zero);
-        if (Environment.GetEnvironmentVariable("NODRAW") == null) Raylib.DrawMeshInstanced(meshes.Get(mesh), lit.Material, instances, transforms.Length);
+        Raylib.DrawMeshInstanced(meshes.Get(mesh), lit.Material, instances, transforms.Length);
     }
 
     /// <summary>Draws depth only, for the shadow map: the same meshes with whatever shader the caller has set.</summary>

@@ -57,7 +57,7 @@ internal sealed class ShowcaseCity
         int half = blocksPerSide / 2;
         float extent = half * BlockPitch;
         var city = parent.CreateChild("City");
-        Part(city, "Ground", PrimitiveShape.Box, ground, new(0, -0.5f, 0), new(extent * 2 + 200, 1, extent * 2 + 200), castShadows: false);
+        Part(city, "Ground", PrimitiveShape.Box, ground, new(0, -0.5f, 0), new(extent * 2 + 1200, 1, extent * 2 + 1200), castShadows: false);
 
         var roads = city.CreateChild("Roads");
         for (int k = -half; k <= half; k++)

@@ -43,21 +43,23 @@ public static class AudioFileInfo
         int sampleRate = 0;
         int blockAlign = 0;
         long dataBytes = -1;
-        for (int at = 12; at + 8 <= data.Length;)
+        // Chunk sizes come from the file: walk them in long arithmetic so a huge one ends the walk instead of wrapping.
+        for (long at = 12; at + 8 <= data.Length;)
         {
-            uint size = BinaryPrimitives.ReadUInt32LittleEndian(data[(at + 4)..]);
-            if (Tag(data, at, "fmt ") && at + 8 + 16 <= data.Length)
+            int i = (int)at;
+            uint size = BinaryPrimitives.ReadUInt32LittleEndian(data[(i + 4)..]);
+            if (Tag(data, i, "fmt ") && i + 8 + 16 <= data.Length)
             {
-                sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data[(at + 12)..]);
-                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(data[(at + 20)..]);
+                sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data[(i + 12)..]);
+                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(data[(i + 20)..]);
             }
-            else if (Tag(data, at, "data"))
+            else if (Tag(data, i, "data"))
             {
                 // A streamed file may claim more than it holds; trust what is there.
-                dataBytes = Math.Min(size, data.Length - at - 8);
+                dataBytes = Math.Min(size, data.Length - i - 8);
             }
 
-            at += 8 + (int)Math.Min(size + (size & 1), int.MaxValue - at - 8);
+            at += 8 + size + (size & 1);
         }
 
         if (sampleRate <= 0 || blockAlign <= 0 || dataBytes < 0)

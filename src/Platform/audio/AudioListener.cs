@@ -33,7 +33,7 @@ public sealed class AudioListener
         }
     }
 
-    /// <summary>The device sounds go to; silent until the host sets its own.</summary>
+    /// <summary>The device sounds go to; silent until the host sets its own. Voices playing when it is swapped start again on the new one.</summary>
     public IAudioBackend Backend
     {
         get => backend;

@@ -1,0 +1,75 @@
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Storage;
+
+namespace Ironshift.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--width", "wide")]
+    [InlineData("--width", "10")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--mode", "7")]
+    [InlineData("--mode", "space-race")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "31")]
+    [InlineData("--robot", "5")]
+    [InlineData("--headless=yes")]
+    [InlineData("--dump")]
+    [InlineData("--scene", "Nowhere", "--headless")]
+    public void ABadArgument_PrintsTheUsageAndExitsWith2(params string[] args)
+    {
+        var r = DesktopApp.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        if (!args.Contains("--scene"))
+            Assert.Contains("Usage: Ironshift", r.Errors);
+    }
+
+    [Fact]
+    public void Help_PrintsEveryOption()
+    {
+        var r = DesktopApp.Run(["--help"]);
+        Assert.Equal(0, r.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--seed", "--mode", "--level", "--robot", "--headless", "--frames", "--input-script", "--dump", "--screenshot" })
+            Assert.Contains(option, r.Output);
+    }
+
+    [Fact]
+    public void WithoutADisplay_TheGameSaysHowToRunIt_AndExitsWith1()
+    {
+        using var temp = new TempFolder();
+        var r = DesktopApp.Run(["--data-dir", temp.Path, "--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("--headless", r.Errors);
+        Assert.Contains("xvfb-run", r.Errors);
+    }
+
+    [Fact]
+    public void ModeLevelAndRobot_GoToTheStore()
+    {
+        using var temp = new TempFolder();
+        var r = DesktopApp.Run(["--headless", "--frames", "1", "--data-dir", temp.Path, "--mode", "mosquito-attack", "--level", "5", "--robot", "3"]);
+        Assert.Equal(0, r.ExitCode);
+
+        using var store = new SettingsStore(temp.Path, new Log());
+        Assert.Equal(2, store.GetInt("Mode"));
+        Assert.Equal(4, store.GetInt("CurrentLevelTM"));
+        Assert.Equal(3, store.GetInt("CurrentPlayer"));
+        Assert.False(store.HasKey("CurrentLevel"));
+    }
+
+    [Theory]
+    [InlineData("jump W", "line 2")]
+    [InlineData("press NotAKey", "line 2")]
+    [InlineData("wait -3", "line 2")]
+    [InlineData("screenshot a.png 20", "line 2")]
+    public void ABadInputScript_IsRefusedBeforeTheGameStarts(string line, string named)
+    {
+        using var temp = new TempFolder();
+        var script = temp.Script("wait 1", line);
+        var r = DesktopApp.Run(["--headless", "--data-dir", temp.Path, "--input-script", script]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(named, r.Errors);
+    }
+}
