@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironshift.Platform.Physics;
+using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Tests.Rendering;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Physics;
+using Ironshift.Platform.Engine;
 
 namespace Ironshift.Platform.Navigation;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Ironshift.Platform.Engine;
 
 namespace Ironshift.Platform.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Platform.Physics;
+namespace Ironshift.Platform.Engine;
 
 /// <summary>An axis-aligned box in world space: a centre and the half sizes (extents) along each axis.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
