@@ -6,6 +6,7 @@ using Ironshift.Game.State;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
 using Ironshift.Platform.Services;
 using Ironshift.Platform.Ui;
 
@@ -84,6 +85,7 @@ public sealed class GamePlayManager : Behaviour
     public ControlSwitcher? controlSwitcher;
     public List<SceneObject> Victory = new();
     public List<SceneObject> ThingsToTurnOff = new();
+    public List<DroneMovement> _droneMovements = new();
     public List<AudioClip> _animalHuntAudio = new();
 
     Routine? turnOffPanel;
@@ -346,9 +348,10 @@ public sealed class GamePlayManager : Behaviour
     public void TurnOffPanelNow()
     {
         Time.TimeScale = 1;
-        if (Mode == GameModes.MosquitoAttack)
+        int mode = Mode;
+        if (mode == GameModes.MosquitoAttack)
             mosquitoModeEnemySpawnerObj?.SetActive(true);
-        else
+        else if (mode == GameModes.Career)
             enemySpawnerObj?.SetActive(true);
         StopRoutine(turnOffPanel);
         turnOffPanel = null;

@@ -7,9 +7,9 @@ using Ironshift.Platform.Ui;
 namespace Ironshift.Game.Content.Ui;
 
 /// <summary>
-/// The controls help: a panel listing the keys of the body the player is in now — its movement keys and every
-/// button on screen with the key it answers to. <see cref="Toggle"/> (F1) opens and closes it; it is written afresh
-/// each time it opens, so it always matches the current form.
+/// The controls help: a panel listing the keys of the body the player is in now — its movement keys on the left,
+/// every button on screen with the key it answers to on the right. <see cref="Toggle"/> (F1) opens and closes it;
+/// it is written afresh each time it opens, so it always matches the current form.
 /// </summary>
 public sealed class ControlsHelp : Behaviour
 {
@@ -20,9 +20,9 @@ public sealed class ControlsHelp : Behaviour
 
     public UiText? Heading { get; set; }
 
-    public UiText? KeysColumn { get; set; }
+    public (UiText Keys, UiText Actions)? MovementColumns { get; set; }
 
-    public UiText? ActionsColumn { get; set; }
+    public (UiText Keys, UiText Actions)? ButtonColumns { get; set; }
 
     public bool IsOpen => Panel != null && Panel.ActiveSelf;
 
@@ -40,21 +40,27 @@ public sealed class ControlsHelp : Behaviour
         Panel.SetActive(true);
     }
 
-    /// <summary>The lines shown now, key then action.</summary>
-    public List<(string Keys, string Action)> Lines()
+    ControlForm Form => ControlSwitcher.instance is { } s ? FormControls.Current(s) : ControlForm.Robot;
+
+    /// <summary>The current body's movement keys and what they do.</summary>
+    public IReadOnlyList<(string Keys, string Action)> Movement() => FormControls.Movement(Form);
+
+    /// <summary>Every button on screen with a key, by its key's label, leaving out keys the movement list already names.</summary>
+    public List<(string Keys, string Action)> Buttons()
     {
-        var switcher = ControlSwitcher.instance;
-        var form = switcher == null ? ControlForm.Robot : FormControls.Current(switcher);
-        var lines = new List<(string, string)>(FormControls.Movement(form));
-        if (Controls != null)
+        var movement = Movement();
+        var lines = new List<(string, string)>();
+        if (Controls == null)
+            return lines;
+        foreach (var button in Controls.GetComponentsInChildren<UiButton>())
         {
-            foreach (var button in Controls.GetComponentsInChildren<UiButton>())
-            {
-                if (button.Key == Platform.Input.Key.None)
-                    continue;
-                var label = button.Object.Transform.Find("Label")?.Object.GetComponent<UiText>()?.Text ?? button.Name;
-                lines.Add((Input.Bindings.HintFor(button.Key), label));
-            }
+            if (button.Key == Platform.Input.Key.None)
+                continue;
+            string key = Input.Bindings.HintFor(button.Key);
+            if (movement.Any(m => m.Keys == key))
+                continue;
+            var label = button.Object.Transform.Find("Label")?.Object.GetComponent<UiText>()?.Text ?? button.Name;
+            lines.Add((key, label));
         }
 
         return lines;
@@ -62,57 +68,73 @@ public sealed class ControlsHelp : Behaviour
 
     void Refresh()
     {
-        var switcher = ControlSwitcher.instance;
-        var form = switcher == null ? ControlForm.Robot : FormControls.Current(switcher);
         if (Heading != null)
-            Heading.Text = "CONTROLS — " + FormControls.Title(form);
+            Heading.Text = "CONTROLS — " + FormControls.Title(Form);
+        Fill(MovementColumns, Movement());
+        Fill(ButtonColumns, Buttons());
+    }
+
+    static void Fill((UiText Keys, UiText Actions)? columns, IEnumerable<(string Keys, string Action)> lines)
+    {
+        if (columns is not { } c)
+            return;
         var keys = new StringBuilder();
         var actions = new StringBuilder();
-        foreach (var (k, a) in Lines())
+        foreach (var (k, a) in lines)
         {
             keys.AppendLine(k);
             actions.AppendLine(a);
         }
 
-        if (KeysColumn != null)
-            KeysColumn.Text = keys.ToString();
-        if (ActionsColumn != null)
-            ActionsColumn.Text = actions.ToString();
+        c.Keys.Text = keys.ToString();
+        c.Actions.Text = actions.ToString();
     }
 
     /// <summary>Builds the hidden help panel on <paramref name="canvas"/>, listing the buttons under <paramref name="controls"/>.</summary>
     public static ControlsHelp Build(SceneObject canvas, SceneObject controls)
     {
-        var panel = UiKit.Panel(canvas, "ControlsHelp", UiKit.Centered(new Vector2(640, 560)));
+        var panel = UiKit.Panel(canvas, "ControlsHelp", UiKit.Centered(new Vector2(900, 500)));
         var heading = UiKit.Title(panel, "CONTROLS", size: 34);
-        var keys = UiKit.Label(panel, "Keys", new UiRect
-        {
-            AnchorMin = new Vector2(0, 0),
-            AnchorMax = new Vector2(0.45f, 1),
-            OffsetMin = new Vector2(24, 80),
-            OffsetMax = new Vector2(-12, -84),
-        }, "", 22, UiTextAlignment.UpperRight, UiPalette.Accent, bold: true);
-        var actions = UiKit.Label(panel, "Actions", new UiRect
-        {
-            AnchorMin = new Vector2(0.45f, 0),
-            AnchorMax = new Vector2(1, 1),
-            OffsetMin = new Vector2(12, 80),
-            OffsetMax = new Vector2(-24, -84),
-        }, "", 22, UiTextAlignment.UpperLeft);
-        keys.Wrap = false;
-        actions.Wrap = false;
-
         var help = canvas.AddComponent(new ControlsHelp
         {
             Panel = panel,
             Controls = controls,
             Heading = heading,
-            KeysColumn = keys,
-            ActionsColumn = actions,
+            MovementColumns = Columns(panel, "Move", 0f, "MOVE"),
+            ButtonColumns = Columns(panel, "Buttons", 0.5f, "BUTTONS"),
         });
-        UiKit.Button(panel, "Close", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(200, 52)), "Close", help.Toggle,
-            style: ButtonStyle.Primary);
+        // Closing presses F1, which the Controls button answers, as when it opened the help.
+        UiKit.KeyButton(panel, "Close", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(200, 52)), "Close",
+            GamePlayKeys.Help, ButtonStyle.Primary);
         panel.SetActive(false);
         return help;
     }
+
+    /// <summary>A captioned pair of columns, keys right-aligned against their actions, in one half of the panel.</summary>
+    static (UiText, UiText) Columns(SceneObject panel, string name, float left, string caption)
+    {
+        var half = UiKit.Group(panel, name, new UiRect
+        {
+            AnchorMin = new Vector2(left, 0),
+            AnchorMax = new Vector2(left + 0.5f, 1),
+            SizeDelta = Vector2.Zero,
+            OffsetMin = new Vector2(16, 84),
+            OffsetMax = new Vector2(-16, -80),
+        });
+        UiKit.Label(half, "Caption", UiKit.Band(0, 28, inset: 0), caption, 18, color: UiPalette.TextDim, bold: true);
+        var keys = UiKit.Label(half, "Keys", Column(0, 0.42f), "", 21, UiTextAlignment.UpperRight, UiPalette.Accent, bold: true);
+        var actions = UiKit.Label(half, "Actions", Column(0.42f, 1), "", 21, UiTextAlignment.UpperLeft);
+        keys.Wrap = false;
+        actions.Wrap = false;
+        return (keys, actions);
+    }
+
+    static UiRect Column(float from, float to) => new()
+    {
+        AnchorMin = new Vector2(from, 0),
+        AnchorMax = new Vector2(to, 1),
+        SizeDelta = Vector2.Zero,
+        OffsetMin = new Vector2(8, 0),
+        OffsetMax = new Vector2(-8, -36),
+    };
 }

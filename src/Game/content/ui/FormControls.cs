@@ -9,7 +9,7 @@ public static class FormControls
     [
         ("W / Up", "Accelerate"),
         ("S / Down", "Brake, then reverse"),
-        ("A D / Left Right", "Steer"),
+        ("A / D", "Steer"),
         ("Space", "Handbrake"),
     ];
 
@@ -28,7 +28,7 @@ public static class FormControls
     {
         ControlForm.Robot =>
         [
-            ("W A S D / Arrows", "Walk"),
+            ("WASD / Arrows", "Walk"),
             ("Shift", "Run"),
             ("Space", "Jump"),
             ("Mouse", "Look around"),

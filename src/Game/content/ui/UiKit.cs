@@ -117,6 +117,10 @@ public static class UiKit
         {
             Text = label,
             FontSize = fontSize,
+            Wrap = false,
+            BestFit = true,
+            MaxSize = fontSize,
+            MinSize = 12,
             Alignment = UiTextAlignment.MiddleCenter,
             Color = style == ButtonStyle.Primary ? UiPalette.TextOnAccent : UiPalette.Text,
             Bold = true,

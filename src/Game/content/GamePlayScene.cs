@@ -1,0 +1,247 @@
+using System.Numerics;
+using Ironshift.Game.Content.City;
+using Ironshift.Game.Content.Models;
+using Ironshift.Game.Content.Ui;
+using Ironshift.Game.Enemies;
+using Ironshift.Game.Levels;
+using Ironshift.Game.Player;
+using Ironshift.Game.State;
+using Ironshift.Platform.Audio;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
+using Ironshift.Platform.Rendering;
+using Ironshift.Platform.Ui;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>
+/// The gameplay scene, "GamePlay": the city, the player's bodies, the cameras, the enemy spawners of the modes, the
+/// form switcher and the level manager with every panel they show. What it plays is read from the store: the mode,
+/// the mode's level and the robot. The form switcher is made before the level manager, so it is created first.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = GamePlayManager.GamePlayScene;
+
+    /// <summary>The city is the same in every level, so players learn its streets.</summary>
+    public const int CitySeed = 1;
+
+    /// <summary>
+    /// The target past the designed levels: career and mosquito attack ask half of it (the career line carried on
+    /// past level 30), bot attack the whole (a little over the last designed level).
+    /// </summary>
+    const int PointsFallback = 5000;
+    const int KillsFallback = 16;
+
+    /// <summary>The level value of this scene: the bot-attack spawner's row and the number open world shows.</summary>
+    const int SceneLevel = 1;
+
+    public static void Build(Scene scene)
+    {
+        var store = scene.Runtime.Store;
+        int mode = PlayedMode.Of(store);
+        var city = CityBuilder.Build(scene, CitySeed);
+
+        var switcherObject = scene.CreateObject("ControlSwitcher");
+        var managerObject = scene.CreateObject("GamePlayManager");
+        var switcher = new ControlSwitcher();
+        var manager = new GamePlayManager
+        {
+            gamePoints = mode == GameModes.BotAttack ? KillsFallback : PointsFallback,
+            level = SceneLevel,
+            controlSwitcher = switcher,
+        };
+
+        GamePlaySceneBodies.Build(scene, switcher);
+        int robot = switcher.BodyIndexFor(store.GetInt(Keys.CurrentPlayer));
+        var cameras = GamePlaySceneCameras.Build(scene, switcher, robot);
+        switcher.RobotCam = cameras.RobotCam;
+        switcher.MosquitoCam = cameras.MosquitoCam;
+        switcher.CarCam = cameras.CarCam;
+        switcher.JetDroneCam = cameras.JetDroneCam;
+        manager.ManinCameraforrotation = cameras.StartRobot;
+        manager.ManinCameraforcar = cameras.StartCar;
+        manager.ManinCameraformosquito = cameras.StartMosquito;
+
+        foreach (var point in city.PlayerSpawnPoints)
+            switcher.player_SpawnPoints.Add(point.Object);
+        foreach (var mosquito in switcher.MosquitoPlayer)
+            manager._droneMovements.Add(mosquito.GetComponent<DroneMovement>()!);
+
+        // Mosquito levels start where the scene places the mosquito: over the first street, off the ground.
+        var start = city.PlayerSpawnPoints[0];
+        foreach (var mosquito in switcher.MosquitoPlayer)
+            mosquito.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 6, 0), start.Rotation);
+
+        Spawners(scene, city, mode, switcher, manager);
+        ParkedVehicles(scene, city, switcher);
+        switcher.transformParticle = TransformEffect();
+        switcher.GameBGM = Music(scene);
+
+        Interface(scene, city, store, switcher, manager);
+
+        switcherObject.AddComponent(switcher);
+        managerObject.AddComponent(manager);
+    }
+
+    /// <summary>
+    /// The three mode spawners on one ground-enemy zone. Bot attack's and open world's run from the start; career's
+    /// and mosquito attack's wait for the level manager to switch them on.
+    /// </summary>
+    static void Spawners(Scene scene, Content.City.City city, int mode, ControlSwitcher switcher, GamePlayManager manager)
+    {
+        var root = scene.CreateObject("EnemySpawners");
+        var zone = city.GroundEnemyZone;
+        var rampage = root.CreateChild("RampageModeSpawner");
+        rampage.AddComponent(new RampageModeSpawner { EnemyZone = zone });
+        var bot = root.CreateChild("EnemySpawnerforBotMode");
+        bot.AddComponent(new EnemySpawnerforBotMode { EnemyZoneLM = zone });
+        var third = root.CreateChild("EnemySpawnerThirdMode");
+        third.AddComponent(new EnemySpawnerThirdMode { EnemyZoneTM = zone });
+        rampage.SetActive(mode == GameModes.OpenWorld);
+        bot.SetActive(mode == GameModes.BotAttack);
+        third.SetActive(false);
+        switcher.EnemySpawners.AddRange([rampage, bot, third]);
+        manager.enemySpawnerObj = rampage;
+        manager.mosquitoModeEnemySpawnerObj = third;
+    }
+
+    /// <summary>Tricycles in their cases and limousines on the hotel forecourt, for the robot to ride.</summary>
+    static void ParkedVehicles(Scene scene, Content.City.City city, ControlSwitcher switcher)
+    {
+        var root = scene.CreateObject("ParkedVehicles");
+        for (int i = 0; i < city.Tricycles.Count; i++)
+        {
+            var spot = city.Tricycles[i].Spot;
+            var bike = root.CreateChild("ParkedTricycle" + i);
+            bike.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+            var model = BicycleModel.Build(bike, 0);
+            RiderOf(model).SetActive(false);
+            bike.AddComponent(new Platform.Physics.BoxCollider { Size = new Vector3(1.3f, 1.2f, 2.2f), Center = new Vector3(0, 0.9f, 0) });
+            switcher.otherBikes.Add(bike);
+        }
+
+        for (int i = 0; i < city.LimousineSpots.Count; i++)
+        {
+            var spot = city.LimousineSpots[i];
+            var limo = root.CreateChild("ParkedLimousine" + i);
+            limo.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+            LimousineModel.Build(limo, i % GamePlaySceneBodies.Robots);
+            limo.AddComponent(new Platform.Physics.BoxCollider { Size = new Vector3(1.9f, 1.3f, 6.4f), Center = new Vector3(0, 0.9f, 0) });
+
+            // The limousine's last child marks it as free to take; the ride hides it for good.
+            var marker = limo.CreateChild("RideMarker");
+            marker.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
+            marker.Transform.LocalScale = new Vector3(3.6f, 0.02f, 7.6f);
+            marker.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, SharedMaterial = RideMarkerMaterial, CastShadows = false });
+            switcher.Limos.Add(limo);
+        }
+    }
+
+    static readonly Material RideMarkerMaterial = new("Ride Marker", new Color(1f, 0.58f, 0.12f, 0.35f)) { EmissionColor = new Color(1f, 0.5f, 0.1f) };
+
+    /// <summary>The robot riding a tricycle model: the part of it under the model's root that holds the rider.</summary>
+    static SceneObject RiderOf(BicycleHandle bike)
+    {
+        var t = bike.Rider.Pelvis;
+        while (t.Parent != null && t.Parent != bike.Root.Transform)
+            t = t.Parent;
+        return t.Object;
+    }
+
+    /// <summary>A burst of sparks where a body changes form.</summary>
+    static Template TransformEffect() => new("TransformEffect", root =>
+    {
+        root.AddComponent(new ParticleEmitter
+        {
+            BurstCount = 70,
+            Rate = 0,
+            Duration = 0.1f,
+            Lifetime = 0.9f,
+            Speed = 7,
+            SpeedVariation = 3,
+            Spread = 180,
+            StartSize = 0.55f,
+            EndSize = 0.05f,
+            StartColor = new Color(1f, 0.75f, 0.3f),
+            EndColor = new Color(0.4f, 0.7f, 1f, 0),
+            GravityModifier = 0.3f,
+        });
+    });
+
+    /// <summary>The level's background music, which the car's engine replaces while the player drives.</summary>
+    static SceneObject Music(Scene scene)
+    {
+        var music = scene.CreateObject("GameBGM");
+        music.AddComponent(new AudioSource
+        {
+            Clip = AudioClips.Of(scene.Runtime).Get("music_gameplay"),
+            Loop = true,
+            Volume = 0.25f,
+        });
+        return music;
+    }
+
+    static void Interface(Scene scene, Content.City.City city, Platform.Storage.SettingsStore store,
+        ControlSwitcher switcher, GamePlayManager manager)
+    {
+        var canvas = UiKit.Canvas(scene, "GamePlayCanvas", 0);
+        var hud = GamePlayHud.Build(canvas);
+        manager.levelText = hud.LevelText;
+        manager.pointsText = hud.PointsText;
+        manager.earnedPointsText = hud.EarnedPointsText;
+        manager._mypointsText = hud.Progress;
+        manager.killText = hud.KillText;
+        manager.killScore = hud.KillScore;
+
+        var map = canvas.CreateChild("Minimap");
+        switcher.mapController = map.AddComponent(new MinimapController { Map = city.MinimapMap });
+
+        var (levelPanels, playerControls) = LevelTips.Build(canvas);
+        manager.uiPanels.AddRange(levelPanels);
+        manager.playerControls = playerControls;
+
+        var controlsRoot = UiKit.Group(canvas, "Controls", UiRect.Stretch());
+        var panelsCanvas = UiKit.Canvas(scene, "GamePlayPanels", 10);
+        var help = ControlsHelp.Build(panelsCanvas, controlsRoot);
+        var controls = ControlPanels.Build(controlsRoot, switcher, manager, help);
+        switcher.uiPanels.AddRange(controls.Panels);
+        switcher.JoyStick = controls.JoyStick;
+        switcher.MissleButton = controls.MissleButton;
+        switcher.MissleButton1 = controls.MissleButton1;
+        switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/Flying")?.Object;
+        manager.carShooting = controls.CarShooting;
+
+        // Until the level starts the controls are hidden as a whole; the form switcher then takes over this field.
+        manager.panels = controlsRoot;
+        manager.playerControlsUI.AddRange([controlsRoot, levelPanels[0].Transform.Parent!.Object]);
+
+        var startPanels = StartPanels.Build(panelsCanvas, manager, Brief(store, manager.gamePoints));
+        manager.objective = startPanels.Objective;
+        manager.objectivetm = startPanels.ObjectiveTM;
+        manager.objectiveOw = startPanels.ObjectiveOW;
+        manager.EnemyPanel = startPanels.EnemyPanel;
+        manager._levelenemyPanel.AddRange(startPanels.CareerIntros);
+        manager._mosqutioModeEnemies.AddRange(startPanels.MosquitoIntros);
+        switcher.objective = startPanels.Objective;
+
+        var menus = GamePlayMenus.Build(panelsCanvas, manager);
+        manager.pausePanel = menus.PausePanel;
+        manager.loadingPanel = menus.LoadingPanel;
+        manager.levelFail = menus.LevelFail;
+        manager.LevelComplete = menus.LevelComplete;
+        manager.powerPanel = menus.PowerPanel;
+    }
+
+    /// <summary>What the objective panels tell the player, from the same tables the level manager applies.</summary>
+    static StartPanels.Brief Brief(Platform.Storage.SettingsStore store, int fallback)
+    {
+        int career = store.GetInt(Keys.CurrentLevel);
+        int bot = store.GetInt(Keys.CurrentLevelLM);
+        int mosquito = store.GetInt(Keys.CurrentLevelTM);
+        return new StartPanels.Brief(
+            career, LevelTargets.Career(career, fallback), StartForms.Career(career),
+            bot, LevelTargets.BotAttack(bot, fallback), StartForms.BotAttack(bot),
+            mosquito, LevelTargets.MosquitoAttack(mosquito, fallback));
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Ironshift.Game.Content.Models;
+using Ironshift.Game.Player;
+using Ironshift.Game.Weapons;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
+using Ironshift.Platform.Physics;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>
+/// The player's bodies: for each of the five robots one body per form and the two transition objects, all hidden
+/// until the form switcher shows one. Each body is its model with the physics and the kit that move it: the robot
+/// walks, the car, hovercraft, limousine and tricycle drive, the mosquito flies on its wings, and the helicopter,
+/// drone, jet and flying form fly under a root (the switcher treats a root's first child as the body).
+/// </summary>
+internal static class GamePlaySceneBodies
+{
+    public const int Robots = 5;
+
+    public static void Build(Scene scene, ControlSwitcher switcher)
+    {
+        var player = scene.CreateObject("Player");
+        for (int r = 0; r < Robots; r++)
+        {
+            var robot = player.CreateChild("Robot " + r);
+            switcher.RobotPlayer.Add(Walker(robot, r));
+            switcher.CarPlayer.Add(Driver(CarModel.Build(Body(robot, "Car"), r), VehicleTunings.SportsCar));
+            switcher.HoverCraftPlayer.Add(Hovercraft(robot, r));
+            switcher.LimoPlayer.Add(Driver(LimousineModel.Build(Body(robot, "Limousine"), r), VehicleTunings.Limousine));
+            switcher.BikePlayer.Add(Tricycle(robot, r));
+            switcher.MosquitoPlayer.Add(Mosquito(robot, r));
+            switcher.HelicopterPlayer.Add(Flyer(robot, "Helicopter", FlightTuning.Helicopter, new CamStats { distance = 9, height = 3.5f, rotationDamping = 3, heightDamping = 3 },
+                body => HelicopterModel.Build(body, r)));
+            switcher.DronePlayer.Add(Flyer(robot, "Drone", FlightTuning.Drone, new CamStats { distance = 4.5f, height = 1.8f, rotationDamping = 5, heightDamping = 5 },
+                body => DroneModel.Build(body, r)));
+            switcher.JetPlayer.Add(Flyer(robot, "Jet", FlightTuning.Jet, new CamStats { distance = 13, height = 4, rotationDamping = 2.5f, heightDamping = 2.5f },
+                body => JetModel.Build(body, r)));
+            switcher.FlyingRobot.Add(Flyer(robot, "FlyingRobot", FlightTuning.FlyingForm, new CamStats { distance = 7, height = 2.8f, rotationDamping = 3.5f, heightDamping = 4 },
+                body => FlyingRobotModel.Build(body, r)));
+
+            // One transition object per pair: the switcher shows it and plays both directions on its animator.
+            var car = Hidden(robot.CreateChild("CarTransition"));
+            CarTransitionModel.Build(car, r);
+            switcher.RobotToCar.Add(car);
+            switcher.CarToRobot.Add(car);
+            var mosquito = Hidden(robot.CreateChild("MosquitoTransition"));
+            MosquitoTransitionModel.Build(mosquito, r);
+            switcher.RobotToMosquito.Add(mosquito);
+            switcher.MosquitoToRobot.Add(mosquito);
+        }
+
+        switcher.robot_to_car_tra_time = CarTransitionModel.Seconds;
+        switcher.robot_to_mos_tra_time = MosquitoTransitionModel.Seconds;
+    }
+
+    /// <summary>A hidden body of the player on the player's layer.</summary>
+    static SceneObject Body(SceneObject parent, string name)
+    {
+        var body = parent.CreateChild(name);
+        body.Tag = "Player";
+        body.Layer = Layers.Player;
+        return Hidden(body);
+    }
+
+    static SceneObject Hidden(SceneObject obj)
+    {
+        obj.SetActive(false);
+        return obj;
+    }
+
+    static SceneObject Walker(SceneObject parent, int robot)
+    {
+        var body = Body(parent, "Robot");
+        RobotModel.Build(body, robot);
+        body.AddComponent(new CapsuleCollider { Radius = 0.45f, Height = 2.2f, Center = new Vector3(0, 1.1f, 0) });
+        body.AddComponent(new Rigidbody { Mass = 120 });
+        body.AddComponent<ThirdPersonController>();
+        body.AddComponent<PlayerShooting>();
+        return body;
+    }
+
+    static SceneObject Driver(CarHandle car, VehicleTuning tuning)
+    {
+        var body = car.Root;
+        bool limousine = tuning == VehicleTunings.Limousine;
+        body.AddComponent(new BoxCollider
+        {
+            Size = new Vector3(1.9f, 0.9f, limousine ? 6.4f : 4.3f),
+            Center = new Vector3(0, tuning.WheelRadius + 0.55f, 0),
+        });
+        body.AddComponent<Rigidbody>();
+        var controller = body.AddComponent<CarController>();
+        controller.Apply(tuning);
+        foreach (var w in car.Wheels)
+            controller.AddWheel(w.Steer, steers: w == car.FrontLeft || w == car.FrontRight, driven: w == car.RearLeft || w == car.RearRight);
+        return body;
+    }
+
+    static SceneObject Hovercraft(SceneObject parent, int robot)
+    {
+        var body = Body(parent, "Hovercraft");
+        HovercraftModel.Build(body, robot);
+        body.AddComponent(new BoxCollider { Size = new Vector3(2.4f, 0.9f, 4.2f), Center = new Vector3(0, 0.6f, 0) });
+        body.AddComponent<Rigidbody>();
+        var controller = body.AddComponent<CarController>();
+        controller.Apply(VehicleTunings.Hovercraft);
+
+        // It rides on four unseen pads, not wheels.
+        foreach (float z in new[] { 1.4f, -1.4f })
+        {
+            foreach (float x in new[] { -0.9f, 0.9f })
+                controller.AddWheel(new Vector3(x, 0.4f, z), steers: z > 0, driven: true);
+        }
+
+        return body;
+    }
+
+    static SceneObject Tricycle(SceneObject parent, int robot)
+    {
+        var body = Body(parent, "Bicycle");
+        var bike = BicycleModel.Build(body, robot);
+        body.AddComponent(new BoxCollider { Size = new Vector3(1.3f, 1.2f, 2.2f), Center = new Vector3(0, 0.9f, 0) });
+        body.AddComponent<Rigidbody>();
+        var controller = body.AddComponent<CarController>();
+        controller.Apply(VehicleTunings.Bicycle);
+        foreach (var w in bike.Wheels)
+            controller.AddWheel(w.Steer, steers: w == bike.FrontWheel, driven: w != bike.FrontWheel);
+        return body;
+    }
+
+    static SceneObject Mosquito(SceneObject parent, int robot)
+    {
+        var body = Body(parent, "Mosquito");
+        var model = MosquitoModel.Build(body, robot);
+        body.AddComponent(new SphereCollider { Radius = 0.7f, Center = new Vector3(0, 0.6f, 0) });
+        body.AddComponent(new Rigidbody { Mass = 20 });
+        var wings = body.AddComponent<DroneMovement>();
+        wings.Wings.Add(model.WingL);
+        wings.Wings.Add(model.WingR);
+        return body;
+    }
+
+    static SceneObject Flyer(SceneObject parent, string name, FlightTuning tuning, CamStats stats, Action<SceneObject> model)
+    {
+        var root = Hidden(parent.CreateChild(name + "Root"));
+        var body = root.CreateChild(name);
+        body.Tag = "Player";
+        body.Layer = Layers.Player;
+        // The model sits in a child, so the controller can bank it without turning the physics body.
+        var visual = body.CreateChild("Visual");
+        model(visual);
+        body.AddComponent(new BoxCollider { Size = new Vector3(2, 1.2f, 3), Center = new Vector3(0, 0.8f, 0) });
+        var rb = body.AddComponent<Rigidbody>();
+        var controller = body.AddComponent(new HeliController1 { EnableControls = true, copterBody = visual.Transform });
+        tuning.ApplyTo(controller, rb);
+        body.AddComponent(stats);
+        return root;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Ironshift.Game.Levels;
+using Ironshift.Game.Player;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
+using Ironshift.Platform.Ui;
+
+namespace Ironshift.Game.Content.Ui;
+
+/// <summary>
+/// The on-screen controls of every form: the common panel 0 (pause, controls help), the robot panel 1 carrying every
+/// transformation, and one panel per other form (2 mosquito, 3 car, 4 bicycle, 5 hovercraft, 6 limousine) with its
+/// way back; the flying forms' stick with theirs, and the missile buttons. Every button shows its key.
+/// </summary>
+public sealed class ControlPanels
+{
+    const float ButtonWidth = 156;
+    const float ButtonHeight = 54;
+    const float Gap = 10;
+
+    ControlPanels(SceneObject root) => Root = root;
+
+    /// <summary>Everything here; the level hides it until the level starts.</summary>
+    public SceneObject Root { get; }
+
+    public List<SceneObject> Panels { get; } = new();
+
+    public SceneObject JoyStick { get; private set; } = null!;
+
+    public SceneObject MissleButton { get; private set; } = null!;
+
+    public SceneObject MissleButton1 { get; private set; } = null!;
+
+    public SceneObject CarShooting { get; private set; } = null!;
+
+    public static ControlPanels Build(SceneObject root, ControlSwitcher switcher, GamePlayManager manager, ControlsHelp help)
+    {
+        var c = new ControlPanels(root);
+        var common = c.Panel("Common", 0);
+        UiKit.Button(common, "Pause", TopRight(0), "Pause", manager.PauseGame, GamePlayKeys.Pause);
+        UiKit.Button(common, "Help", TopRight(1), "Controls", help.Toggle, GamePlayKeys.Help, whilePaused: true);
+
+        var robot = c.Panel("Robot", 1);
+        UiKit.Label(robot, "Caption", Grid(3, 0, width: 3 * (ButtonWidth + Gap)), "TRANSFORM", 18, color: UiPalette.TextDim, bold: true);
+        (string Label, Key Key, Action Go)[] forms =
+        [
+            ("Car", GamePlayKeys.Car, switcher.Transform_Robot_To_Car),
+            ("Mosquito", GamePlayKeys.Mosquito, switcher.Transform_Robot_To_Mosquito),
+            ("Helicopter", GamePlayKeys.Helicopter, switcher.RobotToHelicopter),
+            ("Drone", GamePlayKeys.Drone, switcher.RobotToDrone),
+            ("Jet", GamePlayKeys.Jet, switcher.TransformToJet),
+            ("Flying", GamePlayKeys.Flying, switcher.RobotToFlying),
+            ("Hovercraft", GamePlayKeys.HoverCraft, switcher.RobotToHoverCraft),
+            ("Bicycle", GamePlayKeys.Bicycle, switcher.Transform_To_Bicycle),
+            ("Limousine", GamePlayKeys.Limo, switcher.Robot_To_Limo),
+        ];
+        for (int i = 0; i < forms.Length; i++)
+            UiKit.Button(robot, forms[i].Label, Grid(2 - (i / 3), 2 - (i % 3)), forms[i].Label, forms[i].Go, forms[i].Key);
+        UiKit.KeyButton(robot, "Jump", BottomLeft(0), "Jump", GamePlayKeys.Jump);
+        UiKit.KeyButton(robot, "Run", BottomLeft(1), "Run", GamePlayKeys.Run);
+
+        var mosquito = c.Panel("Mosquito", 2);
+        UiKit.Button(mosquito, "Robot", Grid(0, 0), "Robot", switcher.Transform_Mosquito_To_Robot, GamePlayKeys.Mosquito, ButtonStyle.Primary);
+
+        var car = c.Panel("Car", 3);
+        UiKit.Button(car, "Robot", Grid(0, 0), "Robot", switcher.Transform_Car_To_Robot_, GamePlayKeys.Car, ButtonStyle.Primary);
+        UiKit.KeyButton(car, "Handbrake", BottomLeft(0), "Handbrake", GamePlayKeys.Handbrake);
+        c.CarShooting = UiKit.Group(car, "CarShooting", UiRect.Stretch());
+        UiKit.KeyButton(c.CarShooting, "Fire", Grid(1, 0), "Fire", GamePlayKeys.Fire, ButtonStyle.Danger);
+
+        var bike = c.Panel("Bicycle", 4);
+        UiKit.Button(bike, "GetOff", Grid(0, 0), "Get off", switcher.Bike_To_Robot, GamePlayKeys.Bicycle, ButtonStyle.Primary);
+
+        var hover = c.Panel("HoverCraft", 5);
+        UiKit.Button(hover, "Robot", Grid(0, 0), "Robot", switcher.HoverCraftToRobot, GamePlayKeys.HoverCraft, ButtonStyle.Primary);
+
+        var limo = c.Panel("Limousine", 6);
+        UiKit.Button(limo, "GetOut", Grid(0, 0), "Get out", switcher.Limo_To_Robot, GamePlayKeys.Limo, ButtonStyle.Primary);
+
+        c.JoyStick = FlyingStick(root);
+        c.MissleButton = UiKit.KeyButton(root, "MissleButton", Grid(1, 0), "Missile", GamePlayKeys.Fire, ButtonStyle.Danger);
+        c.MissleButton1 = UiKit.KeyButton(root, "MissleButton1", Grid(1, 0), "Missile", GamePlayKeys.Fire, ButtonStyle.Danger);
+        c.JoyStick.SetActive(false);
+        c.MissleButton.SetActive(false);
+        c.MissleButton1.SetActive(false);
+        return c;
+    }
+
+    SceneObject Panel(string name, int index)
+    {
+        var panel = UiKit.Group(Root, name, UiRect.Stretch());
+        panel.SetActive(index == 0);
+        Panels.Add(panel);
+        return panel;
+    }
+
+    /// <summary>The stick that flies the helicopter, drone, jet and flying form, with the way back to the robot.</summary>
+    static SceneObject FlyingStick(SceneObject root)
+    {
+        var group = UiKit.Group(root, "JoyStick", UiRect.Stretch());
+        var pad = UiKit.Group(group, "Stick", UiRect.At(Vector2.Zero, new Vector2(40, 40), new Vector2(200, 200)));
+        pad.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 100, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
+        var knob = UiKit.Group(pad, "Knob", UiRect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(80, 80)));
+        knob.AddComponent(new UiImage { Color = UiPalette.Accent, CornerRadius = 40, RaycastTarget = false });
+        pad.AddComponent(new UiJoystick { Knob = knob.GetComponent<UiRect>() });
+
+        var back = UiKit.Button(group, "Robot", Grid(0, 0), "Robot", () => { }, GamePlayKeys.Flying, ButtonStyle.Primary);
+        group.AddComponent(new FlyingFormExit
+        {
+            Shortcut = back.GetComponent<KeyShortcut>(),
+            Button = back.GetComponent<UiButton>(),
+            Label = back.Transform.Find("Label")!.Object.GetComponent<UiText>(),
+        });
+        return group;
+    }
+
+    /// <summary>The bottom-right grid: row 0 at the bottom, column 0 at the right.</summary>
+    static UiRect Grid(int row, int column, float width = ButtonWidth) =>
+        UiRect.At(Vector2.UnitX, new Vector2(-20 - (column * (ButtonWidth + Gap)), 20 + (row * (ButtonHeight + Gap))),
+            new Vector2(width, row == 3 ? 26 : ButtonHeight));
+
+    static UiRect BottomLeft(int slot) =>
+        UiRect.At(Vector2.Zero, new Vector2(20 + (slot * (ButtonWidth + Gap)), 20), new Vector2(ButtonWidth, ButtonHeight));
+
+    /// <summary>Left of the minimap in the top-right corner, one under the other.</summary>
+    static UiRect TopRight(int slot) =>
+        UiRect.At(Vector2.One, new Vector2(-240, -20 - (slot * (ButtonHeight + Gap))), new Vector2(140, ButtonHeight));
+}

@@ -1,0 +1,139 @@
+using Ironshift.Game.Content;
+using Ironshift.Game.Content.Ui;
+using Ironshift.Game.Levels;
+using Ironshift.Game.Player;
+using Ironshift.Game.State;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
+using Ironshift.Platform.Ui;
+using Ironshift.Tests.Harness;
+
+namespace Ironshift.Tests.EndToEnd;
+
+/// <summary>
+/// Career level 1 in the real gameplay scene, played from the keyboard as a player would: confirm the objective,
+/// close the enemy introduction, then the car, the mosquito and the helicopter, each there and back again.
+/// </summary>
+[Collection("Static handles")]
+public class CareerLevelOneTests
+{
+    [Fact]
+    public void FromTheKeyboard_EveryTripEndsAsTheRobot()
+    {
+        using var w = new TestWorld();
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(GamePlayScene.Name);
+        w.Frames(5);
+        var m = GamePlayManager.instance!;
+        var s = ControlSwitcher.instance!;
+
+        Assert.True(m.objective!.ActiveSelf);
+        Assert.Equal("1", m.levelText!.Text);
+        Assert.Equal("250", m.pointsText!.Text);
+        Assert.Equal(0, w.TimeScale);
+        Tap(w, GamePlayKeys.Confirm);
+        Assert.False(m.objective.ActiveSelf);
+        Assert.True(m._levelenemyPanel[0].ActiveSelf);
+        Assert.True(m.ManinCameraforrotation!.ActiveSelf);
+        Tap(w, GamePlayKeys.Confirm);
+        Assert.False(m._levelenemyPanel[0].ActiveSelf);
+        Assert.True(m.enemySpawnerObj!.ActiveSelf);
+        Assert.Equal(1, w.TimeScale);
+        w.GameSeconds(3);
+        Assert.False(m.ManinCameraforrotation.ActiveSelf); // the sweep has handed over
+        AssertRobot(s);
+
+        Trip(w, s, GamePlayKeys.Car, s.robot_to_car_tra_time, () => s.isCurrentPlayer_Car && s.CarCam!.ActiveSelf && s.currentPlayer == s.CarPlayer[0]);
+        Trip(w, s, GamePlayKeys.Mosquito, s.robot_to_mos_tra_time, () => s.isCurrentPlayer_Mosquito && s.MosquitoCam!.ActiveSelf);
+        Trip(w, s, GamePlayKeys.Helicopter, 1.1f, () => s.isCurrentPlayer_Drone && s.JetDroneCam!.ActiveSelf && s.currentPlayer!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void F1_ListsTheCurrentFormsKeys_AndEscapePausesAndResumes()
+    {
+        using var w = new TestWorld();
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(GamePlayScene.Name);
+        w.Frames(5);
+        Tap(w, GamePlayKeys.Confirm);
+        Tap(w, GamePlayKeys.Confirm);
+        w.GameSeconds(1);
+        var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
+
+        Tap(w, GamePlayKeys.Help);
+        Assert.True(help.IsOpen);
+        Assert.Contains(("Space", "Jump"), help.Movement());
+        Assert.Contains(("1", "Car"), help.Buttons());
+        Assert.Contains(("9", "Limousine"), help.Buttons());
+        Tap(w, GamePlayKeys.Help);
+        Assert.False(help.IsOpen);
+
+        Tap(w, GamePlayKeys.Car);
+        w.GameSeconds(ControlSwitcher.instance!.robot_to_car_tra_time + 0.1f);
+        Tap(w, GamePlayKeys.Help);
+        Assert.Contains(("Space", "Handbrake"), help.Movement());
+        Assert.Contains(("1", "Robot"), help.Buttons());
+        Assert.DoesNotContain(("2", "Mosquito"), help.Buttons());
+        Tap(w, GamePlayKeys.Help);
+
+        var m = GamePlayManager.instance!;
+        Tap(w, GamePlayKeys.Pause);
+        Assert.True(m.pausePanel!.ActiveSelf);
+        Assert.Equal(0, w.TimeScale);
+        Tap(w, GamePlayKeys.Pause);
+        Assert.False(m.pausePanel.ActiveSelf);
+        Assert.Equal(1, w.TimeScale);
+    }
+
+    [Fact]
+    public void ClickingAButton_WorksItsKey()
+    {
+        using var w = new TestWorld();
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(GamePlayScene.Name);
+        w.Frames(5);
+        var ui = UiSystem.Of(w.Runtime);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/Objective/Panel/Start")!));
+        w.Frames(2);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/CareerIntro0/Panel/Fight")!));
+        w.Frames(2);
+        w.GameSeconds(1);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayCanvas/Controls/Robot/Drone")!));
+        w.Frames(2);
+        var s = ControlSwitcher.instance!;
+        Assert.True(s.isCurrentPlayer_Drone);
+        Assert.Same(s.DronePlayer[0].Transform.GetChild(0).Object, s.currentPlayer);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayCanvas/Controls/JoyStick/Robot")!));
+        w.Frames(2);
+        AssertRobot(s);
+    }
+
+    static void Trip(TestWorld w, ControlSwitcher s, Key key, float transition, Func<bool> inForm)
+    {
+        Tap(w, key);
+        w.GameSeconds(transition + 0.1f);
+        Assert.True(inForm());
+        Tap(w, key);
+        w.GameSeconds(transition + 0.1f);
+        AssertRobot(s);
+    }
+
+    static void AssertRobot(ControlSwitcher s)
+    {
+        Assert.Same(s.RobotPlayer[0], s.currentPlayer);
+        Assert.True(s.RobotPlayer[0].ActiveSelf);
+        Assert.Equal((true, false, false, false), (s.isCurrentPlayer_Robot, s.isCurrentPlayer_Mosquito, s.isCurrentPlayer_Car, s.isCurrentPlayer_Drone));
+        Assert.Equal((true, false, false, false), (s.RobotCam!.ActiveSelf, s.MosquitoCam!.ActiveSelf, s.CarCam!.ActiveSelf, s.JetDroneCam!.ActiveSelf));
+        Assert.True(s.uiPanels[1].ActiveInHierarchy);
+        Assert.Same(s.RobotPlayer[0].Transform, s.mapController!.Target);
+    }
+
+    /// <summary>A key pressed and let go, and one more frame for what it started.</summary>
+    static void Tap(TestWorld w, Key key)
+    {
+        w.Runtime.Input.KeyboardDown(key);
+        w.Frames(1);
+        w.Runtime.Input.KeyboardUp(key);
+        w.Frames(1);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Ironshift.Game.Player;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Physics;
+using Ironshift.Tests.Harness;
+
+namespace Ironshift.Tests.Player;
+
+[Collection("Static handles")]
+public class CameraSmoothFollowTests
+{
+    [Fact]
+    public void SetTarget_TakesTheBodysDistanceHeightAndDamping_ButKeepsItsOwnTurnDamping()
+    {
+        using var w = new TestWorld();
+        var follow = w.Add<CameraSmoothFollow>("Cam");
+        follow.rotationDamping = 7;
+        var body = w.Create("Jet");
+        body.AddComponent(new CamStats { distance = 12, height = 5, heightDamping = 2, rotationDamping = 1 });
+        follow.SetTarget(body.Transform);
+        Assert.Equal((12f, 5f, 2f, 7f), (follow.distance, follow.height, follow.damping, follow.rotationDamping));
+
+        var bare = w.Create("Bare");
+        follow.SetTarget(bare.Transform);
+        Assert.Same(bare.Transform, follow.target);
+        Assert.Null(follow.followStats);
+        Assert.Equal((12f, 5f, 2f), (follow.distance, follow.height, follow.damping));
+    }
+
+    [Theory]
+    [InlineData(true, -4f)]
+    [InlineData(false, 4f)]
+    public void SettlesBehindOrInFrontInTheTargetsFrame_LookingAtIt(bool behind, float x)
+    {
+        using var w = new TestWorld();
+        var body = w.Create("Body");
+        body.Transform.SetPositionAndRotation(new Vector3(0, 10, 0), Rotation.Euler(0, 90, 0)); // facing +X
+        body.AddComponent(new CamStats { distance = 4, height = 3, heightDamping = 5 });
+        var follow = w.Add<CameraSmoothFollow>("Cam");
+        follow.followBehind = behind;
+        follow.SetTarget(body.Transform);
+        w.GameSeconds(5);
+        Assert.True(Vector3.Distance(new Vector3(x, 13, 0), follow.Transform.Position) < 0.01f, follow.Transform.Position.ToString());
+        var toBody = Vector3.Normalize(body.Transform.Position - follow.Transform.Position);
+        Assert.True(Vector3.Dot(follow.Transform.Forward, toBody) > 0.999f);
+    }
+
+    [Fact]
+    public void AWallBetween_BringsTheCameraToTheWall()
+    {
+        using var w = new TestWorld();
+        var wall = w.Create("Wall");
+        wall.Transform.Position = new Vector3(0, 1.5f, -2);
+        wall.AddComponent(new BoxCollider { Size = new Vector3(6, 6, 0.5f) });
+        var body = w.Create("Body");
+        body.AddComponent(new CamStats { distance = 4, height = 3, heightDamping = 5 });
+        var follow = w.Add<CameraSmoothFollow>("Cam");
+        follow.SetTarget(body.Transform);
+        w.GameSeconds(1);
+        Assert.Equal(-1.75f, follow.Transform.Position.Z, 0.01f);
+        Assert.True(follow.Transform.Position.Y < 3);
+    }
+
+    [Fact]
+    public void WithoutATarget_ItFollowsTheCurrentBody()
+    {
+        using var w = new TestWorld();
+        var switcher = w.Add<ControlSwitcher>("Switcher");
+        var body = w.Create("Body");
+        body.Transform.Position = new Vector3(20, 0, 0);
+        switcher.currentPlayer = body;
+        var follow = w.Add<CameraSmoothFollow>("Cam");
+        w.Frames(2);
+        Assert.Same(body.Transform, follow.target);
+    }
+}
