@@ -1,4 +1,5 @@
 using Ironshift.Game.Content;
+using Ironshift.Game.Content.City;
 using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
@@ -10,13 +11,17 @@ namespace Ironshift.Desktop;
 /// <summary>What every host does to a fresh runtime before the first frame: assets, launch choices, scenes.</summary>
 public static class GameSetup
 {
-    /// <summary>The build list; the first scene opens unless the command line names another.</summary>
+    /// <summary>Scenes for developers, after the game's own build list; `--scene` opens one.</summary>
     static readonly (string Name, Action<Scene> Build)[] Scenes =
     [
         (ShowcaseScene.Name, ShowcaseScene.Build),
         (ShowcaseAxesCheck.Name, ShowcaseAxesCheck.Build),
         (ShowcaseBenchCity.Name, ShowcaseBenchCity.Build),
+        (CityPreviewName, scene => CityPreview.Build(scene)),
     ];
+
+    /// <summary>The game's city on its own, for looking at it and measuring how fast it draws.</summary>
+    public const string CityPreviewName = "CityPreview";
 
     /// <summary>Returns an error message when the options name a scene that does not exist.</summary>
     public static string? Prepare(Runtime runtime, LaunchOptions options)
@@ -28,11 +33,18 @@ public static class GameSetup
         UiSystem.Of(runtime).CameraDepth = camera => camera is Camera c ? c.Depth : 0f;
         StoreLaunchChoices(runtime, options);
 
+        GameScenes.Register(runtime);
         foreach (var (name, build) in Scenes)
             runtime.Scenes.Add(name, build);
-        string first = options.BenchCity ? ShowcaseBenchCity.Name : options.Scene ?? Scenes[0].Name;
+
+        // A mode on the command line goes straight into a level; otherwise the game opens at its first scene.
+        string first = options.BenchCity ? ShowcaseBenchCity.Name
+            : options.Scene ?? (options.Mode != null ? GamePlayScene.Name : runtime.Scenes.NameOf(0));
         if (runtime.Scenes.IndexOf(first) < 0)
-            return $"There is no scene '{first}'; the scenes are {string.Join(", ", Scenes.Select(s => s.Name))}.";
+        {
+            var names = Enumerable.Range(0, runtime.Scenes.Count).Select(runtime.Scenes.NameOf);
+            return $"There is no scene '{first}'; the scenes are {string.Join(", ", names)}.";
+        }
         runtime.Scenes.Load(first);
         return null;
     }

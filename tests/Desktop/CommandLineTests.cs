@@ -1,3 +1,4 @@
+using Ironshift.Game.Content;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Storage;
 
@@ -68,7 +69,7 @@ public class CommandLineTests
     {
         using var temp = new TempFolder();
         var script = temp.Script("wait 1", line);
-        var r = DesktopApp.Run(["--headless", "--data-dir", temp.Path, "--input-script", script]);
+        var r = DesktopApp.Run(["--headless", "--scene", ShowcaseScene.Name, "--data-dir", temp.Path, "--input-script", script]);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(named, r.Errors);
     }

@@ -9,7 +9,7 @@ public class HeadlessTests
     {
         using var temp = new TempFolder();
         var dump = temp.File("out.json");
-        var r = DesktopApp.Run(["--headless", "--frames", "600", "--dump", dump, "--data-dir", temp.Path]);
+        var r = DesktopApp.Run(["--headless", "--scene", ShowcaseScene.Name, "--frames", "600", "--dump", dump, "--data-dir", temp.Path]);
         Assert.True(r.ExitCode == 0, r.Errors);
 
         var d = SceneDumpFile.Load(dump);
@@ -39,7 +39,7 @@ public class HeadlessTests
         using var temp = new TempFolder();
         var dump = temp.File("out.json");
         var script = temp.Script("wait 5", click, "wait 2", "quit");
-        var r = DesktopApp.Run(["--headless", "--input-script", script, "--dump", dump, "--data-dir", temp.Path]);
+        var r = DesktopApp.Run(["--headless", "--scene", ShowcaseScene.Name, "--input-script", script, "--dump", dump, "--data-dir", temp.Path]);
         Assert.True(r.ExitCode == 0, r.Errors);
 
         var text = SceneDumpFile.Load(dump).Fields("Canvas/Panel/Message", "UiText").GetProperty("Text").GetString();
@@ -51,7 +51,7 @@ public class HeadlessTests
     {
         using var temp = new TempFolder();
         var script = temp.Script("click-ui Canvas/Nothing", "dump " + temp.File("d.json"), "quit");
-        var r = DesktopApp.Run(["--headless", "--input-script", script, "--data-dir", temp.Path]);
+        var r = DesktopApp.Run(["--headless", "--scene", ShowcaseScene.Name, "--input-script", script, "--data-dir", temp.Path]);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("line 1", r.Errors);
         Assert.True(File.Exists(temp.File("d.json"))); // the script went on

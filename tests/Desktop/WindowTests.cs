@@ -14,7 +14,7 @@ public class WindowTests(VirtualDisplay display)
     {
         using var temp = new TempFolder();
         var shot = temp.File("showcase.png");
-        var r = DesktopApp.Run(["--frames", "120", "--screenshot", shot, "--data-dir", temp.Path], display.Variables);
+        var r = DesktopApp.Run(["--scene", ShowcaseScene.Name, "--frames", "120", "--screenshot", shot, "--data-dir", temp.Path], display.Variables);
         Assert.True(r.ExitCode == 0, r.Errors);
 
         var png = PngImage.Load(shot);
@@ -90,7 +90,7 @@ public class WindowTests(VirtualDisplay display)
         var dump = temp.File("out.json");
         var big = temp.File("big.png");
         var script = temp.Script("wait 10", "click-ui Canvas/Panel/Button", "wait 3", $"screenshot {big} 2", "wait 2", "quit");
-        var r = DesktopApp.Run(["--width", "640", "--height", "360", "--input-script", script, "--dump", dump, "--data-dir", temp.Path], display.Variables);
+        var r = DesktopApp.Run(["--scene", ShowcaseScene.Name, "--width", "640", "--height", "360", "--input-script", script, "--dump", dump, "--data-dir", temp.Path], display.Variables);
         Assert.True(r.ExitCode == 0, r.Errors);
 
         var text = SceneDumpFile.Load(dump).Fields("Canvas/Panel/Message", "UiText").GetProperty("Text").GetString();
