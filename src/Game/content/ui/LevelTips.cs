@@ -59,6 +59,7 @@ public static class LevelTips
     {
         var strip = UiKit.Panel(parent, name, UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(620, 40)), UiPalette.PanelSoft);
         UiKit.Label(strip, "Tip", UiRect.Stretch(8), text, 18, color: UiPalette.TextDim);
+        strip.AddComponent<TipFade>();
         strip.SetActive(false);
         return strip;
     }

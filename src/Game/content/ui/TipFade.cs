@@ -1,0 +1,44 @@
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Ui;
+
+namespace Ironshift.Game.Content.Ui;
+
+/// <summary>
+/// Lets a level tip be read, then fades it out, so it does not sit over the play for the whole level. It shows again
+/// in full each time its panel is shown. Real time, so a pause does not eat into the reading.
+/// </summary>
+public sealed class TipFade : Behaviour
+{
+    public float ShowSeconds { get; set; } = 8f;
+
+    public float FadeSeconds { get; set; } = 1.5f;
+
+    float shownFor;
+    readonly List<(UiGraphic Graphic, UiColor Color)> graphics = new();
+
+    protected override void Awake()
+    {
+        foreach (var g in Object.GetComponentsInChildren<UiGraphic>(includeInactive: true))
+            graphics.Add((g, g.Color));
+    }
+
+    protected override void OnEnable()
+    {
+        shownFor = 0;
+        Apply(1f);
+    }
+
+    protected override void Update()
+    {
+        if (shownFor > ShowSeconds + FadeSeconds)
+            return;
+        shownFor += Time.UnscaledDeltaTime;
+        Apply(1f - Math.Clamp((shownFor - ShowSeconds) / FadeSeconds, 0f, 1f));
+    }
+
+    void Apply(float opacity)
+    {
+        foreach (var (graphic, color) in graphics)
+            graphic.Color = color with { A = color.A * opacity };
+    }
+}
