@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.Content.Ui;
@@ -40,6 +41,7 @@ public static class GamePlayScene
     {
         var store = scene.Runtime.Store;
         int mode = PlayedMode.Of(store);
+        GameSounds.EnsureSoundManager(scene.Runtime);
         var city = CityBuilder.Build(scene, CitySeed);
 
         var switcherObject = scene.CreateObject("ControlSwitcher");
@@ -169,15 +171,17 @@ public static class GamePlayScene
         });
     });
 
-    /// <summary>The level's background music, which the car's engine replaces while the player drives.</summary>
+    /// <summary>The level's background sound, which the car's engine replaces while the player drives.</summary>
     static SceneObject Music(Scene scene)
     {
         var music = scene.CreateObject("GameBGM");
         music.AddComponent(new AudioSource
         {
-            Clip = AudioClips.Of(scene.Runtime).Get("music_gameplay"),
+            // The city under the music: the music itself is the sound manager's, which the level switches to the
+            // gameplay loop; this one falls silent while the player drives and the engine takes over.
+            Clip = AudioClips.Of(scene.Runtime).Get("city_ambience"),
             Loop = true,
-            Volume = 0.25f,
+            Volume = 0.5f,
         });
         return music;
     }
@@ -187,6 +191,7 @@ public static class GamePlayScene
     {
         var canvas = UiKit.Canvas(scene, "GamePlayCanvas", 0);
         var hud = GamePlayHud.Build(canvas);
+        GameSounds.CreateVoiceOver(scene, UiKit.Group(canvas, "KillTexts", UiRect.Stretch()));
         manager.levelText = hud.LevelText;
         manager.pointsText = hud.PointsText;
         manager.earnedPointsText = hud.EarnedPointsText;

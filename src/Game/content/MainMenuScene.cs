@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.State;
@@ -30,6 +31,7 @@ public static class MainMenuScene
     {
         var runtime = scene.Runtime;
         var store = runtime.Store;
+        GameSounds.EnsureSoundManager(runtime);
         Stage(scene, Math.Clamp(store.GetInt(Keys.CurrentPlayer), 0, GamePlaySceneBodies.Robots - 1));
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);

@@ -163,6 +163,8 @@ public sealed class GamePlayManager : Behaviour
             sound.isMenu = false;
             if (sound.gamePlayMusic != null)
                 sound.gamePlayMusic.Enabled = true;
+            // Levels play the gameplay loop; without this the menu's music would run on under every level.
+            sound.PlayMusic();
         }
 
         SettingBullet();

@@ -45,6 +45,13 @@ public static class GameSounds
     ];
 
     /// <summary>
+    /// The run's sound manager: the one already playing, or a new one when the run starts in this scene. The menu is
+    /// the usual first scene, but a level opened straight from the command line must sound the same.
+    /// </summary>
+    public static SoundManager EnsureSoundManager(Runtime runtime) =>
+        SoundManager.instance.Exists() ? SoundManager.instance : CreateSoundManager(runtime);
+
+    /// <summary>
     /// The sound manager on its own object, kept across loads: a looping music source holding the menu music and an
     /// effects source. Build it in the first scene only; it plays the menu music from its first frame.
     /// </summary>
