@@ -78,8 +78,10 @@ public sealed class RaylibInputSampler : IInputSampler
         var pointer = Raylib.GetMousePosition();
         if (lastPointer != pointer)
         {
-            // The first reading places the pointer without counting it as motion.
-            input.PointerMoved(pointer, countAsMotion: lastPointer != null);
+            // The pointer is shared by the on-screen buttons and the look axes: it turns the camera only while the
+            // right button is held, so reaching for a button never swings the view. The first reading only places it.
+            bool looking = lastPointer != null && Raylib.IsMouseButtonDown(RlMouse.Right);
+            input.PointerMoved(pointer, countAsMotion: looking);
             lastPointer = pointer;
         }
 

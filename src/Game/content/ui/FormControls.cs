@@ -31,7 +31,7 @@ public static class FormControls
             ("WASD / Arrows", "Walk"),
             ("Shift", "Run"),
             ("Space", "Jump"),
-            ("Mouse", "Look around"),
+            ("Right mouse drag", "Look around"),
             ("Mouse wheel", "Zoom"),
         ],
         ControlForm.Mosquito =>
@@ -40,7 +40,7 @@ public static class FormControls
             ("A / D", "Turn"),
             ("Z / C", "Strafe"),
             ("Space / Ctrl", "Climb, descend"),
-            ("Mouse", "Look around"),
+            ("Right mouse drag", "Look around"),
         ],
         ControlForm.Flying =>
         [

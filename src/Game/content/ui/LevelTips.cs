@@ -23,7 +23,7 @@ public static class LevelTips
         "Car level: the handbrake (Space) swings you round corners.",
         "Press 4 for the drone: small, quick and nimble.",
         "Press 5 for the jet: the fastest way over the city.",
-        "Mosquito level: turn with A and D, look with the mouse.",
+        "Mosquito level: turn with A and D, hold the right mouse button to look.",
         "Car level: shooting vehicles hunt on the roads.",
         "Press 6 for the flying form and its missiles.",
         "Mosquito level: fly low between the buildings.",
