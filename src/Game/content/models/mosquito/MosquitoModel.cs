@@ -13,7 +13,7 @@ public static class MosquitoModel
 {
     public static MosquitoHandle Build(SceneObject root, int robot)
     {
-        var parts = Blueprints.Get("Mosquito", Draw).Build(root, robot);
+        var parts = Blueprint.Build(root, robot);
         var skeleton = MosquitoSkeleton.From(parts);
         var animator = root.GetComponent<Animator>() ?? root.AddComponent<Animator>();
         animator.Controller = MosquitoAnimator.Create();
@@ -23,6 +23,8 @@ public static class MosquitoModel
         skeleton.Apply(MosquitoMotion.Evaluate(MosquitoMove.Idle, 0, 0));
         return new MosquitoHandle(root, animator, rig, skeleton, root.GetComponent<ModelPaint>()!, parts["CameraAnchor"]);
     }
+
+    internal static Blueprint Blueprint => Blueprints.Get("Mosquito", Draw);
 
     static Sketch Draw()
     {

@@ -33,9 +33,9 @@ public static class MosquitoMotion
                 Flying(ref p, flap, twist);
                 p.BodyOffset.Y = 0.06f * Wave(u, 1);
                 p.Body.X = 4 * Wave(u, 1, 0.25f);
-                p.LegLift = -28 + (4 * Wave(u, 1));
-                p.LegFold = 24;
-                p.LegTrail = 12;
+                p.LegLift = 4 + (4 * Wave(u, 1));
+                p.LegFold = -24;
+                p.LegTrail = 18;
                 break;
             case MosquitoMove.Charge:
                 {
@@ -67,9 +67,9 @@ public static class MosquitoMotion
                     p.Head.X = 8 * sting;
                     p.BodyOffset.Z = 0.08f * sting;
                     p.Abdomen = -8 * sting;
-                    p.LegLift = -28;
-                    p.LegFold = 24;
-                    p.LegTrail = 12;
+                    p.LegLift = 4;
+                    p.LegFold = -24;
+                    p.LegTrail = 18;
                     break;
                 }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Engine;
 
 namespace Ironshift.Game.Content.Models;
 
@@ -23,8 +24,8 @@ public struct MosquitoPose
     public static MosquitoPose Lerp(in MosquitoPose a, in MosquitoPose b, float t) => new()
     {
         BodyOffset = Vector3.Lerp(a.BodyOffset, b.BodyOffset, t),
-        Body = Angles.Lerp(a.Body, b.Body, t),
-        Head = Angles.Lerp(a.Head, b.Head, t),
+        Body = EulerBlend.Lerp(a.Body, b.Body, t),
+        Head = EulerBlend.Lerp(a.Head, b.Head, t),
         Proboscis = Angles.Lerp(a.Proboscis, b.Proboscis, t),
         Abdomen = Angles.Lerp(a.Abdomen, b.Abdomen, t),
         Flap = Angles.Lerp(a.Flap, b.Flap, t),

@@ -17,8 +17,6 @@ public sealed class MosquitoRig : Behaviour
 
     public MosquitoSkeleton? Skeleton { get; set; }
 
-    public MosquitoPose Pose { get; private set; }
-
     protected override void LateUpdate()
     {
         var anim = Animator;
@@ -38,7 +36,6 @@ public sealed class MosquitoRig : Behaviour
         }
 
         Skeleton.Apply(pose);
-        Pose = pose;
     }
 
     static MosquitoMove MoveOf(AnimState state, ref AnimState? cached, ref MosquitoMove move)

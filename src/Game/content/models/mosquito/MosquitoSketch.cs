@@ -16,9 +16,9 @@ public static class MosquitoSketch
     /// <summary>Where each leg's hip sits under the thorax, and how it is turned out (right legs; the left ones mirror).</summary>
     static readonly (float Z, float Yaw)[] legRows = [(0.18f, -38f), (0.02f, 0f), (-0.14f, 38f)];
 
-    public static MosquitoSketchJoints Draw(Sketch parent, Vector3 at = default)
+    public static void Draw(Sketch parent)
     {
-        var body = parent.Joint("Body", at + new Vector3(0, BodyHeight, 0));
+        var body = parent.Joint("Body", new Vector3(0, BodyHeight, 0));
         body.Sphere(Paint.Primary, Vector3.Zero, new(0.52f, 0.46f, 0.68f))
             .Taper(Paint.Secondary, new(0, 0.2f, 0), new(0.32f, 0.1f, 0.5f), 0.6f, 0.8f)
             .Box(Paint.DarkMetal, new(0, -0.2f, 0.02f), new(0.3f, 0.08f, 0.42f))
@@ -58,12 +58,11 @@ public static class MosquitoSketch
             string s = side < 0 ? "L" : "R";
             var wing = body.Joint("Wing" + s, new Vector3(side * 0.16f, 0.2f, 0.05f));
             wing.Sphere(Paint.Metal, Vector3.Zero, new(0.1f, 0.08f, 0.1f))
-                .Sphere(Paint.Membrane, new(side * 0.66f, 0, -0.08f), new(1.3f, 0.02f, 0.36f), new(0, side * 6, 0))
+                .Sphere(Paint.Membrane, new(side * 0.66f, 0, -0.1f), new(1.32f, 0.03f, 0.48f), new(0, side * 6, 0))
                 .Rod(Paint.Secondary, Vector3.Zero, new(side * 1.28f, 0, -0.2f), 0.025f)
                 .Rod(Paint.Secondary, new(side * 0.1f, 0, 0), new(side * 1.05f, 0, -0.05f), 0.018f);
         }
 
-        var legs = new Sketch[LegCount];
         for (int i = 0; i < LegCount; i++)
         {
             bool right = i % 2 == 1;
@@ -77,9 +76,6 @@ public static class MosquitoSketch
             shin.Sphere(Paint.Secondary, Vector3.Zero, new(0.08f, 0.08f, 0.08f))
                 .Rod(Paint.Primary, Vector3.Zero, foot, 0.04f)
                 .Rod(Paint.DarkMetal, foot, foot + new Vector3(0.14f, -0.01f, 0), 0.025f);
-            legs[i] = hip;
         }
-
-        return new MosquitoSketchJoints(body, head, abdomen, legs);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
 
@@ -9,7 +8,7 @@ public static class Exhaust
 {
     /// <param name="flame">the flame object, pointing along its own −Y</param>
     /// <param name="size">the flame's width, which sizes the sparks</param>
-    public static ParticleEmitter Light(SceneObject flame, float size)
+    public static void Light(SceneObject flame, float size)
     {
         flame.AddComponent<Flicker>();
         var sparks = flame.CreateChild("Exhaust");
@@ -25,9 +24,5 @@ public static class Exhaust
         e.StartColor = new Color(1f, 0.7f, 0.25f, 0.9f);
         e.EndColor = new Color(1f, 0.25f, 0.05f, 0f);
         e.MaxParticles = 24;
-        return e;
     }
-
-    /// <summary>The world direction a flame made by <see cref="Light"/> sheds its sparks in.</summary>
-    public static Vector3 Direction(SceneObject flame) => -flame.Transform.Up;
 }

@@ -16,9 +16,6 @@ public sealed class Spinner : Behaviour
 
     public float Speed { get; set; } = 720f;
 
-    /// <summary>The current angle about <see cref="Axis"/>, 0 to 360.</summary>
-    public float Angle => angle;
-
     protected override void Awake() => rest = Transform.LocalRotation;
 
     protected override void Update()

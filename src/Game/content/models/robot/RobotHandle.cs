@@ -17,11 +17,11 @@ public sealed record RobotHandle(
     public Transform Head => Skeleton.Head;
 
     /// <summary>Left and right gun muzzles (entry 0 left, 1 right, as the muzzle-flash lists count them).</summary>
-    public IReadOnlyList<Transform> Muzzles => [Skeleton.MuzzleL, Skeleton.MuzzleR];
+    public IReadOnlyList<Transform> Muzzles { get; } = [Skeleton.MuzzleL, Skeleton.MuzzleR];
 
-    public IReadOnlyList<Transform> Hands => [Skeleton.HandL, Skeleton.HandR];
+    public IReadOnlyList<Transform> Hands { get; } = [Skeleton.HandL, Skeleton.HandR];
 
     public Transform FoodHolder => Skeleton.FoodHolder;
 
-    public IReadOnlyList<Transform> MissileSockets => [Skeleton.MissileSocketL, Skeleton.MissileSocketR];
+    public IReadOnlyList<Transform> MissileSockets { get; } = [Skeleton.MissileSocketL, Skeleton.MissileSocketR];
 }

@@ -15,21 +15,40 @@ public static class RobotMotion
 
     public const float RunSpeed = 6f;
 
+    const float WalkSwing = 28;
+    const float RunSwing = 44;
+
+    /// <summary>The part of a stride cycle each foot spends on the ground: over half walking, under half running.</summary>
+    const float WalkStance = 0.6f;
+    const float RunStance = 0.4f;
+
+    /// <summary>Where in the cycle the left foot comes down.</summary>
+    const float Landing = 0.2f;
+
+    /// <summary>Metres covered in one stride cycle (two steps): the body passes over the planted foot while it sweeps back.</summary>
+    public static float StrideLength(RobotMove move, float speed)
+    {
+        bool run = move == RobotMove.Run;
+        float swing = run ? RunSwing * RunScale(speed) : WalkSwing * WalkScale(speed);
+        return 2 * RobotSizes.LegReach * MathF.Sin(swing * MathF.PI / 180) / (run ? RunStance : WalkStance);
+    }
+
     /// <summary>Whether the back thrusters burn in this state.</summary>
     public static bool Thrusting(RobotMove move) => move is RobotMove.Jump or RobotMove.Fall or RobotMove.FlyingKneePunch
         or RobotMove.CorkKickUp or RobotMove.Hurricane or RobotMove.Power1;
 
     /// <param name="u">phase of the state's clip, 0..1</param>
     /// <param name="speed">horizontal speed in metres per second</param>
-    /// <param name="stride">a running stride phase (cycles), for legs that walk while the arms do something else</param>
-    public static RobotPose Evaluate(RobotMove move, float u, float speed, float stride)
+    /// <param name="stride">the stride's phase (cycles): it advances with the distance covered, so walking and running feet do not slide</param>
+    /// <param name="turn">how hard the controller is turning, −1 left to 1 right: walking and running lean into it</param>
+    public static RobotPose Evaluate(RobotMove move, float u, float speed, float stride, float turn = 0)
     {
         var p = Stand();
         switch (move)
         {
             case RobotMove.Idle: Idle(ref p, u); break;
-            case RobotMove.Walk: Walk(ref p, u, Math.Clamp(speed / WalkSpeed, 0.6f, 1.3f)); break;
-            case RobotMove.Run: Run(ref p, u, Math.Clamp(speed / RunSpeed, 0.8f, 1.2f)); break;
+            case RobotMove.Walk: Walk(ref p, stride, WalkScale(speed)); break;
+            case RobotMove.Run: Run(ref p, stride, RunScale(speed)); break;
             case RobotMove.Jump: Jump(ref p, u); break;
             case RobotMove.Fall: Fall(ref p, u); break;
             case RobotMove.Land: p.Crouch(0.75f * Bump(u, 0, 0.3f, 1)); break;
@@ -51,6 +70,13 @@ public static class RobotMotion
             case RobotMove.Dance: Dance(ref p, u); break;
             case RobotMove.Die: Die(ref p, u); break;
             case RobotMove.Eat: Eat(ref p, u); break;
+        }
+
+        if (move is RobotMove.Walk or RobotMove.Run)
+        {
+            float lean = Math.Clamp(turn, -1, 1) * (move == RobotMove.Run ? 12 : 5);
+            p.Pelvis.Z -= lean;
+            p.Head.Z += lean * 0.6f;
         }
 
         return p;
@@ -88,10 +114,14 @@ public static class RobotMotion
         p.PelvisOffset.Y -= 0.008f * (1 + breathe);
     }
 
+    static float WalkScale(float speed) => Math.Clamp(speed / WalkSpeed, 0.6f, 1.3f);
+
+    static float RunScale(float speed) => Math.Clamp(speed / RunSpeed, 0.8f, 1.2f);
+
     static void Walk(ref RobotPose p, float u, float k)
     {
-        float s = Wave(u, 1), c = Wave(u, 1, 0.25f);
-        Stride(ref p, s, c, 28 * k, 48 * k);
+        float s = Wave(u, 1);
+        Stride(ref p, u, WalkSwing * k, 48 * MathF.Max(k, 1), WalkStance);
         p.Pelvis.Y = 6 * k * s;
         p.Chest.Y = -9 * k * s;
         p.Head.Y = 3 * k * s;
@@ -102,10 +132,9 @@ public static class RobotMotion
 
     static void Run(ref RobotPose p, float u, float k)
     {
-        float s = Wave(u, 1), c = Wave(u, 1, 0.25f);
+        float s = Wave(u, 1);
         p.Pelvis.X = 8 * k;
-        Stride(ref p, s, c, 44 * k, 95 * k);
-        p.PelvisOffset.Y += 0.05f * MathF.Abs(c); // both feet leave the ground between steps
+        Stride(ref p, u, RunSwing * k, 95 * k, RunStance);
         p.Pelvis.Y = 9 * k * s;
         p.Chest.Y = -14 * k * s;
         p.Spine.X = 8 * k;
@@ -114,15 +143,51 @@ public static class RobotMotion
         p.Arm(false, 45 * k * s, 10, 85);
     }
 
-    /// <summary>The legs of a stride: <paramref name="s"/>, <paramref name="c"/> are the sine and cosine of the cycle.</summary>
-    static void Stride(ref RobotPose p, float s, float c, float swing, float knee)
+    /// <summary>
+    /// The legs of a stride at cycle phase <paramref name="x"/> (the left foot comes down in front at 0.2). Each foot
+    /// is on the ground for <paramref name="stance"/> of the cycle, sweeping back at an even pace so that it stays put
+    /// while the body moves over it; for the rest it swings forward, the knee lifting it clear. Walking, both feet
+    /// are down for a moment at each step; running, the body is in the air between steps.
+    /// </summary>
+    static void Stride(ref RobotPose p, float x, float swing, float knee, float stance)
     {
-        // The left leg swings forward while the cosine is positive; the knee bends most as it passes under the body.
-        p.FlatLeg(true, swing * s, 4, 6 + (knee * MathF.Max(0, c)));
-        p.FlatLeg(false, -swing * s, 4, 6 + (knee * MathF.Max(0, -c)));
-        p.AnkleL -= 0.3f * swing * s;
-        p.AnkleR += 0.3f * swing * s;
+        Step(ref p, true, x, swing, knee, stance);
+        Step(ref p, false, x + 0.5f, swing, knee, stance);
         p.Ground();
+        float gap = 0.5f - stance;
+        if (gap > 0)
+        {
+            float f = (x - Landing - stance) % 0.5f;
+            if (f < 0)
+                f += 0.5f;
+            if (f < gap)
+                p.PelvisOffset.Y += 0.08f * MathF.Sin(MathF.PI * f / gap);
+        }
+    }
+
+    static void Step(ref RobotPose p, bool left, float x, float swing, float knee, float stance)
+    {
+        x -= MathF.Floor(x);
+        float lift, bend;
+        if (x >= Landing && x < Landing + stance)
+        {
+            lift = swing * (1 - (2 * (x - Landing) / stance));
+            bend = 6;
+        }
+        else
+        {
+            float t = ((x < Landing ? x + 1 : x) - Landing - stance) / (1 - stance); // 0 at lift-off, 1 as it comes down
+            // The foot reaches forward early and settles, so it is nearly still when it touches down.
+            float reach = 1 - ((1 - t) * (1 - t));
+            lift = -swing * MathF.Cos(MathF.PI * reach);
+            bend = 6 + (knee * MathF.Sqrt(MathF.Sin(MathF.PI * t)));
+        }
+
+        p.FlatLeg(left, lift, 4, bend);
+        if (left)
+            p.AnkleL -= 0.3f * lift;
+        else
+            p.AnkleR -= 0.3f * lift;
     }
 
     static void Jump(ref RobotPose p, float u)
@@ -130,8 +195,8 @@ public static class RobotMotion
         // A quick crouch and spring as the feet leave the ground, then knees drawn up in the air.
         float push = Bump(u, 0, 0.1f, 0.25f);
         float tuck = Ramp(u, 0.2f, 0.5f);
-        p.FlatLeg(true, 55 * tuck, 6, 80 * tuck);
-        p.FlatLeg(false, 25 * tuck, 6, 55 * tuck);
+        p.FlatLeg(true, 80 * tuck, 6, 110 * tuck);
+        p.FlatLeg(false, 50 * tuck, 6, 85 * tuck);
         if (push > 0)
             p.Crouch(0.55f * push);
         float up = Ramp(u, 0.08f, 0.3f) * (1 - (0.45f * tuck));
@@ -189,8 +254,8 @@ public static class RobotMotion
         Guard(ref p, w);
         float chamber = Ramp(u, 0.05f, 0.3f) * (1 - Ramp(u, 0.6f, 0.9f));
         float strike = Bump(u, 0.3f, 0.45f, 0.65f);
-        p.Pelvis.Y = Lerp(-55 * chamber, 40, strike);
-        p.Leg(false, 65 * chamber, 75 * chamber, Lerp(115, 5, strike) * chamber, 40 * chamber);
+        p.Pelvis.Y = Lerp(30 * chamber, -60, strike); // wind the kicking hip back, then swing it round to the front
+        p.Leg(false, 65 * chamber, Lerp(70, 95, strike) * chamber, Lerp(115, 5, strike) * chamber, 40 * chamber);
         p.FlatLeg(true, 0, 4, 12 * chamber);
         p.Spine.Z = 22 * chamber;
         p.Chest.Y = -20 * strike;
@@ -292,8 +357,7 @@ public static class RobotMotion
     {
         if (speed > 0.2f)
         {
-            float s = MathF.Sin(MathF.Tau * stride), c = MathF.Cos(MathF.Tau * stride);
-            Stride(ref p, s, c, 22, 40);
+            Stride(ref p, stride, WalkSwing, 40, WalkStance);
         }
         else
         {
@@ -399,6 +463,10 @@ public static class RobotMotion
         float bite = Bump(u, 0.15f, 0.3f, 0.42f) + Bump(u, 0.42f, 0.55f, 0.67f) + Bump(u, 0.67f, 0.8f, 0.92f);
         float hold = Ramp(u, 0, 0.12f) * (1 - Ramp(u, 0.9f, 1f));
         p.Arm(false, Lerp(4, 35 + (10 * bite), hold), 9 - (12 * hold), Lerp(14, 125 + (15 * bite), hold), 50 * hold);
-        p.Head.X = 12 * bite;
+        // The hand cannot reach round to the middle of the face, so the head turns to meet it.
+        p.Head.Y = 24 * hold;
+        p.Head.Z = -10 * hold;
+        p.Head.X = 14 * bite;
+        p.Chest.Y = 8 * hold;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Engine;
 
 namespace Ironshift.Game.Content.Models;
 
@@ -96,18 +97,18 @@ public struct RobotPose
         return new RobotPose
         {
             PelvisOffset = Vector3.Lerp(a.PelvisOffset, b.PelvisOffset, t),
-            Pelvis = Angles.Lerp(a.Pelvis, b.Pelvis, t),
-            Spine = Angles.Lerp(a.Spine, b.Spine, t),
-            Chest = Angles.Lerp(a.Chest, b.Chest, t),
-            Head = Angles.Lerp(a.Head, b.Head, t),
-            ShoulderL = Angles.Lerp(a.ShoulderL, b.ShoulderL, t),
-            ShoulderR = Angles.Lerp(a.ShoulderR, b.ShoulderR, t),
+            Pelvis = EulerBlend.Lerp(a.Pelvis, b.Pelvis, t),
+            Spine = EulerBlend.Lerp(a.Spine, b.Spine, t),
+            Chest = EulerBlend.Lerp(a.Chest, b.Chest, t),
+            Head = EulerBlend.Lerp(a.Head, b.Head, t),
+            ShoulderL = EulerBlend.Lerp(a.ShoulderL, b.ShoulderL, t),
+            ShoulderR = EulerBlend.Lerp(a.ShoulderR, b.ShoulderR, t),
             ElbowL = Angles.Lerp(a.ElbowL, b.ElbowL, t),
             ElbowR = Angles.Lerp(a.ElbowR, b.ElbowR, t),
             HandL = Angles.Lerp(a.HandL, b.HandL, t),
             HandR = Angles.Lerp(a.HandR, b.HandR, t),
-            HipL = Angles.Lerp(a.HipL, b.HipL, t),
-            HipR = Angles.Lerp(a.HipR, b.HipR, t),
+            HipL = EulerBlend.Lerp(a.HipL, b.HipL, t),
+            HipR = EulerBlend.Lerp(a.HipR, b.HipR, t),
             KneeL = Angles.Lerp(a.KneeL, b.KneeL, t),
             KneeR = Angles.Lerp(a.KneeR, b.KneeR, t),
             AnkleL = Angles.Lerp(a.AnkleL, b.AnkleL, t),

@@ -20,9 +20,6 @@ public sealed class RobotRig : Behaviour
 
     public RobotSkeleton? Skeleton { get; set; }
 
-    /// <summary>The pose applied in the last frame.</summary>
-    public RobotPose Pose { get; private set; }
-
     protected override void LateUpdate()
     {
         var anim = Animator;
@@ -30,18 +27,18 @@ public sealed class RobotRig : Behaviour
         if (anim?.CurrentState == null || skeleton == null)
             return;
 
-        float speed = anim.GetFloat(RobotParameters.Speed);
-        stride = (stride + (Time.DeltaTime * MathF.Max(speed, 0) / (RobotMotion.WalkSpeed * 1.1f))) % 1f;
+        float speed = MathF.Max(anim.GetFloat(RobotParameters.Speed), 0);
         var move = MoveOf(anim.CurrentState, ref current, ref currentMove);
-        var pose = RobotMotion.Evaluate(move, anim.Phase, speed, stride);
+        stride = (stride + (Time.DeltaTime * speed / RobotMotion.StrideLength(move, speed))) % 1f;
+        float turn = anim.GetFloat(RobotParameters.Turn);
+        var pose = RobotMotion.Evaluate(move, anim.Phase, speed, stride, turn);
         if (anim.PreviousState != null && anim.Weight < 1)
         {
-            var before = RobotMotion.Evaluate(MoveOf(anim.PreviousState, ref previous, ref previousMove), anim.PreviousPhase, speed, stride);
+            var before = RobotMotion.Evaluate(MoveOf(anim.PreviousState, ref previous, ref previousMove), anim.PreviousPhase, speed, stride, turn);
             pose = RobotPose.Lerp(before, pose, anim.Weight);
         }
 
         skeleton.Apply(pose);
-        Pose = pose;
 
         bool thrust = RobotMotion.Thrusting(move);
         if (thrust != thrusting)

@@ -21,7 +21,6 @@ public static class RobotSketch
         var build = (RobotBuild)robot;
         float bulk = build switch { RobotBuild.Heavy => 1.12f, RobotBuild.Striker => 0.95f, _ => 1f };
 
-        var hands = new Sketch[2];
         var ankles = new Sketch[2];
         var pelvis = parent.Joint("Pelvis", at + new Vector3(0, RobotSizes.PelvisHeight, 0));
         var spine = pelvis.Joint("Spine", new Vector3(0, RobotSizes.SpineUp, 0));
@@ -40,7 +39,6 @@ public static class RobotSketch
             elbow.Joint("Muzzle" + s, new Vector3(side * 0.13f, -0.5f, 0.01f), new Vector3(90, 0, 0));
             var hand = elbow.Joint("Hand" + s, new Vector3(0, -RobotSizes.Forearm, 0));
             Hand(hand, side);
-            hands[side < 0 ? 0 : 1] = hand;
             if (side > 0)
                 Food(hand.Joint("FoodHolder", new Vector3(-0.02f, -0.13f, 0.1f)));
             Thruster(chest.Joint("Thruster" + s, new Vector3(side * 0.14f, 0.26f, -0.26f), new Vector3(22, 0, side * 6)), s, build);
@@ -59,7 +57,7 @@ public static class RobotSketch
             ankles[side < 0 ? 0 : 1] = ankle;
         }
 
-        return new RobotSketchJoints(pelvis, chest, hands[0], hands[1], ankles[0], ankles[1]);
+        return new RobotSketchJoints(ankles[0], ankles[1]);
     }
 
     static void Pelvis(Sketch j)

@@ -1,4 +1,4 @@
 namespace Ironshift.Game.Content.Models;
 
 /// <summary>The joints of a drawn robot that other models add pieces to (the flying form's foot thrusters).</summary>
-public sealed record RobotSketchJoints(Sketch Pelvis, Sketch Chest, Sketch HandL, Sketch HandR, Sketch AnkleL, Sketch AnkleR);
+public sealed record RobotSketchJoints(Sketch AnkleL, Sketch AnkleR);

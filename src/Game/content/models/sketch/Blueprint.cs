@@ -58,6 +58,7 @@ public sealed class Blueprint
             var r = obj.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
             r.SharedMaterial = palette.Get(p, robot);
+            r.CastShadows = p is not (Paint.Flame or Paint.Flash); // light does not throw shadows
             paint.Add(r, p);
         }
 

@@ -10,8 +10,6 @@ public sealed class ModelParts
     public Transform this[string name] =>
         byName.TryGetValue(name, out var t) ? t : throw new KeyNotFoundException($"The model has no part called '{name}'.");
 
-    public bool Contains(string name) => byName.ContainsKey(name);
-
     public SceneObject Object(string name) => this[name].Object;
 
     internal void Add(string name, Transform transform) => byName.Add(name, transform);

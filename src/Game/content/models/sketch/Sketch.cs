@@ -34,8 +34,6 @@ public sealed class Sketch
 
     public bool StartsHidden { get; private set; }
 
-    public IReadOnlyList<Sketch> Children => children;
-
     /// <summary>Adds a child joint at <paramref name="position"/>, turned by <paramref name="euler"/> degrees.</summary>
     public Sketch Joint(string name, Vector3 position, Vector3 euler = default)
     {
@@ -103,22 +101,22 @@ public sealed class Sketch
         if (!names.Add(Name))
             throw new InvalidOperationException($"Two joints of one model are both called '{Name}'.");
         var order = new List<Paint>();
-        var builders = new Dictionary<Paint, MeshBuilder>();
+        var byPaint = new Dictionary<Paint, List<(Mesh, Matrix4x4)>>();
         foreach (var (paint, mesh, place) in shapes)
         {
-            if (!builders.TryGetValue(paint, out var b))
+            if (!byPaint.TryGetValue(paint, out var list))
             {
-                b = new MeshBuilder();
-                builders.Add(paint, b);
+                list = new List<(Mesh, Matrix4x4)>();
+                byPaint.Add(paint, list);
                 order.Add(paint);
             }
 
-            b.AddMesh(mesh, place);
+            list.Add((mesh, place));
         }
 
         var meshes = new (Paint, Mesh)[order.Count];
         for (int i = 0; i < order.Count; i++)
-            meshes[i] = (order[i], builders[order[i]].Build($"{Name}.{order[i]}"));
+            meshes[i] = (order[i], MergedMeshes.Get($"{Name}.{order[i]}", byPaint[order[i]]));
         var frozen = new Blueprint[children.Count];
         for (int i = 0; i < children.Count; i++)
             frozen[i] = children[i].Freeze(names);

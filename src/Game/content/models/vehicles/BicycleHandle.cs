@@ -20,7 +20,7 @@ public sealed record BicycleHandle(
     RobotSkeleton Rider,
     Transform CameraTarget)
 {
-    public IReadOnlyList<WheelHandle> Wheels => [FrontWheel, RearLeft, RearRight];
+    public IReadOnlyList<WheelHandle> Wheels { get; } = [FrontWheel, RearLeft, RearRight];
 
     public Transform MissileSocket => Rider.MissileSocketR;
 }

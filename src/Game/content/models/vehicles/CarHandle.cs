@@ -17,5 +17,5 @@ public sealed record CarHandle(
     IReadOnlyList<SceneObject> NitroFlames,
     IReadOnlyList<Transform> WeaponMounts)
 {
-    public IReadOnlyList<WheelHandle> Wheels => [FrontLeft, FrontRight, RearLeft, RearRight];
+    public IReadOnlyList<WheelHandle> Wheels { get; } = [FrontLeft, FrontRight, RearLeft, RearRight];
 }

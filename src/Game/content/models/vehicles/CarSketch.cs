@@ -12,7 +12,7 @@ public static class CarSketch
     public const float WheelRadius = 0.34f;
     public const float WheelWidth = 0.26f;
 
-    /// <summary>The body panels under "Body", in the order the transformation lays them on.</summary>
+    /// <summary>The body panels under "Body"; the transformation flies each one into place.</summary>
     public static readonly string[] Panels = ["Chassis", "SideL", "SideR", "Hood", "Cabin", "Rear"];
 
     public static readonly (string Name, Vector3 Hub)[] Wheels =

@@ -67,7 +67,7 @@ public sealed class RiderRig : Behaviour
         p.Spine.X = 16;
         p.Head.X = -14;
         p.Arms(52, -4, 24, 6);
-        float steer = FrontSteer == null ? 0 : Angles.Signed(Rotation.ToEuler(FrontSteer.LocalRotation).Y);
+        float steer = FrontSteer == null ? 0 : Angles.Delta(0, Rotation.ToEuler(FrontSteer.LocalRotation).Y);
         p.Head.Y = 0.6f * steer;
         p.Chest.Y = 0.25f * steer;
         Pedal(ref p, true, hipL, Pedal(crank + 180));
