@@ -1,5 +1,6 @@
 using Ironshift.Game.Content;
 using Ironshift.Game.Content.City;
+using Ironshift.Game.Content.Models;
 using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
@@ -18,6 +19,9 @@ public static class GameSetup
         (ShowcaseAxesCheck.Name, ShowcaseAxesCheck.Build),
         (ShowcaseBenchCity.Name, ShowcaseBenchCity.Build),
         (CityPreviewName, scene => CityPreview.Build(scene)),
+        ("ModelGallery", ModelGallery.BuildGallery),
+        ("RobotLineup", ModelGallery.BuildLineup),
+        ("RobotMoves", scene => ModelGallery.BuildMoves(scene, Math.Clamp(scene.Runtime.Store.GetInt(Keys.CurrentPlayer), 0, 4))),
     ];
 
     /// <summary>The game's city on its own, for looking at it and measuring how fast it draws.</summary>
