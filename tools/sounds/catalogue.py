@@ -11,7 +11,8 @@ from voice import CIVILIAN, LIMO_OWNER, OLD_MAN, ROBOT_HAPPY, SHOPKEEPER, human_
 # Loudness targets (weighted dB, see audio.loudness). One-shots are measured on
 # their loudest 400 ms, loops and music over their whole length. Ticks are the
 # few-millisecond clicks that the ear hears quieter than their peak suggests and
-# that repeat (typing, hover).
+# that repeat (typing, hover). Ambience sits well under the music, which itself
+# plays at a quarter to two fifths of full volume.
 LEVEL = {
     "tick": -24.0,
     "ui": -20.0,
@@ -22,6 +23,7 @@ LEVEL = {
     "noise": -16.0,
     "loop": -19.0,
     "music": -17.0,
+    "ambience": -30.0,
 }
 
 # Kill lines: spoken line, kill text shown on screen with it (texts[i] goes with voiceOvers[i]).
@@ -50,8 +52,8 @@ def _e(file, build, kind, owner, role, note, **extra):
     return entry
 
 
-def _loop(file, build, owner, role, note):
-    return _e(file, build, "loop", owner, role, note, loop=True, rate=loops.LOOP_SR)
+def _loop(file, build, owner, role, note, kind="loop"):
+    return _e(file, build, kind, owner, role, note, loop=True, rate=loops.LOOP_SR)
 
 
 ENTRIES = [
@@ -60,6 +62,9 @@ ENTRIES = [
        "menu music, A minor; the music source's first clip", loop=True, bpm=100, bars=16),
     _e("music_gameplay.ogg", music.gameplay_music, "music", "SoundManager", "gameplayMusic",
        "gameplay music, E minor", loop=True, bpm=128, bars=16),
+    _loop("city_ambience.wav", loops.city_ambience, "gameplay scene", "GameBGM",
+          "the city under the gameplay music: traffic rumble, passing cars, a far horn, birds, wind; "
+          "silent while driving", kind="ambience"),
     # sound manager effects
     _e("button_click.ogg", fx.button_click, "tick", "SoundManager", "buttonClick", "button click"),
     _e("character_click.ogg", fx.character_click, "ui", "SoundManager", "characterClick",

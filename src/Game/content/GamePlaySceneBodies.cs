@@ -135,9 +135,8 @@ internal static class GamePlaySceneBodies
         var model = MosquitoModel.Build(body, robot);
         body.AddComponent(new SphereCollider { Radius = 0.7f, Center = new Vector3(0, 0.6f, 0) });
         body.AddComponent(new Rigidbody { Mass = 20 });
-        var wings = body.AddComponent<DroneMovement>();
-        wings.Wings.Add(model.WingL);
-        wings.Wings.Add(model.WingR);
+        // The wings are the model rig's: it beats them from the animator's "Fly", which the drone stick controls set.
+        body.AddComponent<DroneMovement>();
         return body;
     }
 
