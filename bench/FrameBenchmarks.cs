@@ -19,8 +19,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDir, Seed = 1 });
+        runtime = BenchRuntime.Create(out dataDir);
         runtime.Build(() =>
         {
             for (int i = 0; i < Objects; i++)
@@ -37,11 +36,7 @@ public class FrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
-    }
+    public void Cleanup() => BenchRuntime.Delete(runtime, dataDir);
 
     [Benchmark]
     public void OneFrame() => runtime.Step(1f / 60f);

@@ -23,7 +23,7 @@ public class NavigationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = PhysicsCity.NewRuntime(out dataDir);
+        runtime = BenchRuntime.Create(out dataDir);
         var random = new Random(11);
         PhysicsCity.Build(runtime, random);
         mesh = runtime.NavMesh;
@@ -39,7 +39,7 @@ public class NavigationBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => PhysicsCity.Delete(runtime, dataDir);
+    public void Cleanup() => BenchRuntime.Delete(runtime, dataDir);
 
     [Benchmark(OperationsPerInvoke = Queries)]
     public float PathQueries()

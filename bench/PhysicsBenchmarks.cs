@@ -31,7 +31,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = PhysicsCity.NewRuntime(out dataDir);
+        runtime = BenchRuntime.Create(out dataDir);
         var random = new Random(7);
         PhysicsCity.Build(runtime, random);
         runtime.Build(() =>
@@ -68,7 +68,7 @@ public class PhysicsBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => PhysicsCity.Delete(runtime, dataDir);
+    public void Cleanup() => BenchRuntime.Delete(runtime, dataDir);
 
     [Benchmark]
     public void Step()

@@ -68,17 +68,4 @@ public static class PhysicsCity
         float street = (random.Next(Blocks) * Pitch) + (StreetWidth / 2);
         return random.Next(2) == 0 ? new Vector3(along, 0, street) : new Vector3(street, 0, along);
     }
-
-    public static Runtime NewRuntime(out string dataDir)
-    {
-        dataDir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
-        return new Runtime(new RuntimeOptions { DataDirectory = dataDir, Seed = 1 });
-    }
-
-    public static void Delete(Runtime runtime, string dataDir)
-    {
-        runtime.Dispose();
-        if (Directory.Exists(dataDir))
-            Directory.Delete(dataDir, recursive: true);
-    }
 }

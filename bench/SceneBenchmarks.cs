@@ -18,8 +18,7 @@ public class SceneBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDir, Seed = 1 });
+        runtime = BenchRuntime.Create(out dataDir);
         GameScenes.Register(runtime);
         runtime.Store.SetInt(Keys.Mode, GameModes.Career);
         runtime.Store.SetInt(Keys.CurrentLevel, 0);
@@ -34,11 +33,7 @@ public class SceneBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
-    }
+    public void Cleanup() => BenchRuntime.Delete(runtime, dataDir);
 
     [Benchmark]
     public void GamePlayFrame() => runtime.Step(1f / 60f);
