@@ -5,11 +5,13 @@ namespace Ironshift.Desktop.Audio;
 
 /// <summary>
 /// Plays voices through raylib's audio device. Each clip is decoded once to PCM; overlapping voices of one clip
-/// play on aliases of it (they share the samples). Looping voices are restarted when they run out.
+/// play on aliases of it (they share the samples). A looping voice of a clip from a file streams it with raylib's
+/// own looping, which joins the end to the start without a gap; only clips made in code restart when they run out.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     readonly Dictionary<int, PlayingVoice> voices = new();
+    readonly Dictionary<int, StreamVoice> streams = new();
     readonly List<ClipSounds> clips = new();
     int next;
 
@@ -26,6 +28,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
+        if (loop && clip.FilePath != null && OpenStream(clip.FilePath) is { } stream)
+        {
+            stream.Music.Looping = true;
+            Raylib.SetMusicVolume(stream.Music, volume);
+            Raylib.SetMusicPitch(stream.Music, pitch);
+            Raylib.PlayMusicStream(stream.Music);
+            int streamId = ++next;
+            streams[streamId] = stream;
+            return streamId;
+        }
+
         var sounds = SoundsOf(clip);
         if (sounds == null)
             return 0;
@@ -40,6 +53,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(int voice)
     {
+        if (streams.Remove(voice, out var stream))
+        {
+            Raylib.StopMusicStream(stream.Music);
+            Raylib.UnloadMusicStream(stream.Music);
+            return;
+        }
+
         if (!voices.Remove(voice, out var v))
             return;
         Raylib.StopSound(v.Sound);
@@ -48,29 +68,47 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
+        if (streams.TryGetValue(voice, out var stream))
+            Raylib.SetMusicVolume(stream.Music, volume);
         if (voices.TryGetValue(voice, out var v))
             Raylib.SetSoundVolume(v.Sound, volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
+        if (streams.TryGetValue(voice, out var stream))
+            Raylib.SetMusicPitch(stream.Music, pitch);
         if (voices.TryGetValue(voice, out var v))
             Raylib.SetSoundPitch(v.Sound, pitch);
     }
 
     public void SetLooping(int voice, bool loop)
     {
+        if (streams.TryGetValue(voice, out var stream))
+            stream.Music.Looping = loop;
         if (voices.TryGetValue(voice, out var v))
             v.Loop = loop;
     }
 
     public void Update()
     {
+        // Streams are fed a buffer at a time; every frame keeps them well ahead of the device.
+        foreach (var stream in streams.Values)
+            Raylib.UpdateMusicStream(stream.Music);
         foreach (var v in voices.Values)
         {
             if (v.Loop && !Raylib.IsSoundPlaying(v.Sound))
                 Raylib.PlaySound(v.Sound);
         }
+    }
+
+    static StreamVoice? OpenStream(string path)
+    {
+        var music = Raylib.LoadMusicStream(path);
+        if (Raylib.IsMusicValid(music))
+            return new StreamVoice { Music = music };
+        Raylib.UnloadMusicStream(music);
+        return null;
     }
 
     ClipSounds? SoundsOf(AudioClip clip)
@@ -116,11 +154,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        foreach (var stream in streams.Values)
+            Raylib.UnloadMusicStream(stream.Music);
+        streams.Clear();
         foreach (var c in clips)
             c.Unload();
         clips.Clear();
         voices.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>A looping voice streamed from its file; a class so its music's settings can be changed in place.</summary>
+    sealed class StreamVoice
+    {
+        public Music Music;
     }
 
     sealed class PlayingVoice(ClipSounds clip, Sound sound, bool loop)
