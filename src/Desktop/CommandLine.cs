@@ -21,9 +21,12 @@ public static class CommandLine
           --input-script FILE   play timed input from FILE (see docs/input-script.md)
           --dump FILE           write a JSON snapshot of the scene at exit (see docs/dump.md)
           --screenshot FILE     save the last frame as a PNG at exit
-          --quality Q           graphics quality: 0 low, 1 medium, 2 high (the default)
-          --scene NAME          open that scene instead of the first one (Showcase, AxesCheck, BenchCity)
+          --quality Q           graphics quality: 0 low, 1 medium, 2 high (the default; medium on a software
+                                renderer such as llvmpipe)
+          --scene NAME          open that scene instead of the first one (Showcase, AxesCheck, BenchCity,
+                                CityPreview, CityStreet, LoopCheck, ...)
           --bench-city          draw the 2,000-object benchmark city and print frames per second at exit
+          --fps                 print frames per second at exit (any scene)
           --verbose             also write the log to the console
           --help                show this text
         """;
@@ -87,6 +90,7 @@ public static class CommandLine
                     case "--quality": o = o with { Quality = Int(0, 2) }; break;
                     case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
                     case "--bench-city": Flag(); o = o with { BenchCity = true }; break;
+                    case "--fps": Flag(); o = o with { ReportFrameRate = true }; break;
                     case "--verbose": Flag(); o = o with { Verbose = true }; break;
                     case "--help" or "-h": Flag(); o = o with { Help = true }; break;
                     default: return (null, $"Unknown argument '{args[i]}'.");

@@ -25,9 +25,9 @@ public sealed class FrameRateMeter
     public string Report(int width, int height, int renderers)
     {
         if (frames == 0 || measured <= 0)
-            return "bench-city: too few frames to measure (run more than a second)";
+            return "frame rate: too few frames to measure (run more than a second)";
         double fps = frames / measured;
         return FormattableString.Invariant(
-            $"bench-city: {fps:0.0} frames per second ({1000 / fps:0.00} ms a frame) over {frames} frames at {width}×{height}; {renderers} renderers, {last.Instances} drawn in {last.Batches} batches, {last.Culled} culled");
+            $"frame rate: {fps:0.0} frames per second ({1000 / fps:0.00} ms a frame) over {frames} frames at {width}×{height}; {renderers} renderers, {last.Instances} drawn in {last.Batches} batches ({last.Triangles} triangles), {last.Culled} culled, {last.Small} too small");
     }
 }

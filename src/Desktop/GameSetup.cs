@@ -19,6 +19,8 @@ public static class GameSetup
         (ShowcaseAxesCheck.Name, ShowcaseAxesCheck.Build),
         (ShowcaseBenchCity.Name, ShowcaseBenchCity.Build),
         (CityPreviewName, scene => CityPreview.Build(scene)),
+        (CityStreetScene.Name, CityStreetScene.Build),
+        (LoopCheckScene.Name, LoopCheckScene.Build),
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),
         ("RobotMoves", scene => ModelGallery.BuildMoves(scene, Math.Clamp(scene.Runtime.Store.GetInt(Keys.CurrentPlayer), 0, 4))),

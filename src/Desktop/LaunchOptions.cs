@@ -44,5 +44,8 @@ public sealed record LaunchOptions
     /// <summary>Opens the benchmark city instead of the game and reports frames per second at exit.</summary>
     public bool BenchCity { get; init; }
 
+    /// <summary>Reports frames per second at exit, whatever the scene (the benchmark city always does).</summary>
+    public bool ReportFrameRate { get; init; }
+
     public bool Help { get; init; }
 }

@@ -20,14 +20,15 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
 {
     public int Run()
     {
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Ironshift");
+        string? gpu = WindowOpener.Open(options.Width, options.Height, "Ironshift", options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         if (!Raylib.IsWindowReady())
         {
             errors.WriteLine(DisplayCheck.Advice);
             return 1;
         }
+
+        ChooseQuality(gpu);
 
         try
         {
@@ -64,7 +65,7 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
         using var audio = OpenAudio();
         using var cancel = new CancelHandler(runtime);
 
-        var bench = options.BenchCity ? new FrameRateMeter() : null;
+        var bench = options.BenchCity || options.ReportFrameRate ? new FrameRateMeter() : null;
         var clock = Stopwatch.StartNew();
         bool focused = Raylib.IsWindowFocused();
         int frames = 0;
@@ -99,6 +100,19 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
         if (bench != null)
             output.WriteLine(bench.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderWorld.Of(runtime).Renderers.Count));
         return 0;
+    }
+
+    /// <summary>A software renderer starts at a lower quality unless the command line chose one.</summary>
+    void ChooseQuality(string? gpu)
+    {
+        runtime.Log.Info($"OpenGL renderer: {gpu ?? "(not reported)"}");
+        if (options.Quality != null || !SoftwareRenderer.Recognises(gpu))
+            return;
+        var quality = RenderWorld.Of(runtime).Quality;
+        quality.Level = SoftwareRenderer.DefaultQuality;
+        string message = $"software renderer ({gpu}): graphics quality {quality.Name}; --quality 2 for High";
+        runtime.Log.Info(message);
+        errors.WriteLine(message);
     }
 
     void Save(FrameRenderer renderer, int width, int height, int scale, string path)

@@ -10,6 +10,9 @@ public static class DesktopApp
 
     public static string RepositoryRoot { get; } = FindRoot();
 
+    /// <summary>The built game's assembly (building it first if this run has not yet).</summary>
+    public static string Dll => dll.Value;
+
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries with a null value are removed.</summary>

@@ -7,4 +7,8 @@ public struct RenderStats
     public int Batches;
     public int Instances;
     public int Culled;
+    public int Triangles;
+
+    /// <summary>Copies left out as too small to see.</summary>
+    public int Small;
 }

@@ -25,6 +25,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly ConditionalWeakTable<PlatformCamera, RenderQueue> queues = new();
     readonly Texture2D white;
     Matrix4x4[] instances = new Matrix4x4[256];
+    Matrix4x4[] kept = new Matrix4x4[256];
+
+    /// <summary>Whether the camera being drawn has the shadow map.</summary>
+    LitFeatures shadowFeature;
 
     public SceneRenderer()
     {
@@ -58,15 +62,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         var cameras = world.CamerasInDrawOrder();
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
-        foreach (var camera in cameras)
+        // Indexed loops here and below: a foreach through a list's interface allocates its enumerator every frame.
+        for (int c = 0; c < cameras.Count; c++)
         {
+            var camera = cameras[c];
             var rect = PixelRect(camera.Viewport, width, height);
             if (rect.Width < 1 || rect.Height < 1)
                 continue;
             bool partial = !camera.Viewport.IsFull;
             if (partial)
                 Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
-            Clear(world, camera, rect, height);
+            Clear(world, camera);
             Draw3D(world, camera, rect, width, height, ref stats);
             var fade = camera.GetComponent<FadeOverlay>();
             if (fade != null && fade.IsActiveAndEnabled && fade.Coverage > 0)
@@ -79,7 +85,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Stats = stats;
     }
 
-    void Clear(RenderWorld world, PlatformCamera camera, Rectangle rect, int height)
+    void Clear(RenderWorld world, PlatformCamera camera)
     {
         Rlgl.DrawRenderBatchActive();
         if (camera.ClearFlags == CameraClearFlags.DepthOnly)
@@ -97,9 +103,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         var (r, g, b, _) = background.ToBytes();
         Rlgl.ClearColor(r, g, b, 255);
         Rlgl.ClearScreenBuffers();
-        if (camera.ClearFlags == CameraClearFlags.Sky && world.Settings.Sky != null)
-            sky.Draw(world.Settings.Sky, camera, rect, height);
-        Rlgl.DrawRenderBatchActive();
     }
 
     void Draw3D(RenderWorld world, PlatformCamera camera, Rectangle rect, int width, int height, ref RenderStats stats)
@@ -125,22 +128,45 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetSceneUniforms(world, sun, eye, queue.FarDistance);
         lit.SetShadows(shadowed ? shadows.LightViewProjection : Matrix4x4.Identity, shadowed ? sun!.ShadowStrength : 0f, shadowed ? shadows.Size : 0);
         lit.Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadowed ? shadows.DepthTexture : white;
+        shadowFeature = shadowed ? LitFeatures.Shadows : LitFeatures.None;
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront); // the world's front faces wind clockwise on screen
-        foreach (var batch in queue.Opaque)
+        var detail = new DetailFilter(t.Position, camera.FieldOfView, rect.Height, world.Quality.MinimumScreenRadius);
+        var opaque = queue.Opaque;
+        for (int i = 0; i < opaque.Count; i++)
         {
-            DrawInstances(batch.Mesh, batch.Material, batch.Transforms);
+            var batch = opaque[i];
+            var drawn = batch.Transforms;
+            if (detail.Active)
+            {
+                if (kept.Length < drawn.Length)
+                    kept = new Matrix4x4[Math.Max(drawn.Length, kept.Length * 2)];
+                int n = detail.Filter(batch.Mesh.Bounds, drawn, kept);
+                stats.Small += drawn.Length - n;
+                drawn = kept.AsSpan(0, n);
+                if (n == 0)
+                    continue;
+            }
+
+            DrawInstances(batch.Mesh, batch.Material, drawn);
             stats.Batches++;
-            stats.Instances += batch.Count;
+            stats.Instances += drawn.Length;
+            stats.Triangles += drawn.Length * batch.Mesh.TriangleCount;
         }
 
+        if (camera.ClearFlags == CameraClearFlags.Sky && world.Settings.Sky != null)
+            sky.Draw(world.Settings.Sky, camera, rect, height);
+
         Rlgl.DisableDepthMask();
-        foreach (var item in queue.Transparent)
+        var transparent = queue.Transparent;
+        for (int i = 0; i < transparent.Count; i++)
         {
+            var item = transparent[i];
             var single = item.Transform;
             DrawInstances(item.Mesh, item.Material, new ReadOnlySpan<Matrix4x4>(in single));
             stats.Instances++;
+            stats.Triangles += item.Mesh.TriangleCount;
         }
 
         Rlgl.EnableDepthMask();
@@ -169,27 +195,32 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws copies of a mesh with the lit shader; the 3D matrices must be set.</summary>
     void DrawInstances(Platform.Rendering.Mesh mesh, Platform.Rendering.Material material, ReadOnlySpan<Matrix4x4> transforms)
     {
-        if (instances.Length < transforms.Length)
-            instances = new Matrix4x4[Math.Max(transforms.Length, instances.Length * 2)];
-        for (int i = 0; i < transforms.Length; i++)
-            instances[i] = GlSpace.Model(transforms[i]);
-
+        var features = shadowFeature;
+        if (material.MainTexture != null)
+            features |= LitFeatures.Texture;
+        if (material.EmissionMap != null)
+            features |= LitFeatures.EmissionMap;
+        lit.Use(features);
         var maps = lit.Material.Maps;
         maps[(int)MaterialMapIndex.Diffuse].Color = GlSpace.ToRaylib(material.Color);
         maps[(int)MaterialMapIndex.Diffuse].Texture = material.MainTexture != null ? textures.Get(material.MainTexture) : white;
         maps[(int)MaterialMapIndex.Emission].Texture = material.EmissionMap != null ? textures.Get(material.EmissionMap) : white;
         lit.SetEmission(material.IsEmissive ? GlSpace.Rgb(material.EmissionColor) * material.EmissionIntensity : Vector3.Zero);
-        Raylib.DrawMeshInstanced(meshes.Get(mesh), lit.Material, instances, transforms.Length);
+        Draw(mesh, transforms, lit.Material);
     }
 
     /// <summary>Draws depth only, for the shadow map: the same meshes with whatever shader the caller has set.</summary>
-    internal void DrawDepth(Platform.Rendering.Mesh mesh, ReadOnlySpan<Matrix4x4> transforms, Raylib_cs.Material depthMaterial)
+    internal void DrawDepth(Platform.Rendering.Mesh mesh, ReadOnlySpan<Matrix4x4> transforms, Raylib_cs.Material depthMaterial) =>
+        Draw(mesh, transforms, depthMaterial);
+
+    /// <summary>Draws copies of a mesh, instanced, with the material's shader.</summary>
+    void Draw(Platform.Rendering.Mesh mesh, ReadOnlySpan<Matrix4x4> transforms, Raylib_cs.Material material)
     {
         if (instances.Length < transforms.Length)
             instances = new Matrix4x4[Math.Max(transforms.Length, instances.Length * 2)];
         for (int i = 0; i < transforms.Length; i++)
             instances[i] = GlSpace.Model(transforms[i]);
-        Raylib.DrawMeshInstanced(meshes.Get(mesh), depthMaterial, instances, transforms.Length);
+        Raylib.DrawMeshInstanced(meshes.Get(mesh), material, instances, transforms.Length);
     }
 
     static Rectangle PixelRect(ViewportRect v, int width, int height)

@@ -84,15 +84,19 @@ public sealed unsafe class ShadowMap : IDisposable
         LightViewProjection = Raymath.MatrixMultiply(glView, glProjection);
 
         Raylib.BeginTextureMode(target);
-        Rlgl.ClearColor(255, 255, 255, 255);
-        Rlgl.ClearScreenBuffers();
+        // Only depth is read back: leaving the colour alone saves clearing and filling a second big picture.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(glProjection);
         Rlgl.SetMatrixModelView(glView);
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        foreach (var batch in casters.Opaque)
-            renderer.DrawDepth(batch.Mesh, batch.Transforms, material);
+        var batches = casters.Opaque;
+        for (int i = 0; i < batches.Count; i++) // indexed: a foreach through the interface allocates
+            renderer.DrawDepth(batches[i].Mesh, batches[i].Transforms, material);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();

@@ -6,12 +6,19 @@ namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// Draws a sky material behind everything: each pixel takes the gradient colour of the direction it looks in,
-/// plus the sun disc and its glow, plus stars.
+/// plus the sun disc and its glow, plus stars. It is drawn after the opaque scene, on the far plane, so only the
+/// pixels nothing covers pay for it, and with a shader of its own for each mix of sun and stars, as a software
+/// renderer would pay for a star field at noon.
 /// </summary>
 public sealed class SkyShader : IDisposable
 {
+    /// <summary>A quad given in clip space, at the far plane's depth, where the depth test keeps it behind everything.</summary>
+    const string Vertex = """
+        in vec3 vertexPosition;
+        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
+        """;
+
     const string Fragment = """
-        #version 330
         uniform vec4 viewport;
         uniform vec3 camForward;
         uniform vec3 camRight;
@@ -37,76 +44,132 @@ public sealed class SkyShader : IDisposable
         {
             vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
             vec3 dir = normalize(camForward + camRight * ndc.x * lens.x + camUp * ndc.y * lens.y);
-            float e = 1.0 / max(exponent, 0.01);
-            vec3 col = dir.y >= 0.0
-                ? mix(horizonColor, topColor, pow(dir.y, e))
-                : mix(horizonColor, bottomColor, pow(-dir.y, e));
-            if (sun.w > -1.5)
-            {
-                float c = dot(dir, sun.xyz);
-                col += sunColor * (smoothstep(sun.w - 0.0004, sun.w + 0.0004, c) + pow(max(c, 0.0), 48.0) * 0.35);
-            }
-            if (stars > 0.0 && dir.y > 0.0)
+            float blend = pow(abs(dir.y), 1.0 / max(exponent, 0.01));
+            vec3 col = mix(horizonColor, dir.y >= 0.0 ? topColor : bottomColor, blend);
+        #ifdef SUN
+            float c = dot(dir, sun.xyz);
+            // The glow is c to the 48th power, by squaring.
+            float c2 = max(c, 0.0) * max(c, 0.0);
+            float c4 = c2 * c2;
+            float c16 = c4 * c4 * c4 * c4;
+            col += sunColor * (smoothstep(sun.w - 0.0004, sun.w + 0.0004, c) + c16 * c16 * c16 * 0.35);
+        #endif
+        #ifdef STARS
+            if (dir.y > 0.0)
             {
                 vec3 cell = floor(dir * 220.0);
                 if (Hash(cell) > 1.0 - 0.006 * stars)
                     col += vec3(0.85) * smoothstep(0.0, 0.25, dir.y);
             }
+        #endif
             finalColor = vec4(col, 1.0);
         }
         """;
 
-    readonly Shader shader;
-    readonly int viewport, forward, right, up, lens, top, horizon, bottom, exponent, sun, sunColor, stars;
+    readonly Variant?[] variants = new Variant?[4];
 
-    public SkyShader()
+    public void Dispose()
     {
-        shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        viewport = Raylib.GetShaderLocation(shader, "viewport");
-        forward = Raylib.GetShaderLocation(shader, "camForward");
-        right = Raylib.GetShaderLocation(shader, "camRight");
-        up = Raylib.GetShaderLocation(shader, "camUp");
-        lens = Raylib.GetShaderLocation(shader, "lens");
-        top = Raylib.GetShaderLocation(shader, "topColor");
-        horizon = Raylib.GetShaderLocation(shader, "horizonColor");
-        bottom = Raylib.GetShaderLocation(shader, "bottomColor");
-        exponent = Raylib.GetShaderLocation(shader, "exponent");
-        sun = Raylib.GetShaderLocation(shader, "sun");
-        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        stars = Raylib.GetShaderLocation(shader, "stars");
+        foreach (var v in variants)
+        {
+            if (v != null)
+                Raylib.UnloadShader(v.Shader);
+        }
     }
 
     /// <summary>
-    /// Fills the pixel rectangle (top-left origin, within a target <paramref name="targetHeight"/> tall) with the sky
-    /// as <paramref name="camera"/> sees it.
+    /// Fills what is still empty of the pixel rectangle (top-left origin, within a target
+    /// <paramref name="targetHeight"/> tall; the GL viewport must be set to it) with the sky as
+    /// <paramref name="camera"/> sees it. The depth test must be on.
     /// </summary>
     public void Draw(SkyMaterial sky, Camera camera, Rectangle pixels, int targetHeight)
     {
+        float starDensity = Math.Clamp(sky.StarDensity, 0f, 1f);
+        int index = (sky.SunDirection != null ? 1 : 0) | (starDensity > 0 ? 2 : 0);
+        var v = variants[index] ??= new Variant(sun: (index & 1) != 0, stars: (index & 2) != 0);
+
         var t = camera.Transform;
         float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         float aspect = pixels.Width / MathF.Max(pixels.Height, 1);
         var glViewport = new Vector4(pixels.X, targetHeight - pixels.Y - pixels.Height, pixels.Width, pixels.Height);
         var sunValue = sky.SunDirection is { } s
             ? new Vector4(Vector3.Normalize(s), MathF.Cos(sky.SunSize * MathF.PI / 180f))
-            : new Vector4(0, 1, 0, -2);
+            : Vector4.Zero;
 
-        Raylib.SetShaderValue(shader, viewport, glViewport, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, forward, t.Forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, right, t.Right, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, up, t.Up, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lens, new Vector2(tanHalf * aspect, tanHalf), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, top, GlSpace.Rgb(sky.TopColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, horizon, GlSpace.Rgb(sky.HorizonColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, bottom, GlSpace.Rgb(sky.BottomColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, exponent, sky.Exponent, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, sun, sunValue, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, sunColor, GlSpace.Rgb(sky.SunColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, stars, Math.Clamp(sky.StarDensity, 0f, 1f), ShaderUniformDataType.Float);
+        var shader = v.Shader;
+        Raylib.SetShaderValue(shader, v.Viewport, glViewport, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, v.Forward, t.Forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, v.Right, t.Right, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, v.Up, t.Up, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, v.Lens, new Vector2(tanHalf * aspect, tanHalf), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, v.Top, GlSpace.Rgb(sky.TopColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, v.Horizon, GlSpace.Rgb(sky.HorizonColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, v.Bottom, GlSpace.Rgb(sky.BottomColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, v.Exponent, sky.Exponent, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, v.Sun, sunValue, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, v.SunColor, GlSpace.Rgb(sky.SunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, v.Stars, starDensity, ShaderUniformDataType.Float);
 
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangleRec(pixels, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Vertex3f(-1, -1, 0);
+        Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    /// <summary>One compiled mix of sun and stars and where its values go.</summary>
+    sealed class Variant
+    {
+        public Variant(bool sun, bool stars)
+        {
+            string defines = "#version 330\n" + (sun ? "#define SUN\n" : "") + (stars ? "#define STARS\n" : "");
+            Shader = Raylib.LoadShaderFromMemory(defines + Vertex, defines + Fragment);
+            Viewport = Raylib.GetShaderLocation(Shader, "viewport");
+            Forward = Raylib.GetShaderLocation(Shader, "camForward");
+            Right = Raylib.GetShaderLocation(Shader, "camRight");
+            Up = Raylib.GetShaderLocation(Shader, "camUp");
+            Lens = Raylib.GetShaderLocation(Shader, "lens");
+            Top = Raylib.GetShaderLocation(Shader, "topColor");
+            Horizon = Raylib.GetShaderLocation(Shader, "horizonColor");
+            Bottom = Raylib.GetShaderLocation(Shader, "bottomColor");
+            Exponent = Raylib.GetShaderLocation(Shader, "exponent");
+            Sun = Raylib.GetShaderLocation(Shader, "sun");
+            SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+            Stars = Raylib.GetShaderLocation(Shader, "stars");
+        }
+
+        public Shader Shader { get; }
+
+        public int Viewport { get; }
+
+        public int Forward { get; }
+
+        public int Right { get; }
+
+        public int Up { get; }
+
+        public int Lens { get; }
+
+        public int Top { get; }
+
+        public int Horizon { get; }
+
+        public int Bottom { get; }
+
+        public int Exponent { get; }
+
+        public int Sun { get; }
+
+        public int SunColor { get; }
+
+        public int Stars { get; }
+    }
 }

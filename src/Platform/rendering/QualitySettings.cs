@@ -2,7 +2,7 @@ namespace Ironshift.Platform.Rendering;
 
 /// <summary>
 /// The graphics quality level, 0 (Low) to 2 (High), and what each level turns on: shadows from level 1, a longer
-/// draw distance with each level, smoothed edges at level 2.
+/// draw distance and finer far detail with each level, smoothed edges at level 2.
 /// </summary>
 public sealed class QualitySettings
 {
@@ -27,4 +27,10 @@ public sealed class QualitySettings
     public float DrawDistance => level switch { 0 => 250f, 1 => 450f, _ => 800f };
 
     public bool AntiAliasing => level >= 2;
+
+    /// <summary>
+    /// Copies of a mesh that would cover less than this radius on screen, in pixels, are left out (far lamp posts,
+    /// benches, trees); 0 draws everything.
+    /// </summary>
+    public float MinimumScreenRadius => level switch { 0 => 6f, 1 => 4f, _ => 0f };
 }
