@@ -8,9 +8,11 @@ public class DetailFilterTests
     /// <summary>A unit box: its bounding sphere's radius is √3 / 2.</summary>
     static readonly Bounds UnitBox = new(Vector3.Zero, new Vector3(0.5f));
 
+    static readonly Vector2 NoFog = new(float.MaxValue / 4, float.MaxValue / 4);
+
     /// <summary>A 60° lens on a 720-pixel picture: a radius r at distance d covers 623.5 × r / d pixels.</summary>
-    static object Filter(float minPixels, float height = 720) =>
-        GameAssembly.Make("Rendering.DetailFilter", Vector3.Zero, 60f, height, minPixels);
+    static object Filter(float minPixels, float height = 720, Vector2? fog = null) =>
+        GameAssembly.Make("Rendering.DetailFilter", Vector3.Zero, 60f, height, minPixels, fog ?? NoFog);
 
     static bool Keeps(object filter, Matrix4x4 world) => (bool)GameAssembly.CallOn(filter, "Keeps", UnitBox, world)!;
 
@@ -38,6 +40,16 @@ public class DetailFilterTests
     {
         Assert.False(Keeps(Filter(4, height: 720), At(200)));
         Assert.True(Keeps(Filter(4, height: 2160), At(200)));
+    }
+
+    [Fact]
+    public void InFog_WhatIsLeftOfAThingCounts_ByItsNearestPoint()
+    {
+        var haze = new Vector2(50, 150);
+        Assert.True(Keeps(Filter(4), At(100))); // 5.4 pixels in clear air
+        Assert.False(Keeps(Filter(4, fog: haze), At(100))); // half hidden: 2.8
+        Assert.True(Keeps(Filter(4, fog: haze), At(100, scaleY: 10))); // a bigger one still shows through
+        Assert.True(Keeps(Filter(4, fog: new Vector2(120, 220)), At(100))); // short of the fog, nothing changes
     }
 
     [Fact]

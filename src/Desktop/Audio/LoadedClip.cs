@@ -46,7 +46,10 @@ public sealed unsafe class LoadedClip(AudioClip clip)
             return null;
         }
 
-        return Raylib.IsMusicValid(music) ? music : null;
+        if (Raylib.IsMusicValid(music))
+            return music;
+        Raylib.UnloadMusicStream(music);
+        return null;
     }
 
     public void Unload()

@@ -125,14 +125,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, GlSpace.Point(t.Position + t.Forward), GlSpace.Direction(t.Up)));
         Rlgl.EnableDepthTest();
 
-        SetSceneUniforms(world, sun, eye, queue.FarDistance);
+        var fog = FogRange(world.Settings, queue.FarDistance);
+        SetSceneUniforms(world, sun, eye, fog);
         lit.SetShadows(shadowed ? shadows.LightViewProjection : Matrix4x4.Identity, shadowed ? sun!.ShadowStrength : 0f, shadowed ? shadows.Size : 0);
         lit.Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadowed ? shadows.DepthTexture : white;
         shadowFeature = shadowed ? LitFeatures.Shadows : LitFeatures.None;
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront); // the world's front faces wind clockwise on screen
-        var detail = new DetailFilter(t.Position, camera.FieldOfView, rect.Height, world.Quality.MinimumScreenRadius);
+        var detail = new DetailFilter(t.Position, camera.FieldOfView, rect.Height, world.Quality.MinimumScreenRadius, fog);
         var opaque = queue.Opaque;
         for (int i = 0; i < opaque.Count; i++)
         {
@@ -180,16 +181,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    void SetSceneUniforms(RenderWorld world, DirectionalLight? sun, Vector3 glEye, float farDistance)
+    /// <summary>Where the fog starts and ends. It always closes in before the draw distance, so nothing pops in at its edge.</summary>
+    static Vector2 FogRange(RenderSettings settings, float farDistance)
+    {
+        float fogEnd = settings.Fog ? MathF.Min(settings.FogEnd, farDistance) : float.MaxValue / 4;
+        float fogStart = settings.Fog ? MathF.Min(settings.FogStart, fogEnd * 0.9f) : fogEnd;
+        return new Vector2(fogStart, fogEnd);
+    }
+
+    void SetSceneUniforms(RenderWorld world, DirectionalLight? sun, Vector3 glEye, Vector2 fog)
     {
         var settings = world.Settings;
         var lightDir = sun != null ? GlSpace.Direction(Vector3.Normalize(sun.Direction)) : new Vector3(0, -1, 0);
         var lightColor = sun != null ? GlSpace.Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
-        // Fog always closes in before the draw distance, so nothing pops in at its edge.
-        float fogEnd = settings.Fog ? MathF.Min(settings.FogEnd, farDistance) : float.MaxValue / 4;
-        float fogStart = settings.Fog ? MathF.Min(settings.FogStart, fogEnd * 0.9f) : fogEnd;
-        lit.SetScene(lightDir, lightColor, GlSpace.Rgb(settings.AmbientColor), GlSpace.Rgb(settings.EffectiveFogColor),
-            new Vector2(fogStart, fogEnd), glEye);
+        lit.SetScene(lightDir, lightColor, GlSpace.Rgb(settings.AmbientColor), GlSpace.Rgb(settings.EffectiveFogColor), fog, glEye);
     }
 
     /// <summary>Draws copies of a mesh with the lit shader; the 3D matrices must be set.</summary>
