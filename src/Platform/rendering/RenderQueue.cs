@@ -54,8 +54,11 @@ public sealed class RenderQueue
         Culled = 0;
         Visible = 0;
 
-        foreach (var r in world.Renderers)
+        // Indexing, not foreach: the list is seen through an interface, whose enumerator would be boxed every frame.
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if ((mask & (1 << r.Object.Layer)) == 0 || (castersOnly && !r.CastShadows))
                 continue;
             if (!frustum.Intersects(r.WorldBounds))
