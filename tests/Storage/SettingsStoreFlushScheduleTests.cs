@@ -1,5 +1,6 @@
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Storage;
+using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.Storage;
 
@@ -121,15 +122,11 @@ public sealed class SettingsStoreFlushScheduleTests : IDisposable
         store.SetString("ReceivedDate", "today");
         Frames(store, 0, 100);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(store, 0.1, 1000);
-        long whileWaiting = GC.GetAllocatedBytesForCurrentThread() - before;
+        long whileWaiting = Allocations.Steady(() => Frames(store, 0.1, 1000));
         Assert.True(store.IsDirty);
 
         store.Flush();
-        before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(store, 10, 1000);
-        long whileClean = GC.GetAllocatedBytesForCurrentThread() - before;
+        long whileClean = Allocations.Steady(() => Frames(store, 10, 1000));
 
         Assert.Equal(0, whileWaiting);
         Assert.Equal(0, whileClean);

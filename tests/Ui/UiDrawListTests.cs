@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Ui;
+using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.Ui;
 
@@ -179,10 +180,11 @@ public class UiDrawListTests
         s.Ui.BuildDrawList(1600, 900, list);
         s.MoveTo(new Vector2(100, 100));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
-            s.Ui.BuildDrawList(1600, 900, list);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 50; i++)
+                s.Ui.BuildDrawList(1600, 900, list);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(6, list.Count); // panel, button, label, the key label's box and text, bar
