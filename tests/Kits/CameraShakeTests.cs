@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Kits;
+using Ironshift.Platform.Rendering;
 using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.Kits;
@@ -29,5 +30,24 @@ public class CameraShakeTests
         w.GameSeconds(0.6f);
         Assert.False(shake.IsShaking);
         Assert.Equal(Vector3.Zero, shake.Offset);
+    }
+
+    [Fact]
+    public void AShakeMovesEveryCamerasEye_ButNeverItsTransform()
+    {
+        using var w = new TestWorld();
+        var cam = w.Create("Cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(1, 2, 3);
+        w.Frames(1);
+        var still = cam.ViewMatrix;
+
+        CameraShake.Of(w.Runtime).Shake(0.5f, 0.2f);
+        w.Frames(3);
+        Assert.NotEqual(Vector3.Zero, cam.EyePosition - cam.Transform.Position);
+        Assert.NotEqual(still, cam.ViewMatrix);
+        Assert.Equal(new Vector3(1, 2, 3), cam.Transform.Position);
+
+        w.GameSeconds(0.6f);
+        Assert.Equal(still, cam.ViewMatrix);
     }
 }

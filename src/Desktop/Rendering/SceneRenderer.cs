@@ -119,10 +119,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var savedView = Rlgl.GetMatrixModelview();
         Rlgl.Viewport((int)rect.X, height - (int)rect.Y - (int)rect.Height, (int)rect.Width, (int)rect.Height);
         var t = camera.Transform;
-        var eye = GlSpace.Point(t.Position);
+        var eyeWorld = camera.EyePosition;
+        var eye = GlSpace.Point(eyeWorld);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(
             Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f, aspect, camera.NearClip, queue.FarDistance));
-        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, GlSpace.Point(t.Position + t.Forward), GlSpace.Direction(t.Up)));
+        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, GlSpace.Point(eyeWorld + t.Forward), GlSpace.Direction(t.Up)));
         Rlgl.EnableDepthTest();
 
         var fog = FogRange(world.Settings, queue.FarDistance);

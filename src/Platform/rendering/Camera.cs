@@ -44,13 +44,23 @@ public sealed class Camera : Behaviour, IRegistered
         }
     }
 
+    /// <summary>Where the camera sees from: its position plus any shake the world applies this frame.</summary>
+    public Vector3 EyePosition
+    {
+        get
+        {
+            var offset = RenderWorld.Of(Runtime).EyeOffset;
+            return offset == null ? Transform.Position : Transform.Position + offset();
+        }
+    }
+
     /// <summary>World to camera space: +X right, +Y up, +Z ahead.</summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
             var t = Transform;
-            var eye = t.Position;
+            var eye = EyePosition;
             return Matrix4x4.CreateLookAtLeftHanded(eye, eye + t.Forward, t.Up);
         }
     }

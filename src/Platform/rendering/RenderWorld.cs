@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Platform.Rendering;
@@ -40,6 +41,12 @@ public sealed class RenderWorld
     public int ScreenWidth { get; set; } = 1280;
 
     public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>
+    /// A displacement every camera's eye takes this frame without its transform moving (a camera shake sets it);
+    /// none when empty.
+    /// </summary>
+    public Func<Vector3>? EyeOffset { get; set; }
 
     /// <summary>The light of the scene: the brightest active one, or none.</summary>
     public DirectionalLight? Sun

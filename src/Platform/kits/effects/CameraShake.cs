@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Platform.Kits;
 
@@ -18,6 +19,7 @@ public sealed class CameraShake
     CameraShake(Runtime runtime)
     {
         this.runtime = runtime;
+        RenderWorld.Of(runtime).EyeOffset = () => Offset;
     }
 
     public static CameraShake Of(Runtime runtime) => runtime.System(r => new CameraShake(r));
