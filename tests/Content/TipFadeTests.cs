@@ -13,6 +13,8 @@ public class TipFadeTests
         var strip = w.Create("Tip");
         var back = strip.AddComponent<UiImage>();
         back.Color = new UiColor(0, 0, 0, 0.6f);
+        back.OutlineWidth = 2;
+        back.OutlineColor = new UiColor(1, 1, 1, 0.5f);
         var text = w.Create("Text", strip).AddComponent<UiText>();
         text.Color = new UiColor(1, 1, 1);
         strip.SetActive(false);
@@ -25,11 +27,13 @@ public class TipFadeTests
         Assert.Equal(1f, text.Color.A, 3);
         w.RealSeconds(3f);
         Assert.Equal(0f, back.Color.A, 3);
+        Assert.Equal(0f, back.OutlineColor.A, 3); // no empty frame left behind
         Assert.Equal(0f, text.Color.A, 3);
 
         strip.SetActive(false);
         strip.SetActive(true);
         Assert.Equal(0.6f, back.Color.A, 3);
+        Assert.Equal(0.5f, back.OutlineColor.A, 3);
         Assert.Equal(1f, text.Color.A, 3);
     }
 }

@@ -14,12 +14,12 @@ public sealed class TipFade : Behaviour
     public float FadeSeconds { get; set; } = 1.5f;
 
     float shownFor;
-    readonly List<(UiGraphic Graphic, UiColor Color)> graphics = new();
+    readonly List<(UiGraphic Graphic, UiColor Color, UiColor Outline)> graphics = new();
 
     protected override void Awake()
     {
         foreach (var g in Object.GetComponentsInChildren<UiGraphic>(includeInactive: true))
-            graphics.Add((g, g.Color));
+            graphics.Add((g, g.Color, g is UiImage image ? image.OutlineColor : default));
     }
 
     protected override void OnEnable()
@@ -38,7 +38,11 @@ public sealed class TipFade : Behaviour
 
     void Apply(float opacity)
     {
-        foreach (var (graphic, color) in graphics)
+        foreach (var (graphic, color, outline) in graphics)
+        {
             graphic.Color = color with { A = color.A * opacity };
+            if (graphic is UiImage image)
+                image.OutlineColor = outline with { A = outline.A * opacity };
+        }
     }
 }
