@@ -27,6 +27,8 @@ public static class CommandLine
                                 CityPreview, CityStreet, LoopCheck, ...)
           --bench-city          draw the 2,000-object benchmark city and print frames per second at exit
           --fps                 print frames per second at exit (any scene)
+          --soak MINUTES        headless automated play across modes and levels for MINUTES of game time;
+                                reports objects, memory and errors, and fails if any grew or appeared
           --verbose             also write the log to the console
           --help                show this text
         """;
@@ -91,6 +93,7 @@ public static class CommandLine
                     case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
                     case "--bench-city": Flag(); o = o with { BenchCity = true }; break;
                     case "--fps": Flag(); o = o with { ReportFrameRate = true }; break;
+                    case "--soak": o = o with { Soak = Int(1, 24 * 60), Headless = true }; break;
                     case "--verbose": Flag(); o = o with { Verbose = true }; break;
                     case "--help" or "-h": Flag(); o = o with { Help = true }; break;
                     default: return (null, $"Unknown argument '{args[i]}'.");
@@ -102,6 +105,8 @@ public static class CommandLine
             }
         }
 
+        if (o.Soak != null && o.InputScript != null)
+            return (null, "--soak plays on its own; it cannot take an --input-script too.");
         return (o, null);
     }
 

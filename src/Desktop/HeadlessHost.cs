@@ -6,9 +6,12 @@ using Ironshift.Platform.Ui;
 namespace Ironshift.Desktop;
 
 /// <summary>Runs the game without a window: fixed 1/60 s frames, as fast as the machine goes, no picture and no sound.</summary>
-public sealed class HeadlessHost(Runtime runtime, LaunchOptions options, InputScriptRunner? script, TextWriter errors)
+public sealed class HeadlessHost(Runtime runtime, LaunchOptions options, IFrameDriver? driver, TextWriter errors)
 {
     const float FrameTime = 1f / 60f;
+
+    /// <summary>Called after every frame (the soak watches the game with it).</summary>
+    public Action? AfterFrame { get; init; }
 
     public int Run()
     {
@@ -20,9 +23,10 @@ public sealed class HeadlessHost(Runtime runtime, LaunchOptions options, InputSc
         int frames = 0;
         while (!runtime.QuitRequested && (options.Frames == null || frames < options.Frames))
         {
-            script?.BeforeFrame();
+            driver?.BeforeFrame();
             runtime.Step(FrameTime);
             frames++;
+            AfterFrame?.Invoke();
             foreach (var request in ScreenCapture.Of(runtime).TakePending())
                 Warn($"no screenshot '{request.Path}' without a window (headless)");
         }

@@ -47,5 +47,8 @@ public sealed record LaunchOptions
     /// <summary>Reports frames per second at exit, whatever the scene (the benchmark city always does).</summary>
     public bool ReportFrameRate { get; init; }
 
+    /// <summary>Minutes of automated headless play across modes and levels, judged for errors and growth at the end.</summary>
+    public int? Soak { get; init; }
+
     public bool Help { get; init; }
 }

@@ -1,4 +1,5 @@
 using Ironshift.Desktop.Scripting;
+using Ironshift.Desktop.Soak;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Desktop;
@@ -56,6 +57,13 @@ public static class Launcher
         }
 
         var runner = script == null ? null : new InputScriptRunner(script, runtime, errors);
+        if (options.Soak is { } minutes)
+        {
+            int soakStatus = RunSoak(runtime, options, minutes, output, errors);
+            runtime.Dispose();
+            return soakStatus;
+        }
+
         int status = options.Headless
             ? new HeadlessHost(runtime, options, runner, errors).Run()
             : new WindowHost(runtime, options, runner, output, errors).Run();
@@ -64,5 +72,17 @@ public static class Launcher
             SceneDump.Write(runtime, options.Dump);
         runtime.Dispose();
         return status == 0 && runner?.Failures > 0 ? 1 : status;
+    }
+
+    static int RunSoak(Runtime runtime, LaunchOptions options, int minutes, TextWriter output, TextWriter errors)
+    {
+        var player = new SoakPlayer(runtime, options.Seed ?? Environment.TickCount);
+        var monitor = new SoakMonitor(runtime);
+        var soakOptions = options with { Frames = options.Frames ?? (minutes * SoakMonitor.FramesPerSample) };
+        int status = new HeadlessHost(runtime, soakOptions, player, errors) { AfterFrame = monitor.AfterFrame }.Run();
+        if (options.Dump != null)
+            SceneDump.Write(runtime, options.Dump);
+        monitor.Report(output, player.Visits);
+        return status != 0 ? status : monitor.Passed ? 0 : 1;
     }
 }
