@@ -70,6 +70,29 @@ public class UiTextTests
         Assert.Equal(20f, line.FontSize);
     }
 
+    /// <summary>Bold glyphs run twice as wide as regular ones.</summary>
+    sealed class WideBold : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, bool bold = false) => text.Length * pixelSize * (bold ? 1.1f : 0.55f);
+
+        public float LineHeight(float pixelSize) => 1.2f * pixelSize;
+    }
+
+    [Fact]
+    public void BoldText_IsMeasuredInTheBoldFace_SoItAlignsAndWrapsAsDrawn()
+    {
+        using var s = new UiScene();
+        s.Ui.TextMeasurer = new WideBold();
+        var right = Box(s, 200, 100, "abcd", UiTextAlignment.UpperRight);
+        right.Bold = true;
+
+        var line = Lines(s).Single();
+        Assert.Equal(740 - (4 * 22f), line.Rect.X, 3); // ends at the box's right edge, not 44 pixels beyond it
+
+        right.Text = "bold word wraps soon"; // regular would fit "bold word wraps" on one line
+        Assert.Equal(["bold word", "wraps", "soon"], Lines(s).Select(l => l.Text));
+    }
+
     [Fact]
     public void FontSize_ScalesWithTheCanvas()
     {

@@ -12,7 +12,7 @@ public sealed class FixedWidthTextMeasurer : ITextMeasurer
 
     public float LineHeightEm { get; init; } = 1.2f;
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize) => text.Length * CharacterWidthEm * pixelSize;
+    public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, bool bold = false) => text.Length * CharacterWidthEm * pixelSize;
 
     public float LineHeight(float pixelSize) => LineHeightEm * pixelSize;
 }

@@ -7,8 +7,11 @@ namespace Ironshift.Platform.Ui;
 /// </summary>
 public interface ITextMeasurer
 {
-    /// <summary>Width in pixels of one line of text drawn at a font size of <paramref name="pixelSize"/> pixels.</summary>
-    float MeasureWidth(ReadOnlySpan<char> text, float pixelSize);
+    /// <summary>
+    /// Width in pixels of one line of text drawn at a font size of <paramref name="pixelSize"/> pixels, in the bold
+    /// face when <paramref name="bold"/> (it runs wider).
+    /// </summary>
+    float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, bool bold = false);
 
     /// <summary>Distance in pixels from the top of one line to the top of the next at that font size.</summary>
     float LineHeight(float pixelSize);

@@ -20,6 +20,7 @@ internal sealed class TextLayout
     int maxSize;
     bool wrap;
     bool bestFit;
+    bool bold;
     ITextMeasurer? measurer;
 
     public int Count => lines.Count;
@@ -35,7 +36,7 @@ internal sealed class TextLayout
     public void Update(UiText source, float width, float height, float pixelScale, ITextMeasurer by)
     {
         if (string.Equals(text, source.Text, StringComparison.Ordinal) && boxWidth == width && boxHeight == height && scale == pixelScale
-            && fontSize == source.FontSize && wrap == source.Wrap && bestFit == source.BestFit
+            && fontSize == source.FontSize && bold == source.Bold && wrap == source.Wrap && bestFit == source.BestFit
             && minSize == source.MinSize && maxSize == source.MaxSize && measurer == by)
             return;
         text = source.Text;
@@ -43,6 +44,7 @@ internal sealed class TextLayout
         boxHeight = height;
         scale = pixelScale;
         fontSize = source.FontSize;
+        bold = source.Bold;
         wrap = source.Wrap;
         bestFit = source.BestFit;
         minSize = source.MinSize;
@@ -69,7 +71,7 @@ internal sealed class TextLayout
     {
         PixelSize = pixelSize;
         LineHeight = measurer!.LineHeight(pixelSize);
-        Break(text!, wrap ? boxWidth : float.PositiveInfinity, pixelSize, measurer, lines, widths);
+        Break(text!, wrap ? boxWidth : float.PositiveInfinity, pixelSize, measurer, lines, widths, bold);
     }
 
     bool Fits()
@@ -89,7 +91,7 @@ internal sealed class TextLayout
     /// Breaks at newlines, then, where a line is wider than <paramref name="maxWidth"/>, at the last space that
     /// fits; a single word wider than the line is broken between characters. Spaces at a break are dropped.
     /// </summary>
-    public static void Break(string text, float maxWidth, float pixelSize, ITextMeasurer measurer, List<string> lines, List<float> widths)
+    public static void Break(string text, float maxWidth, float pixelSize, ITextMeasurer measurer, List<string> lines, List<float> widths, bool bold = false)
     {
         lines.Clear();
         widths.Clear();
@@ -100,16 +102,16 @@ internal sealed class TextLayout
         {
             int newline = text.IndexOf('\n', start);
             int end = newline < 0 ? text.Length : newline;
-            BreakParagraph(text, start, end > start && text[end - 1] == '\r' ? end - 1 : end, maxWidth, pixelSize, measurer, lines, widths);
+            BreakParagraph(text, start, end > start && text[end - 1] == '\r' ? end - 1 : end, maxWidth, pixelSize, measurer, lines, widths, bold);
             if (newline < 0)
                 return;
             start = newline + 1;
         }
     }
 
-    static void BreakParagraph(string text, int start, int end, float maxWidth, float pixelSize, ITextMeasurer measurer, List<string> lines, List<float> widths)
+    static void BreakParagraph(string text, int start, int end, float maxWidth, float pixelSize, ITextMeasurer measurer, List<string> lines, List<float> widths, bool bold)
     {
-        float Width(int from, int to) => measurer.MeasureWidth(text.AsSpan(from, to - from), pixelSize);
+        float Width(int from, int to) => measurer.MeasureWidth(text.AsSpan(from, to - from), pixelSize, bold);
 
         void Add(int from, int to)
         {

@@ -69,7 +69,7 @@ internal sealed class UiDrawListBuilder
     public void KeyHint(ScreenRect control, float pixelScale, string hint)
     {
         float size = HintFontSize * pixelScale;
-        float textWidth = Measurer.MeasureWidth(hint, size);
+        float textWidth = Measurer.MeasureWidth(hint, size, bold: true);
         float height = size * 1.4f;
         float width = textWidth + (size * 0.8f);
         float inset = 3 * pixelScale;

@@ -93,11 +93,13 @@ public sealed class ControlsHelp : Behaviour
     /// <summary>Builds the hidden help panel on <paramref name="canvas"/>, listing the buttons under <paramref name="controls"/>.</summary>
     public static ControlsHelp Build(SceneObject canvas, SceneObject controls)
     {
-        var panel = UiKit.Panel(canvas, "ControlsHelp", UiKit.Centered(new Vector2(900, 500)));
+        // The shade keeps the pointer off the buttons behind, so the help reads as one clean sheet.
+        var screen = UiKit.Dimmer(canvas, "ControlsHelp");
+        var panel = UiKit.Panel(screen, "Panel", UiKit.Centered(new Vector2(1000, 500)));
         var heading = UiKit.Title(panel, "CONTROLS", size: 34);
         var help = canvas.AddComponent(new ControlsHelp
         {
-            Panel = panel,
+            Panel = screen,
             Controls = controls,
             Heading = heading,
             MovementColumns = Columns(panel, "Move", 0f, "MOVE"),
@@ -106,7 +108,7 @@ public sealed class ControlsHelp : Behaviour
         // Closing presses F1, which the Controls button answers, as when it opened the help.
         UiKit.KeyButton(panel, "Close", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(200, 52)), "Close",
             GamePlayKeys.Help, ButtonStyle.Primary);
-        panel.SetActive(false);
+        screen.SetActive(false);
         return help;
     }
 
@@ -122,8 +124,8 @@ public sealed class ControlsHelp : Behaviour
             OffsetMax = new Vector2(-16, -80),
         });
         UiKit.Label(half, "Caption", UiKit.Band(0, 28, inset: 0), caption, 18, color: UiPalette.TextDim, bold: true);
-        var keys = UiKit.Label(half, "Keys", Column(0, 0.42f), "", 21, UiTextAlignment.UpperRight, UiPalette.Accent, bold: true);
-        var actions = UiKit.Label(half, "Actions", Column(0.42f, 1), "", 21, UiTextAlignment.UpperLeft);
+        var keys = UiKit.Label(half, "Keys", Column(0, 0.47f), "", 21, UiTextAlignment.UpperRight, UiPalette.Accent, bold: true);
+        var actions = UiKit.Label(half, "Actions", Column(0.47f, 1), "", 21, UiTextAlignment.UpperLeft);
         keys.Wrap = false;
         actions.Wrap = false;
         return (keys, actions);
