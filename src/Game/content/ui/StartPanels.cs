@@ -86,6 +86,7 @@ public sealed class StartPanels
             var row = UiKit.Group(panel, "Enemy" + i, UiKit.Band(-84 - (i * 92), 80, inset: 28));
             var badge = UiKit.Group(row, "Badge", UiRect.At(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(64, 64)));
             badge.AddComponent(new UiImage { Color = enemies[i].Colour, CornerRadius = 32, OutlineWidth = 3, OutlineColor = UiPalette.Text });
+            EnemyPictogram.Draw(badge, enemies[i].Icon);
             var text = UiKit.Group(row, "Text", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero, OffsetMin = new Vector2(84, 0) });
             UiKit.Label(text, "Name", UiKit.Band(0, 34, inset: 0), enemies[i].Name, 26, UiTextAlignment.MiddleLeft, bold: true);
             UiKit.Label(text, "Description", UiKit.Band(-36, 40, inset: 0), enemies[i].Description, 19, UiTextAlignment.UpperLeft, UiPalette.TextDim);
