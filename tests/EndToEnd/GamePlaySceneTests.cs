@@ -2,7 +2,9 @@ using Ironshift.Game.Content;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
 using Ironshift.Game.State;
+using Ironshift.Game.Weapons;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Physics;
 using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.EndToEnd;
@@ -42,6 +44,12 @@ public class GamePlaySceneTests
         Assert.NotEmpty(s.Limos);
         Assert.True(m.objective!.ActiveSelf);
         Assert.Equal(0, w.TimeScale);
+
+        // Every flying body keeps a pivot of its own; every mosquito stands in a capsule.
+        var flyers = w.Runtime.FindObjectsOfType<HeliController1>(includeInactive: true);
+        Assert.Equal(20, flyers.Count);
+        Assert.All(flyers, f => Assert.NotNull(f.Transform.Find("HeliPivot"))); // the controller takes it when the body first wakes
+        Assert.All(s.MosquitoPlayer, b => Assert.NotNull(b!.GetComponent<CapsuleCollider>()));
     }
 
     [Theory]

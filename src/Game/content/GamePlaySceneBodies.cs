@@ -133,7 +133,8 @@ internal static class GamePlaySceneBodies
     {
         var body = Body(parent, "Mosquito");
         var model = MosquitoModel.Build(body, robot);
-        body.AddComponent(new SphereCollider { Radius = 0.7f, Center = new Vector3(0, 0.6f, 0) });
+        // A capsule, standing: the mosquito camera's checks read its height.
+        body.AddComponent(new CapsuleCollider { Radius = 0.6f, Height = 1.4f, Center = new Vector3(0, 0.65f, 0) });
         body.AddComponent(new Rigidbody { Mass = 20 });
         // The wings are the model rig's: it beats them from the animator's "Fly", which the drone stick controls set.
         body.AddComponent<DroneMovement>();
@@ -149,6 +150,8 @@ internal static class GamePlaySceneBodies
         // The model sits in a child, so the controller can bank it without turning the physics body.
         var visual = body.CreateChild("Visual");
         model(visual);
+        // The controller keeps its pivot on the craft every physics step.
+        body.CreateChild("HeliPivot");
         body.AddComponent(new BoxCollider { Size = new Vector3(2, 1.2f, 3), Center = new Vector3(0, 0.8f, 0) });
         var rb = body.AddComponent<Rigidbody>();
         var controller = body.AddComponent(new HeliController1 { EnableControls = true, copterBody = visual.Transform });

@@ -32,6 +32,7 @@ public static class MainMenuScene
         var runtime = scene.Runtime;
         var store = runtime.Store;
         GameSounds.EnsureSoundManager(runtime);
+        scene.CreateObject("MenuMusic").AddComponent<MenuMusic>();
         Stage(scene, Math.Clamp(store.GetInt(Keys.CurrentPlayer), 0, GamePlaySceneBodies.Robots - 1));
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
