@@ -60,6 +60,9 @@ public class ObjectTests
         Assert.Same(part, w.Runtime.FindObjectOfType<Part>(includeInactive: true));
         Assert.Null(w.Runtime.Find("Robot/Arm/Gun"));
         Assert.Same(gun, w.Runtime.Find("Robot/Arm/Gun", includeInactive: true));
+        var armSeeker = arm.AddComponent<Seeker>();
+        Assert.Same(root.GetComponent<Seeker>(), gun.GetComponentInParent<Seeker>()); // the inactive arm is passed over
+        Assert.Same(armSeeker, gun.GetComponentInParent<Seeker>(includeInactive: true));
         root.SetActive(false);
         Assert.Same(other, w.Runtime.FindWithTag("Player"));
     }

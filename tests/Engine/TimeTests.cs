@@ -145,6 +145,23 @@ public class TimeTests
         Directory.Delete(dir, true);
     }
 
+    [Theory]
+    [InlineData("routine")]
+    [InlineData("delayed call")]
+    public void UnderTest_AFailingRoutineOrDelayedCall_FailsTheFrame(string kind)
+    {
+        using var w = new TestWorld(); // tests rethrow what game code throws
+        var t = w.Add<Timers>();
+        w.Frames(1);
+        if (kind == "routine")
+            t.StartRoutine(t.Throws());
+        else
+            t.Invoke(nameof(Timers.ThrowsLater), 0.05f);
+
+        var e = Assert.Throws<InvalidOperationException>(() => w.GameSeconds(0.2f));
+        Assert.Equal("boom", e.Message);
+    }
+
     public class Timers : Behaviour
     {
         public bool GameDone, RealDone, StartInUpdate;
@@ -216,5 +233,7 @@ public class TimeTests
             yield return null;
             throw new InvalidOperationException("boom");
         }
+
+        public void ThrowsLater() => throw new InvalidOperationException("boom");
     }
 }

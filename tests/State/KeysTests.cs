@@ -14,7 +14,7 @@ public sealed class KeysTests
         "gb1", "gb2", "yb1", "yb2", "rb1", "rb2", "bb1", "bb2",
         "grs1", "grs2", "yrs1", "yrs2", "rrs1", "rrs2", "brs1", "brs2",
         "HelicopterLock", "HoverLock", "DroneLock", "JumpLock", "JetLock", "RideableTricycle", "RobotPowerBullet",
-        "shootingPU", "PlayerHealth", "PowerUpdate",
+        "shootingPU", "PlayerHealth", "PowerUpdate", "RideableLimo",
         "sound", "LetsPlay", "IsFirstTime", "VFT", "OFT", "isFirstTime1", "CurrentlyTutorial", "TutorialControl",
         "counttw", "DateInitialized", "ReceivedDate",
     ];

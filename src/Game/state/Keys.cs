@@ -56,6 +56,9 @@ public static class Keys
     /// <summary>Written by the day-30 daily reward (3); nothing reads it.</summary>
     public const string PowerUpdate = "PowerUpdate";
 
+    /// <summary>Written as 1 each time the main menu opens; nothing reads it.</summary>
+    public const string RideableLimo = "RideableLimo";
+
     // First-run flags and settings
     public const string sound = "sound";
     public const string LetsPlay = "LetsPlay";

@@ -35,7 +35,7 @@ public abstract class Component
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         Object.GetComponentsInChildren<T>(includeInactive);
 
-    public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => Object.GetComponentInParent<T>(includeInactive);
 
     public override string ToString() => $"{GetType().Name} on {(owner == null ? "nothing" : owner.Path)}";
 

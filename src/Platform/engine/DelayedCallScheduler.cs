@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Ironshift.Platform.Engine;
 
 /// <summary>
@@ -88,6 +90,8 @@ internal sealed class DelayedCallScheduler
             catch (Exception e)
             {
                 runtime.Log.Error($"delayed call {next.Operation} of {next.Owner} failed: {e}");
+                if (runtime.RethrowsExceptions)
+                    ExceptionDispatchInfo.Capture(e).Throw();
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.ExceptionServices;
 
 namespace Ironshift.Platform.Engine;
 
@@ -209,6 +210,8 @@ internal sealed class RoutineScheduler
         runtime.Log.Error($"routine of {r.Owner} failed: {e}");
         if (r.Parent != null)
             Stop(r.Parent);
+        if (runtime.RethrowsExceptions)
+            ExceptionDispatchInfo.Capture(e).Throw();
     }
 
     void Sweep()

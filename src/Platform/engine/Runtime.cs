@@ -663,6 +663,9 @@ public sealed class Runtime : IDisposable
             Call(b, static x => x.RunOnDestroy());
     }
 
+    /// <summary>Whether game code that throws fails the caller (tests) rather than being logged.</summary>
+    internal bool RethrowsExceptions => rethrow;
+
     void Call(Behaviour b, Action<Behaviour> step)
     {
         if (rethrow)

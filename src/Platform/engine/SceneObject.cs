@@ -157,11 +157,13 @@ public sealed class SceneObject
         return list;
     }
 
-    /// <summary>The first component of the type on this object or its parents, nearest first.</summary>
-    public T? GetComponentInParent<T>() where T : class
+    /// <summary>The first component of the type on this object or its parents, nearest first, skipping inactive objects unless asked.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
+            if (!includeInactive && !t.Object.ActiveInHierarchy)
+                continue;
             var found = t.Object.GetComponent<T>();
             if (found != null)
                 return found;

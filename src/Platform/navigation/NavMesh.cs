@@ -66,7 +66,7 @@ public sealed class NavMesh
             if (body.Colliders.Count == 0)
                 continue;
             var c = body.Colliders[0];
-            if (!c.IsTrigger && !c.MovedByCode && c.GetComponentInParent<NavAgent>() == null)
+            if (!c.IsTrigger && !c.MovedByCode && c.GetComponentInParent<NavAgent>(includeInactive: true) == null)
                 scenery.Add(c);
         }
 

@@ -44,7 +44,7 @@ public sealed class Blueprint
     public ModelParts Build(SceneObject target, int robot)
     {
         var palette = Palette.Of(target.Runtime);
-        var paint = target.GetComponentInParent<ModelPaint>() ?? target.AddComponent<ModelPaint>();
+        var paint = target.GetComponentInParent<ModelPaint>(includeInactive: true) ?? target.AddComponent<ModelPaint>();
         var parts = new ModelParts();
         Fill(target, palette, robot, paint, parts);
         return parts;
