@@ -20,7 +20,7 @@ public static class CommandLine
           --frames N            quit after N frames
           --input-script FILE   play timed input from FILE (see docs/input-script.md)
           --dump FILE           write a JSON snapshot of the scene at exit (see docs/dump.md)
-          --screenshot FILE     save the last frame as a PNG at exit
+          --screenshot FILE     save the last frame as a PNG at exit (not with --headless)
           --quality Q           graphics quality: 0 low, 1 medium, 2 high (the default; medium on a software
                                 renderer such as llvmpipe)
           --scene NAME          open that scene instead of the first one (Showcase, AxesCheck, BenchCity,
@@ -105,6 +105,8 @@ public static class CommandLine
             }
         }
 
+        if (o.Headless && o.Screenshot != null)
+            return (null, "--screenshot needs a window: a headless run draws nothing (use xvfb-run without --headless).");
         if (o.Soak != null && o.InputScript != null)
             return (null, "--soak plays on its own; it cannot take an --input-script too.");
         return (o, null);

@@ -31,8 +31,6 @@ public sealed class HeadlessHost(Runtime runtime, LaunchOptions options, IFrameD
                 Warn($"no screenshot '{request.Path}' without a window (headless)");
         }
 
-        if (options.Screenshot != null)
-            Warn($"no screenshot '{options.Screenshot}' without a window (headless)");
         return 0;
     }
 

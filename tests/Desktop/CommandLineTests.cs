@@ -19,6 +19,7 @@ public class CommandLineTests
     [InlineData("--headless=yes")]
     [InlineData("--dump")]
     [InlineData("--scene", "Nowhere", "--headless")]
+    [InlineData("--headless", "--screenshot", "out.png")] // nothing is drawn, so nothing could be saved
     public void ABadArgument_PrintsTheUsageAndExitsWith2(params string[] args)
     {
         var r = DesktopApp.Run(args);

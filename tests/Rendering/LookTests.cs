@@ -35,6 +35,17 @@ public class LookTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 25f, 0.25f)] // stretched: a quarter of the way is a quarter of the texture
+    [InlineData(0f, 0.5f, 100f, 1.5f)]
+    [InlineData(10f, 0f, 25f, 2.5f)] // one copy every 10 units: 25 units in is half way through the third
+    [InlineData(10f, 0.25f, 100f, 10.25f)]
+    public void ABeamsTexture_StretchesOnce_OrRepeatsEveryRepeatLength(float repeat, float offset, float distance, float u)
+    {
+        var line = new LineRenderer { TextureRepeatLength = repeat, TextureOffset = offset };
+        Assert.Equal(u, line.TextureU(distance, total: 100f), 4);
+    }
+
+    [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0f, 1f)]
     [InlineData(0.8f, 0.2f)]
@@ -108,9 +119,12 @@ public class LookTests
     {
         using var w = new TestWorld();
         var capture = ScreenCapture.Of(w.Runtime);
-        capture.CaptureScreenshot("a.png", 0);
-        capture.CaptureScreenshot("b.png", 3);
-        Assert.Equal([new CaptureRequest("a.png", 1), new CaptureRequest("b.png", 3)], capture.TakePending());
+        var elsewhere = Path.Combine(Path.GetTempPath(), "b.png");
+        capture.CaptureScreenshot(Path.Combine("Screenshots", "a.png"), 0);
+        capture.CaptureScreenshot(elsewhere, 3);
+        // A relative name lands in the data directory, wherever the game was started from.
+        var inData = Path.Combine(Path.GetFullPath(w.Runtime.DataDirectoryPath), "Screenshots", "a.png");
+        Assert.Equal([new CaptureRequest(inData, 1), new CaptureRequest(elsewhere, 3)], capture.TakePending());
         Assert.Empty(capture.TakePending());
         Assert.Throws<ArgumentException>(() => capture.CaptureScreenshot(" "));
     }

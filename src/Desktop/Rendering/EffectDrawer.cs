@@ -91,8 +91,8 @@ public sealed class EffectDrawer : IDisposable
                 side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : cameraUp;
                 var s0 = side * (line.WidthAt(t0) * 0.5f);
                 var s1 = side * (line.WidthAt(t1) * 0.5f);
-                float u0 = t0 + line.TextureOffset;
-                float u1 = t1 + line.TextureOffset;
+                float u0 = line.TextureU(along, total);
+                float u1 = line.TextureU(along + length, total);
                 Vertex(a - s0, u0, 1, line.ColorAt(t0));
                 Vertex(b - s1, u1, 1, line.ColorAt(t1));
                 Vertex(b + s1, u1, 0, line.ColorAt(t1));

@@ -94,7 +94,7 @@ public sealed class InputScriptRunner : IFrameDriver
                 waitUntil = runtime.Time.RealTimeExact + a.Seconds;
                 return a.Seconds <= 0;
             case ScriptVerb.Dump: SceneDump.Write(runtime, a.Text); break;
-            case ScriptVerb.Screenshot: ScreenCapture.Of(runtime).CaptureScreenshot(a.Text, a.Scale); break;
+            case ScriptVerb.Screenshot: ScreenCapture.Of(runtime).CaptureScreenshot(Path.GetFullPath(a.Text), a.Scale); break; // from where the game was started
             case ScriptVerb.Quit: runtime.RequestQuit(); return false;
         }
 

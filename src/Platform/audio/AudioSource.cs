@@ -17,8 +17,24 @@ public sealed class AudioSource : Behaviour
     bool loop;
     bool mute;
 
-    /// <summary>The main clip, played by <see cref="Play"/>.</summary>
-    public AudioClip? Clip { get; set; }
+    AudioClip? clip;
+
+    /// <summary>The main clip, played by <see cref="Play"/>; a different clip stops the one playing (one-shots go on).</summary>
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (ReferenceEquals(clip, value))
+                return;
+            clip = value;
+            if (main != null)
+            {
+                AudioListener.Of(Runtime).Stop(main);
+                main = null;
+            }
+        }
+    }
 
     /// <summary>0 to 1; changes what is playing at once.</summary>
     public float Volume

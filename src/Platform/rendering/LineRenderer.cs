@@ -25,11 +25,18 @@ public sealed class LineRenderer : Behaviour, IRegistered
 
     public BlendMode Blend { get; set; } = BlendMode.Additive;
 
-    /// <summary>A texture stretched along the line (its U runs from start to end), tinted by the colours.</summary>
+    /// <summary>A texture along the line, tinted by the colours: stretched once from start to end, or repeated (see <see cref="TextureRepeatLength"/>).</summary>
     public Texture? Texture { get; set; }
 
-    /// <summary>Shifts the texture along the line; scroll it over time for a moving beam.</summary>
+    /// <summary>Shifts the texture along the line, in copies of it; scroll it over time for a moving beam.</summary>
     public float TextureOffset { get; set; }
+
+    /// <summary>World units of line that one copy of the texture covers; 0 or less stretches one copy over the whole line.</summary>
+    public float TextureRepeatLength { get; set; }
+
+    /// <summary>The texture's U at <paramref name="distance"/> units along a line <paramref name="total"/> units long.</summary>
+    public float TextureU(float distance, float total) =>
+        (TextureRepeatLength > 0 ? distance / TextureRepeatLength : total > 0 ? distance / total : 0) + TextureOffset;
 
     public int PositionCount
     {
