@@ -76,6 +76,7 @@ public class GamePlaySceneTests
         Assert.True(s.uiPanels[0].ActiveInHierarchy);
         Assert.Equal(3, s.CurrnetPlayerIndex);
         Assert.True(s.currentPlayer!.ActiveInHierarchy);
+        Assert.Equal(mode != GameModes.OpenWorld, w.Runtime.Find("GamePlayCanvas/HUD/Target") != null); // open world has no target
         // These levels have no enemy introduction: the mode's own spawner runs, and only it.
         int spawner = mode switch { GameModes.BotAttack => 1, GameModes.MosquitoAttack => 2, _ => 0 };
         for (int k = 0; k < s.EnemySpawners.Count; k++)

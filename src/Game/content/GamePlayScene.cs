@@ -191,6 +191,7 @@ public static class GamePlayScene
     {
         var canvas = UiKit.Canvas(scene, "GamePlayCanvas", 0);
         var hud = GamePlayHud.Build(canvas);
+        hud.TargetBox.SetActive(PlayedMode.Of(store) != GameModes.OpenWorld);
         GameSounds.CreateVoiceOver(scene, UiKit.Group(canvas, "KillTexts", UiRect.Stretch()));
         manager.levelText = hud.LevelText;
         manager.pointsText = hud.PointsText;

@@ -14,10 +14,11 @@ public sealed class GamePlayHud
     const float BoxHeight = 74;
     const float Gap = 10;
 
-    GamePlayHud(UiText level, UiText target, SceneObject progress, UiText earned, SceneObject kill, UiText killScore)
+    GamePlayHud(UiText level, UiText target, SceneObject targetBox, SceneObject progress, UiText earned, SceneObject kill, UiText killScore)
     {
         LevelText = level;
         PointsText = target;
+        TargetBox = targetBox;
         Progress = progress;
         EarnedPointsText = earned;
         KillText = kill;
@@ -27,6 +28,9 @@ public sealed class GamePlayHud
     public UiText LevelText { get; }
 
     public UiText PointsText { get; }
+
+    /// <summary>The target box; open world has no target, so its scene hides it.</summary>
+    public SceneObject TargetBox { get; }
 
     /// <summary>The progress box; hidden until the level starts, and in open world.</summary>
     public SceneObject Progress { get; }
@@ -49,7 +53,7 @@ public sealed class GamePlayHud
         killScore.Outline = true;
         kill.SetActive(false);
 
-        return new GamePlayHud(level.Value, target.Value, progressBox.Box, progressBox.Value, kill, killScore);
+        return new GamePlayHud(level.Value, target.Value, target.Box, progressBox.Box, progressBox.Value, kill, killScore);
     }
 
     static (SceneObject Box, UiText Value) Box(SceneObject hud, string name, int slot, string caption, string value)

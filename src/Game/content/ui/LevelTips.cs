@@ -12,7 +12,8 @@ public static class LevelTips
 {
     public static readonly string[] Tips =
     [
-        "Walk with W A S D, run with Shift, jump with Space. F1 lists every key.",
+        // The first tip shows in every mode, in whatever form the level starts, so it speaks to all of them.
+        "Move with W A S D or the arrows, 1 to 9 change form. F1 lists every key.",
         "Press 1 to become the car, and 1 again to stand up.",
         "Mosquito level: climb with Space, dive with Ctrl, strafe with Z and C.",
         "Tricycles stand in the city. Walk into one and press 8 to ride.",
