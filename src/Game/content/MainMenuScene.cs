@@ -81,7 +81,7 @@ public static class MainMenuScene
         var light = scene.CreateObject("Sun");
         light.Transform.LocalEulerAngles = new Vector3(40, 200, 0);
         var sun = light.AddComponent(new DirectionalLight { Color = new Color(1f, 0.95f, 0.86f), Intensity = 0.85f });
-        var settings = RenderWorld.Of(scene.Runtime).Settings;
+        var settings = RenderWorld.Of(scene.Runtime).SettingsOf(scene);
         settings.Sky = new SkyMaterial("Menu", new Color(0.12f, 0.2f, 0.4f), new Color(0.85f, 0.55f, 0.35f), new Color(0.3f, 0.28f, 0.3f))
         {
             Exponent = 1.4f,

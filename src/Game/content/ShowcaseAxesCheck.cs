@@ -17,7 +17,7 @@ public static class ShowcaseAxesCheck
         var light = scene.CreateObject("Sun");
         light.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
         light.AddComponent(new DirectionalLight { ShadowStrength = 0 });
-        var settings = RenderWorld.Of(scene.Runtime).Settings;
+        var settings = RenderWorld.Of(scene.Runtime).SettingsOf(scene);
         settings.Fog = false;
         settings.AmbientColor = new Color(0.5f, 0.5f, 0.5f);
 

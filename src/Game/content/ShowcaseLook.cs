@@ -15,7 +15,7 @@ internal static class ShowcaseLook
         light.Transform.LocalEulerAngles = SunAngles;
         var sun = light.AddComponent(new DirectionalLight { Color = new Color(1f, 0.95f, 0.86f), Intensity = 0.85f });
 
-        var settings = RenderWorld.Of(scene.Runtime).Settings;
+        var settings = RenderWorld.Of(scene.Runtime).SettingsOf(scene);
         settings.Sky = new SkyMaterial("Day", new Color(0.2f, 0.42f, 0.82f), new Color(0.74f, 0.85f, 0.96f), new Color(0.45f, 0.5f, 0.56f))
         {
             Exponent = 1.6f,

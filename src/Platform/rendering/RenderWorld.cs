@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Platform.Rendering;
@@ -16,9 +17,16 @@ public sealed class RenderWorld
     readonly RegisteredList<LineRenderer> lines = new();
     readonly RegisteredList<ParticleEmitter> emitters = new();
     readonly List<Camera> ordered = new();
+    readonly ConditionalWeakTable<Scene, RenderSettings> looks = new();
+    readonly Runtime runtime;
     long activations;
 
-    public static RenderWorld Of(Runtime runtime) => runtime.System(_ => new RenderWorld());
+    RenderWorld(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    public static RenderWorld Of(Runtime runtime) => runtime.System(static r => new RenderWorld(r));
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
@@ -30,7 +38,14 @@ public sealed class RenderWorld
 
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
 
-    public RenderSettings Settings { get; } = new();
+    /// <summary>The look of the scene being played; a scene's builder sets its own with <see cref="SettingsOf"/>.</summary>
+    public RenderSettings Settings => SettingsOf(runtime.Scenes.Active);
+
+    /// <summary>
+    /// The look of <paramref name="scene"/>, its own from the default: one scene's sky never carries into the next, and
+    /// a scene built in the background does not change the look of the one still showing.
+    /// </summary>
+    public RenderSettings SettingsOf(Scene scene) => looks.GetValue(scene, static _ => new RenderSettings());
 
     public QualitySettings Quality { get; } = new();
 
