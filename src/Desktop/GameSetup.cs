@@ -37,6 +37,7 @@ public static class GameSetup
             RenderWorld.Of(runtime).Quality.Level = quality;
         // Canvases drawn over a camera take that camera's place in the drawing order.
         UiSystem.Of(runtime).CameraDepth = camera => camera is Camera c ? c.Depth : 0f;
+        UiSystem.Of(runtime).CameraShows = camera => camera is not Camera c || c.IsActiveAndEnabled;
         StoreLaunchChoices(runtime, options);
 
         GameScenes.Register(runtime);

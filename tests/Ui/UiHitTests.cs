@@ -102,6 +102,12 @@ public class UiHitTests
 
         s.Ui.CameraDepth = camera => (float)camera;
         Assert.Equal("Near", s.Ui.ElementAt(Middle)?.Name);
+
+        // The nearer canvas's camera is switched off: its canvas goes with it, in clicks and in the picture.
+        int drawnWithBoth = s.Draw().Count;
+        s.Ui.CameraShows = camera => (float)camera != 2f;
+        Assert.Equal("Far", s.Ui.ElementAt(Middle)?.Name);
+        Assert.Equal(drawnWithBoth - 1, s.Draw().Count);
     }
 
     [Fact]

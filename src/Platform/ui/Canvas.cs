@@ -9,8 +9,8 @@ namespace Ironshift.Platform.Ui;
 /// order: camera-space canvases that have a camera (by the camera's depth as <see cref="UiSystem.CameraDepth"/>
 /// reports it, then <see cref="SortOrder"/>), then overlays by <see cref="SortOrder"/>; equal places go to the one
 /// enabled last. A camera-space canvas is drawn flat over its camera's picture, like an overlay — it is not placed
-/// in the 3D world — and without a camera it is simply an overlay. A canvas inside another enabled canvas is part of
-/// that one's tree.
+/// in the 3D world —, and only while that camera draws; without a camera it is simply an overlay. A canvas inside
+/// another enabled canvas is part of that one's tree.
 /// </summary>
 public sealed class Canvas : Behaviour
 {

@@ -38,6 +38,12 @@ public sealed class UiSystem
     /// </summary>
     public Func<object, float>? CameraDepth { get; set; }
 
+    /// <summary>
+    /// Whether a camera-space canvas's camera draws at all: a canvas whose camera is switched off is neither drawn
+    /// nor clicked. The renderer sets it; without it every such canvas shows.
+    /// </summary>
+    public Func<object, bool>? CameraShows { get; set; }
+
     public int WindowWidth { get; private set; } = (int)Canvas.DefaultReferenceResolution.X;
 
     public int WindowHeight { get; private set; } = (int)Canvas.DefaultReferenceResolution.Y;
@@ -161,7 +167,7 @@ public sealed class UiSystem
         }
     }
 
-    void RebuildTree() => tree.Build(canvases, WindowWidth, WindowHeight, CameraDepth);
+    void RebuildTree() => tree.Build(canvases, WindowWidth, WindowHeight, CameraDepth, CameraShows);
 
     void OnInputSampled(Runtime r)
     {

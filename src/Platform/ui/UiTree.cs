@@ -18,7 +18,8 @@ internal sealed class UiTree
 
     public UiNode this[int index] => nodes[index];
 
-    public void Build(IReadOnlyList<Canvas> canvases, int windowWidth, int windowHeight, Func<object, float>? depthOfCamera)
+    public void Build(IReadOnlyList<Canvas> canvases, int windowWidth, int windowHeight, Func<object, float>? depthOfCamera,
+        Func<object, bool>? cameraShows = null)
     {
         nodes.Clear();
         roots.Clear();
@@ -26,7 +27,8 @@ internal sealed class UiTree
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled && UiLayout.RootCanvasOf(canvas.Object) == canvas)
+            if (canvas.IsActiveAndEnabled && UiLayout.RootCanvasOf(canvas.Object) == canvas
+                && (!canvas.DrawsWithCamera || cameraShows == null || cameraShows(canvas.Camera!)))
                 InsertInOrder(canvas);
         }
 
