@@ -228,4 +228,25 @@ public sealed class CityLayoutTests(CityFixture fixture) : IClassFixture<CityFix
         var along = Math.Clamp(Vector3.Dot(flat - start, lane.Direction), 0, lane.Length);
         return Vector3.Distance(flat, start + (lane.Direction * along));
     }
+
+    [Fact]
+    public void An_unseen_fence_over_the_wall_stops_a_flyer_but_no_ray()
+    {
+        using var city = new CityFixture();
+        var physics = city.World.Runtime.Physics;
+        var b = CityPlan.Bounds;
+        var inside = new Vector3(b.MaxX - 30, 90, b.Center.Y);
+
+        // Cameras and ground probes see through it: a ray out of the city at flying height meets nothing.
+        Assert.False(physics.Raycast(inside, Vector3.UnitX, 200f));
+
+        var flyer = city.World.Create("Flyer");
+        flyer.Transform.Position = inside;
+        flyer.AddComponent(new SphereCollider { Radius = 1 });
+        var body = flyer.AddComponent(new Rigidbody { UseGravity = false });
+        city.World.Frames(1);
+        body.Velocity = new Vector3(60, 0, 0);
+        city.World.GameSeconds(3);
+        Assert.True(flyer.Transform.Position.X < b.MaxX, $"the flyer got out to x = {flyer.Transform.Position.X}");
+    }
 }

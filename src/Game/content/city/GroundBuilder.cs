@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
+using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Content.City;
@@ -155,5 +156,26 @@ internal sealed class GroundBuilder
         parts.SolidBox("Wall North", parent, CityTags.GameEnv, Materials.Stone, new Vector3(b.MinX - T, Bottom, b.MaxZ), new Vector3(b.MaxX + T, Top, b.MaxZ + T));
         parts.SolidBox("Wall West", parent, CityTags.GameEnv, Materials.Stone, new Vector3(b.MinX - T, Bottom, b.MinZ), new Vector3(b.MinX, Top, b.MaxZ));
         parts.SolidBox("Wall East", parent, CityTags.GameEnv, Materials.Stone, new Vector3(b.MaxX, Bottom, b.MinZ), new Vector3(b.MaxX + T, Top, b.MaxZ));
+
+        // Above the wall an unseen fence keeps the flying forms over the city: a jet crosses it in seconds, and the
+        // fields beyond hold nothing to fight. It ignores rays, so cameras and ground probes look straight through.
+        var fence = parts.Group("Sky Fence", parent);
+        fence.Layer = Layers.IgnoreRaycast;
+        Fence(fence, "South", new Vector3(b.MinX - T, Top, b.MinZ - T), new Vector3(b.MaxX + T, FenceTop, b.MinZ));
+        Fence(fence, "North", new Vector3(b.MinX - T, Top, b.MaxZ), new Vector3(b.MaxX + T, FenceTop, b.MaxZ + T));
+        Fence(fence, "West", new Vector3(b.MinX - T, Top, b.MinZ), new Vector3(b.MinX, FenceTop, b.MaxZ));
+        Fence(fence, "East", new Vector3(b.MaxX, Top, b.MinZ), new Vector3(b.MaxX + T, FenceTop, b.MaxZ));
+    }
+
+    /// <summary>How high the unseen fence over the wall reaches: above every flying form's ceiling.</summary>
+    public const float FenceTop = 400f;
+
+    void Fence(SceneObject fence, string side, Vector3 min, Vector3 max)
+    {
+        var panel = parts.Group(side, fence);
+        panel.Layer = Layers.IgnoreRaycast;
+        panel.Transform.LocalPosition = (min + max) / 2;
+        panel.Transform.LocalScale = max - min;
+        CityPhysics.Solid(panel);
     }
 }
