@@ -37,6 +37,26 @@ public class UiJoystickTests
     }
 
     [Fact]
+    public void Undragged_TheKnobFollowsTheKeys_ButTheSticksOwnValueStaysCentred()
+    {
+        using var s = new UiScene();
+        var obj = s.Element("Stick", UiRect.At(Vector2.Zero, new Vector2(50, 50), new Vector2(200, 200)));
+        obj.AddComponent<UiImage>();
+        var knob = s.Element("Knob", UiRect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(80, 80)), obj);
+        knob.AddComponent<UiImage>();
+        var stick = obj.AddComponent(new UiJoystick { Knob = knob.GetComponent<UiRect>() });
+
+        s.Input.KeyboardDown(Key.D);
+        s.World.Frames(2);
+        Assert.Equal(new Vector2(250, 570), s.Ui.RectOf(knob)!.Value.Center); // pushed full right
+        Assert.Equal(Vector2.Zero, stick.Value);
+
+        s.Input.KeyboardUp(Key.D);
+        s.World.Frames(2);
+        Assert.Equal(new Vector2(150, 570), s.Ui.RectOf(knob)!.Value.Center);
+    }
+
+    [Fact]
     public void Stick_ShowsTheKeysOfItsAxes()
     {
         using var s = new UiScene();

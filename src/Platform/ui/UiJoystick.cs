@@ -42,10 +42,38 @@ public sealed class UiJoystick : UiSelectable
         Input.ClearScreenAxis(VerticalAxis);
     }
 
+    /// <summary>
+    /// While nobody drags it, the knob shows where the keys push the same axes, so a player on the keyboard sees the
+    /// stick answer too; <see cref="Value"/> stays the stick's own.
+    /// </summary>
+    protected override void Update()
+    {
+        if (IsPressed || Knob == null)
+            return;
+        var keys = new Vector2(Input.GetAxis(HorizontalAxis), Input.GetAxis(VerticalAxis));
+        if (keys.LengthSquared() > 1)
+            keys = Vector2.Normalize(keys);
+        MoveKnob(keys, Reach());
+    }
+
+    /// <summary>The stick's radius as a fraction of its width and height, from its layout size.</summary>
+    Vector2 Reach()
+    {
+        var size = GetComponent<UiRect>()?.SizeDelta ?? Vector2.One;
+        if (size.X <= 0 || size.Y <= 0)
+            return Vector2.Zero;
+        return new Vector2(Math.Min(size.X, size.Y) / 2) / size;
+    }
+
     /// <summary><paramref name="reach"/> is the stick's radius as a fraction of its width and height.</summary>
     void SetValue(Vector2 value, Vector2 reach)
     {
         Value = value;
+        MoveKnob(value, reach);
+    }
+
+    void MoveKnob(Vector2 value, Vector2 reach)
+    {
         if (Knob == null)
             return;
         var anchor = new Vector2(0.5f) + (value * reach);
