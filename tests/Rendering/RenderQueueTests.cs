@@ -140,4 +140,25 @@ public class RenderQueueTests
         Assert.Equal(1, queue.Opaque.Sum(b => b.Count));
         Assert.Empty(queue.Transparent);
     }
+
+    [Fact]
+    public void ASteadySceneBuildsItsQueueWithoutAllocating()
+    {
+        using var w = new TestWorld();
+        var (queue, world, camera) = Setup(w);
+        var glass = new Material("Glass", new Color(1, 1, 1, 0.5f));
+        for (int i = 0; i < 20; i++)
+            Box(w, new Vector3(i - 10, 0, 10 + i), i % 4 == 0 ? glass : null);
+        w.Frames(1);
+        queue.Build(world, camera, 16f / 9f);
+
+        long allocated = Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 50; i++)
+                queue.Build(world, camera, 16f / 9f);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(20, queue.Visible);
+    }
 }
