@@ -1,4 +1,5 @@
 using Ironshift.Game.Content.Ui;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
 
@@ -12,11 +13,11 @@ public class TipFadeTests
         using var w = new TestWorld();
         var strip = w.Create("Tip");
         var back = strip.AddComponent<UiImage>();
-        back.Color = new UiColor(0, 0, 0, 0.6f);
+        back.Color = new Color(0, 0, 0, 0.6f);
         back.OutlineWidth = 2;
-        back.OutlineColor = new UiColor(1, 1, 1, 0.5f);
+        back.OutlineColor = new Color(1, 1, 1, 0.5f);
         var text = w.Create("Text", strip).AddComponent<UiText>();
-        text.Color = new UiColor(1, 1, 1);
+        text.Color = new Color(1, 1, 1);
         strip.SetActive(false);
         strip.AddComponent<TipFade>();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Tests.Ui;
@@ -62,11 +63,11 @@ public class UiButtonTests
 
         s.MoveTo(OnButton);
         Assert.Equal(UiSelectionState.Highlighted, button.State);
-        Assert.Equal(UiColorBlock.Default.Highlighted, look.DrawnColor);
+        Assert.Equal(ColorBlock.Default.Highlighted, look.DrawnColor);
 
         s.PressAt(OnButton);
         Assert.Equal(UiSelectionState.Pressed, button.State);
-        Assert.Equal(UiColorBlock.Default.Pressed, s.Draw().Single().Color);
+        Assert.Equal(ColorBlock.Default.Pressed, s.Draw().Single().Color);
         Assert.Empty(clicks); // a click is the release
 
         s.ReleaseAt(OnButton);
@@ -118,7 +119,7 @@ public class UiButtonTests
         Assert.Empty(clicks);
         Assert.Null(s.Ui.Pressed);
         Assert.Equal(UiSelectionState.Disabled, button.State);
-        Assert.Equal(UiColorBlock.Default.Disabled, s.Draw().Single().Color);
+        Assert.Equal(ColorBlock.Default.Disabled, s.Draw().Single().Color);
     }
 
     [Fact]
@@ -243,12 +244,12 @@ public class UiButtonTests
         using var s = new UiScene();
         var obj = s.Element("Late", UiRect.Stretch());
         var button = obj.AddComponent<UiButton>();
-        var look = obj.AddComponent(new UiImage { Color = new UiColor(1, 0.5f, 0) });
+        var look = obj.AddComponent(new UiImage { Color = new Color(1, 0.5f, 0) });
 
         button.Interactable = false;
 
         Assert.Same(look, button.TargetGraphic);
-        Assert.Equal(new UiColor(1, 0.5f, 0) * UiColorBlock.Default.Disabled, s.Draw().Single().Color);
+        Assert.Equal(new Color(1, 0.5f, 0) * ColorBlock.Default.Disabled, s.Draw().Single().Color);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
 
@@ -6,9 +7,9 @@ namespace Ironshift.Tests.Ui;
 
 public class UiDrawListTests
 {
-    static readonly UiColor Red = new(1, 0, 0);
-    static readonly UiColor Green = new(0, 1, 0);
-    static readonly UiColor Blue = new(0, 0, 1);
+    static readonly Color Red = new(1, 0, 0);
+    static readonly Color Green = new(0, 1, 0);
+    static readonly Color Blue = new(0, 0, 1);
 
     /// <summary>A 200×100 image centred in the window: x 540–740, y 310–410.</summary>
     static UiImage Bar(UiScene s, UiImage settings)
@@ -27,10 +28,10 @@ public class UiDrawListTests
         s.Image("Sibling", UiRect.Stretch(20)).Color = Blue;
         var front = s.World.Create("Front");
         front.AddComponent(new Canvas { SortOrder = 1 });
-        s.Image("OnFront", UiRect.Stretch(30), front).Color = UiColor.Black;
+        s.Image("OnFront", UiRect.Stretch(30), front).Color = Color.Black;
         s.CanvasComponent.SortOrder = 2; // now the fixture's canvas is in front
 
-        Assert.Equal([UiColor.Black, Red, Green, Blue], s.Draw().Select(c => c.Color));
+        Assert.Equal([Color.Black, Red, Green, Blue], s.Draw().Select(c => c.Color));
     }
 
     [Fact]
@@ -38,7 +39,7 @@ public class UiDrawListTests
     {
         using var s = new UiScene();
         s.Image("Visible", UiRect.Stretch()).Color = Red;
-        s.Image("Transparent", UiRect.Stretch()).Color = UiColor.Clear;
+        s.Image("Transparent", UiRect.Stretch()).Color = Color.Clear;
         s.Image("Disabled", UiRect.Stretch()).Enabled = false;
         var inactive = s.Image("InactiveParent", UiRect.Stretch());
         s.Image("UnderInactive", UiRect.Stretch(), inactive.Object).Color = Blue;

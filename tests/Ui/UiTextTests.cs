@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Tests.Ui;
@@ -130,17 +131,17 @@ public class UiTextTests
     {
         using var s = new UiScene();
         var text = Box(s, 200, 100, "hi");
-        text.Color = UiColor.White;
+        text.Color = Color.White;
         text.Outline = true;
         text.Shadow = true;
 
         var lines = Lines(s);
 
         Assert.Equal(6, lines.Count);
-        Assert.Equal(new UiColor(0, 0, 0, 0.5f), lines[0].Color); // shadow first
+        Assert.Equal(new Color(0, 0, 0, 0.5f), lines[0].Color); // shadow first
         Assert.Equal(new Vector2(542, 314), lines[0].Rect.Position); // right and down
-        Assert.All(lines.Skip(1).Take(4), l => Assert.Equal(UiColor.Black, l.Color));
-        Assert.Equal(UiColor.White, lines[5].Color);
+        Assert.All(lines.Skip(1).Take(4), l => Assert.Equal(Color.Black, l.Color));
+        Assert.Equal(Color.White, lines[5].Color);
         Assert.Equal(new Vector2(540, 312), lines[5].Rect.Position);
     }
 

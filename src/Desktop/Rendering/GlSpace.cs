@@ -25,11 +25,5 @@ public static class GlSpace
         return new Raylib_cs.Color(r, g, b, a);
     }
 
-    public static Raylib_cs.Color ToRaylib(Platform.Ui.UiColor c)
-    {
-        var (r, g, b, a) = c.ToBytes();
-        return new Raylib_cs.Color(r, g, b, a);
-    }
-
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

@@ -1,3 +1,5 @@
+using Ironshift.Platform.Rendering;
+
 namespace Ironshift.Platform.Ui;
 
 /// <summary>
@@ -13,7 +15,7 @@ public readonly record struct UiDrawCommand
     public ScreenRect Rect { get; init; }
 
     /// <summary>Fill colour (Rect), tint (Image; white shows a texture as it is) or text colour (Text).</summary>
-    public UiColor Color { get; init; }
+    public Color Color { get; init; }
 
     /// <summary>Rect: corner radius in pixels, at most half the shorter side.</summary>
     public float CornerRadius { get; init; }
@@ -21,7 +23,7 @@ public readonly record struct UiDrawCommand
     /// <summary>Rect: outline thickness in pixels, inside the edge, drawn over the fill; 0 for none.</summary>
     public float OutlineWidth { get; init; }
 
-    public UiColor OutlineColor { get; init; }
+    public Color OutlineColor { get; init; }
 
     /// <summary>Image: the texture's name; null draws <see cref="Color"/> flat inside the fill.</summary>
     public string? Texture { get; init; }

@@ -1,10 +1,12 @@
+using Ironshift.Platform.Rendering;
+
 namespace Ironshift.Platform.Ui;
 
 /// <summary>Adds drawing commands to the renderer's list, dropping what would not show.</summary>
 internal sealed class UiDrawListBuilder
 {
     const float HintFontSize = 13f;
-    static readonly UiColor HintBackground = new(0, 0, 0, 0.6f);
+    static readonly Color HintBackground = new(0, 0, 0, 0.6f);
 
     IList<UiDrawCommand> into = [];
 
@@ -17,7 +19,7 @@ internal sealed class UiDrawListBuilder
         into.Clear();
     }
 
-    public void FlatRect(ScreenRect rect, UiColor color, float cornerRadius, float outlineWidth, UiColor outlineColor)
+    public void FlatRect(ScreenRect rect, Color color, float cornerRadius, float outlineWidth, Color outlineColor)
     {
         bool outlined = outlineWidth > 0 && outlineColor.A > 0;
         if (rect.Width <= 0 || rect.Height <= 0 || (color.A <= 0 && !outlined))
@@ -33,7 +35,7 @@ internal sealed class UiDrawListBuilder
         });
     }
 
-    public void Image(ScreenRect rect, string? texture, UiColor tint, UiFillMethod method, float amount, int origin, bool clockwise)
+    public void Image(ScreenRect rect, string? texture, Color tint, UiFillMethod method, float amount, int origin, bool clockwise)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || tint.A <= 0 || amount <= 0)
             return;
@@ -50,7 +52,7 @@ internal sealed class UiDrawListBuilder
         });
     }
 
-    public void TextLine(ScreenRect glyphBox, string line, float pixelSize, UiColor color, bool bold)
+    public void TextLine(ScreenRect glyphBox, string line, float pixelSize, Color color, bool bold)
     {
         if (color.A <= 0 || pixelSize <= 0)
             return;
@@ -74,7 +76,7 @@ internal sealed class UiDrawListBuilder
         float width = textWidth + (size * 0.8f);
         float inset = 3 * pixelScale;
         var box = new ScreenRect(control.Right - width - inset, control.Y + inset, width, height);
-        FlatRect(box, HintBackground, height / 2, 0, UiColor.Clear);
-        TextLine(new ScreenRect(box.X + ((width - textWidth) / 2), box.Y + ((height - size) / 2), textWidth, size), hint, size, UiColor.White, bold: true);
+        FlatRect(box, HintBackground, height / 2, 0, Color.Clear);
+        TextLine(new ScreenRect(box.X + ((width - textWidth) / 2), box.Y + ((height - size) / 2), textWidth, size), hint, size, Color.White, bold: true);
     }
 }

@@ -1,4 +1,5 @@
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Platform.Ui;
 
@@ -11,13 +12,13 @@ public abstract class UiGraphic : Behaviour
 {
     UiSelectable? tintSource;
 
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit it; a hit graphic takes the pointer away from everything beneath it.</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The colour it is drawn in: its own, times the state tint of the control that uses it as its look.</summary>
-    public UiColor DrawnColor => tintSource != null && tintSource.IsActiveAndEnabled ? Color * tintSource.CurrentTint : Color;
+    public Color DrawnColor => tintSource != null && tintSource.IsActiveAndEnabled ? Color * tintSource.CurrentTint : Color;
 
     internal void SetTintSource(UiSelectable? source) => tintSource = source;
 

@@ -1,3 +1,5 @@
+using Ironshift.Platform.Rendering;
+
 namespace Ironshift.Platform.Ui;
 
 /// <summary>
@@ -34,7 +36,7 @@ public sealed class UiImage : UiGraphic
     /// <summary>Outline thickness in reference units, drawn inside the edge (flat images only); 0 for none.</summary>
     public float OutlineWidth { get; set; }
 
-    public UiColor OutlineColor { get; set; } = UiColor.Black;
+    public Color OutlineColor { get; set; } = Color.Black;
 
     internal override void Draw(UiDrawListBuilder draw, in UiFrame frame)
     {

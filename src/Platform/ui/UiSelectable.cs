@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Platform.Ui;
 
@@ -42,7 +43,7 @@ public abstract class UiSelectable : Behaviour
         }
     }
 
-    public UiColorBlock Colors { get; set; } = UiColorBlock.Default;
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     /// <summary>Whether the control shows its keyboard binding in a small label (when it has one).</summary>
     public bool ShowKeyHint { get; set; } = true;
@@ -57,7 +58,7 @@ public abstract class UiSelectable : Behaviour
         }
     }
 
-    internal UiColor CurrentTint => Colors.For(State);
+    internal Color CurrentTint => Colors.For(State);
 
     /// <summary>Set by the UI system while the pointer holds this control down.</summary>
     internal bool IsPressed { get; set; }

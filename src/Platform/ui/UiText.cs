@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Platform.Ui;
 
@@ -39,14 +40,14 @@ public sealed class UiText : UiGraphic
 
     public bool Outline { get; set; }
 
-    public UiColor OutlineColor { get; set; } = UiColor.Black;
+    public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Outline thickness in reference units.</summary>
     public float OutlineWidth { get; set; } = 1f;
 
     public bool Shadow { get; set; }
 
-    public UiColor ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
 
     /// <summary>The shadow's offset in reference units, Y up: the default falls right and down.</summary>
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
@@ -75,7 +76,7 @@ public sealed class UiText : UiGraphic
         DrawLines(draw, rect, Vector2.Zero, color);
     }
 
-    void DrawLines(UiDrawListBuilder draw, ScreenRect rect, Vector2 offset, UiColor color)
+    void DrawLines(UiDrawListBuilder draw, ScreenRect rect, Vector2 offset, Color color)
     {
         int column = (int)Alignment % 3;
         int row = (int)Alignment / 3;

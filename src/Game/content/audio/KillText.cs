@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Game.Content.Audio;
@@ -7,7 +8,7 @@ namespace Ironshift.Game.Content.Audio;
 /// <summary>The big word flashed in the middle of the screen when a kill line plays: bold, outlined, hidden until shown.</summary>
 public static class KillText
 {
-    static readonly UiColor Fill = UiColor.FromBytes(255, 206, 48);
+    static readonly Color Fill = Color.FromBytes(255, 206, 48);
 
     public static SceneObject Create(SceneObject parent, string name, string text)
     {

@@ -1,9 +1,10 @@
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Game.Content.Ui;
 
 /// <summary>An enemy as the introduction panels present it: its name, one line about it, its colour and its picture.</summary>
-public sealed record EnemyKind(string Name, string Description, UiColor Colour, EnemyIcon Icon)
+public sealed record EnemyKind(string Name, string Description, Color Colour, EnemyIcon Icon)
 {
     public static readonly EnemyKind Walltrom = new("WALLTROM ROBOT", "This enemy robot is fully equipped with modernise weapons.", new(0.85f, 0.3f, 0.25f), EnemyIcon.Robot);
     public static readonly EnemyKind KillerDrone = new("KILLER DRONE", "This flying enemy drone is ruler of sky.", new(0.35f, 0.6f, 0.95f), EnemyIcon.Drone);

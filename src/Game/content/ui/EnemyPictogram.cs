@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Game.Content.Ui;
@@ -25,8 +26,8 @@ public static class EnemyPictogram
     /// <summary>One shape: centre and size in badge units (the badge is 64 across, +y up), corner radius, light or dark.</summary>
     readonly record struct Shape(float X, float Y, float W, float H, float R = 2, bool Light = false);
 
-    static readonly UiColor DarkColour = new(0.1f, 0.11f, 0.14f, 0.92f);
-    static readonly UiColor LightColour = new(1f, 1f, 1f, 0.92f);
+    static readonly Color DarkColour = new(0.1f, 0.11f, 0.14f, 0.92f);
+    static readonly Color LightColour = new(1f, 1f, 1f, 0.92f);
 
     static Shape[] ShapesOf(EnemyIcon icon) => icon switch
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Levels;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Game.Content.Ui;
@@ -42,7 +43,7 @@ public sealed class GamePlayMenus
         return menus;
     }
 
-    static SceneObject Menu(SceneObject canvas, string name, string title, UiColor titleColour,
+    static SceneObject Menu(SceneObject canvas, string name, string title, Color titleColour,
         params (string Label, Platform.Input.Key Key, ButtonStyle Style, Action Act)[] buttons)
     {
         var screen = UiKit.Dimmer(canvas, name);
@@ -63,7 +64,7 @@ public sealed class GamePlayMenus
     static SceneObject Loading(SceneObject canvas)
     {
         var screen = UiKit.Group(canvas, "LoadingPanel", UiRect.Stretch());
-        screen.AddComponent(new UiImage { Color = new UiColor(0.04f, 0.05f, 0.08f) });
+        screen.AddComponent(new UiImage { Color = new Color(0.04f, 0.05f, 0.08f) });
         UiKit.Label(screen, "Text", UiKit.Centered(new Vector2(600, 80)), "LOADING…", 44, color: UiPalette.Accent, bold: true);
         screen.SetActive(false);
         return screen;

@@ -1,4 +1,5 @@
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Game.Content.Ui;
@@ -14,7 +15,7 @@ public sealed class TipFade : Behaviour
     public float FadeSeconds { get; set; } = 1.5f;
 
     float shownFor;
-    readonly List<(UiGraphic Graphic, UiColor Color, UiColor Outline)> graphics = new();
+    readonly List<(UiGraphic Graphic, Color Color, Color Outline)> graphics = new();
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Game.Content.Ui;
@@ -30,7 +31,7 @@ public static class UiKit
     }
 
     /// <summary>A rounded panel with a thin edge.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, UiRect rect, UiColor? color = null)
+    public static SceneObject Panel(SceneObject parent, string name, UiRect rect, Color? color = null)
     {
         var panel = Group(parent, name, rect);
         panel.AddComponent(new UiImage
@@ -52,7 +53,7 @@ public static class UiKit
     }
 
     public static UiText Label(SceneObject parent, string name, UiRect rect, string text, int size,
-        UiTextAlignment alignment = UiTextAlignment.MiddleCenter, UiColor? color = null, bool bold = false)
+        UiTextAlignment alignment = UiTextAlignment.MiddleCenter, Color? color = null, bool bold = false)
     {
         var label = Group(parent, name, rect);
         return label.AddComponent(new UiText
@@ -67,12 +68,12 @@ public static class UiKit
     }
 
     /// <summary>A title across the top of a panel.</summary>
-    public static UiText Title(SceneObject panel, string text, float top = -24, int size = 40, UiColor? color = null) =>
+    public static UiText Title(SceneObject panel, string text, float top = -24, int size = 40, Color? color = null) =>
         Label(panel, "Title", Band(top, size + 16), text, size, color: color ?? UiPalette.Accent, bold: true);
 
     /// <summary>A text block stretched across a panel, <paramref name="top"/> units below its top edge.</summary>
     public static UiText Body(SceneObject panel, string name, string text, float top, float height, int size = 24,
-        UiColor? color = null) =>
+        Color? color = null) =>
         Label(panel, name, Band(top, height, inset: 32), text, size, UiTextAlignment.UpperCenter, color ?? UiPalette.TextDim);
 
     public static SceneObject Button(SceneObject parent, string name, UiRect rect, string label, Action action,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Platform.Kits;
@@ -58,21 +59,21 @@ public sealed class MinimapController : Behaviour
     /// <summary>Where the map's corner sits relative to the screen corner, in reference units.</summary>
     public Vector2 Offset { get; set; } = new(-20, -20);
 
-    public UiColor BackgroundColor { get; set; } = new(0.1f, 0.11f, 0.13f, 0.85f);
+    public Color BackgroundColor { get; set; } = new(0.1f, 0.11f, 0.13f, 0.85f);
 
-    public UiColor FrameColor { get; set; } = new(0.9f, 0.92f, 0.95f, 0.9f);
+    public Color FrameColor { get; set; } = new(0.9f, 0.92f, 0.95f, 0.9f);
 
-    public UiColor RoadColor { get; set; } = new(0.62f, 0.64f, 0.68f);
+    public Color RoadColor { get; set; } = new(0.62f, 0.64f, 0.68f);
 
-    public UiColor BuildingColor { get; set; } = new(0.27f, 0.29f, 0.33f);
+    public Color BuildingColor { get; set; } = new(0.27f, 0.29f, 0.33f);
 
-    public UiColor WaterColor { get; set; } = new(0.22f, 0.46f, 0.78f);
+    public Color WaterColor { get; set; } = new(0.22f, 0.46f, 0.78f);
 
-    public UiColor ParkColor { get; set; } = new(0.26f, 0.5f, 0.3f);
+    public Color ParkColor { get; set; } = new(0.26f, 0.5f, 0.3f);
 
-    public UiColor MarkerColor { get; set; } = new(1f, 0.55f, 0.1f);
+    public Color MarkerColor { get; set; } = new(1f, 0.55f, 0.1f);
 
-    public UiColor HeadingColor { get; set; } = UiColor.White;
+    public Color HeadingColor { get; set; } = Color.White;
 
     /// <summary>The ground point at the map's centre, as world (X, Z): the target's position when last followed.</summary>
     public Vector2 Center { get; private set; }
@@ -128,18 +129,18 @@ public sealed class MinimapController : Behaviour
         Marker = Dot("Marker", 13, MarkerColor);
         var look = Marker.GetComponent<UiImage>()!;
         look.OutlineWidth = 2;
-        look.OutlineColor = UiColor.White;
+        look.OutlineColor = Color.White;
         markerRect = Marker.GetComponent<UiRect>();
     }
 
-    MinimapLayer Layer(string name, UiColor color)
+    MinimapLayer Layer(string name, Color color)
     {
         var container = Runtime.CreateObject(name, Panel);
         container.AddComponent(UiRect.Stretch());
         return new MinimapLayer(Runtime, container, color);
     }
 
-    SceneObject Dot(string name, float size, UiColor color)
+    SceneObject Dot(string name, float size, Color color)
     {
         var dot = Runtime.CreateObject(name, Panel);
         dot.AddComponent(UiRect.At(new(0.5f), default, new Vector2(size)));

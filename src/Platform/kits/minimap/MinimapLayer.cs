@@ -1,4 +1,5 @@
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Platform.Kits;
@@ -14,14 +15,14 @@ internal sealed class MinimapLayer
     readonly List<UiRect> slots = new();
     int shown;
 
-    public MinimapLayer(Runtime runtime, SceneObject container, UiColor color)
+    public MinimapLayer(Runtime runtime, SceneObject container, Color color)
     {
         this.runtime = runtime;
         this.container = container;
         Color = color;
     }
 
-    public UiColor Color { get; }
+    public Color Color { get; }
 
     /// <summary>The rectangles drawn now, in the order of the features in view.</summary>
     public IReadOnlyList<UiRect> Shown => slots.GetRange(0, shown);
