@@ -67,9 +67,9 @@ public sealed unsafe class ShadowMap : IDisposable
         var right = Vector3.Normalize(Vector3.Cross(up, dir));
         var lightUp = Vector3.Cross(dir, right);
 
-        // Centre the square ahead of the camera, snapped to the map's texels across the light's view.
+        // Centre the square where the camera looks, snapped to the map's texels across the light's view.
         var t = camera.Transform;
-        var centre = t.Position + (t.Forward * (HalfExtent * 0.6f));
+        var centre = Focus(t.Position, t.Forward);
         float texel = 2 * HalfExtent / size;
         centre += right * (Snap(Vector3.Dot(centre, right), texel) - Vector3.Dot(centre, right));
         centre += lightUp * (Snap(Vector3.Dot(centre, lightUp), texel) - Vector3.Dot(centre, lightUp));
@@ -104,6 +104,26 @@ public sealed unsafe class ShadowMap : IDisposable
     }
 
     static float Snap(float v, float step) => MathF.Floor(v / step) * step;
+
+    /// <summary>
+    /// Where the shadowed square is centred for a camera at <paramref name="eye"/> looking along
+    /// <paramref name="forward"/>: a little ahead of it when it looks level or up; on the ground it looks down at
+    /// otherwise, at most its own height farther out than that, so from the air the shadows fall on the streets in
+    /// view rather than on empty sky, and on foot they keep the player and the street ahead.
+    /// </summary>
+    public static Vector3 Focus(Vector3 eye, Vector3 forward)
+    {
+        const float Ahead = HalfExtent * 0.6f;
+        var flat = new Vector2(forward.X, forward.Z);
+        if (forward.Y > -0.05f || eye.Y <= 0)
+            return eye + (forward * Ahead);
+        if (flat.LengthSquared() < 1e-6f)
+            return eye with { Y = 0 }; // straight down
+        float toGround = eye.Y / -forward.Y * flat.Length();
+        float reach = Math.Clamp(toGround, Ahead, Ahead + eye.Y);
+        var along = Vector2.Normalize(flat) * reach;
+        return new Vector3(eye.X + along.X, 0, eye.Z + along.Y);
+    }
 
     void Ensure(int size)
     {
