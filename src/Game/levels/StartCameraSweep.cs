@@ -7,7 +7,8 @@ namespace Ironshift.Game.Levels;
 /// <summary>
 /// A level's start camera: each time it is switched on it sweeps from a wide view in front of the player's body
 /// round to where the form's own camera sits, then switches itself off so that camera takes over without a jump. It
-/// runs in game time, so behind a paused introduction panel it waits at its first view.
+/// runs in game time, so behind a paused introduction panel it waits at its first view. A player who transforms
+/// before it ends takes over at once: the form's camera shows the change, not a sweep round the empty place.
 /// </summary>
 public sealed class StartCameraSweep : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class StartCameraSweep : Behaviour
     float elapsed;
     bool placed;
     Vector3 fromPosition;
+    SceneObject? sweptBody;
 
     protected override void OnEnable()
     {
@@ -29,7 +31,7 @@ public sealed class StartCameraSweep : Behaviour
     {
         var switcher = ControlSwitcher.instance;
         var body = switcher?.currentPlayer;
-        if (switcher == null || !body.Exists())
+        if (switcher == null || !body.Exists() || (placed && (body != sweptBody || !body.ActiveInHierarchy)))
         {
             Object.SetActive(false);
             return;
@@ -39,6 +41,7 @@ public sealed class StartCameraSweep : Behaviour
         if (!placed)
         {
             fromPosition = focus + (body.Transform.Forward * distance) + new Vector3(0, height, 0);
+            sweptBody = body;
             placed = true;
         }
 

@@ -1,0 +1,51 @@
+using Ironshift.Game.Content;
+using Ironshift.Game.Content.Ui;
+using Ironshift.Platform.Input;
+using Ironshift.Tests.Harness;
+
+namespace Ironshift.Tests.EndToEnd;
+
+/// <summary>The sweep round the player at the start of a level, as the real gameplay scene plays it.</summary>
+[Collection("Static handles")]
+public class StartCameraTests
+{
+    static TestWorld Started()
+    {
+        var w = new TestWorld();
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(GamePlayScene.Name);
+        w.Frames(5);
+        Tap(w, GamePlayKeys.Confirm);
+        Tap(w, GamePlayKeys.Confirm);
+        return w;
+    }
+
+    [Fact]
+    public void TheSweep_EndsOnItsOwn_OrAsSoonAsThePlayerTransforms()
+    {
+        using (var w = Started())
+        {
+            Assert.NotNull(w.Runtime.Find("Cameras/StartCameraRobot"));
+            w.GameSeconds(3);
+            Assert.Null(w.Runtime.Find("Cameras/StartCameraRobot")); // handed over to the robot's camera
+        }
+
+        using (var w = Started())
+        {
+            w.GameSeconds(0.3f);
+            Assert.NotNull(w.Runtime.Find("Cameras/StartCameraRobot"));
+            Tap(w, GamePlayKeys.Mosquito);
+            w.Frames(2);
+            Assert.Null(w.Runtime.Find("Cameras/StartCameraRobot")); // the form's camera shows the change
+            Assert.NotNull(w.Runtime.Find("Cameras/RobotCam"));
+        }
+    }
+
+    static void Tap(TestWorld w, Key key)
+    {
+        w.Runtime.Input.KeyboardDown(key);
+        w.Frames(1);
+        w.Runtime.Input.KeyboardUp(key);
+        w.Frames(1);
+    }
+}
