@@ -62,14 +62,7 @@ public sealed class StartCameraSweep : Behaviour
     }
 
     /// <summary>The camera of the form the level started in, whichever of the three is on.</summary>
-    static Transform? FormCamera(ControlSwitcher s)
-    {
-        foreach (var cam in new[] { s.RobotCam, s.CarCam, s.MosquitoCam })
-        {
-            if (cam != null && cam.ActiveSelf)
-                return cam.Transform;
-        }
+    static Transform? FormCamera(ControlSwitcher s) => On(s.RobotCam) ?? On(s.CarCam) ?? On(s.MosquitoCam);
 
-        return null;
-    }
+    static Transform? On(SceneObject? camera) => camera != null && camera.ActiveSelf ? camera.Transform : null;
 }
