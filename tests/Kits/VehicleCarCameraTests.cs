@@ -46,11 +46,15 @@ public class VehicleCarCameraTests
         Assert.Equal(offset, rig.VerticalOffset);
     }
 
-    [Fact]
-    public void ItSettlesBehindAndAboveItsTarget_AtItsDistanceAndHeight_AimingAboveTheCar()
+    /// <summary>Without a fit of its own, and with one (a vehicle that wants the camera further back and higher).</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1.8f, 0.6f, 0.5f)]
+    public void ItSettlesBehindAndAboveItsTarget_AtItsDistanceAndHeight_AimingAboveTheCar(float fitDistance, float fitHeight, float fitAim)
     {
         using var f = new VehicleFixture();
         var car = f.Car();
+        car.CameraFit = new CameraFit(fitDistance, fitHeight, fitAim);
         var (rig, _) = CarCam(f);
         rig.Target = car;
         f.Seconds(1);
@@ -62,14 +66,14 @@ public class VehicleCarCameraTests
         car.BrakeInput = 1;
         f.Seconds(4);
 
-        var aim = car.Transform.Position + new Vector3(0, rig.VerticalOffset, 0);
+        var aim = car.Transform.Position + new Vector3(0, rig.VerticalOffset + fitAim, 0);
         var cam = rig.Transform.Position;
         var behind = new Vector2(aim.X - cam.X, aim.Z - cam.Z);
         var heading = new Vector2(car.Transform.Forward.X, car.Transform.Forward.Z);
         Assert.True(Angles.Delta(0, car.Transform.EulerAngles.Y) > 20, "the car turned");
-        Assert.Equal(rig.Distance, behind.Length(), 0.05f);
+        Assert.Equal(rig.Distance + fitDistance, behind.Length(), 0.05f);
         Assert.True(Vector2.Dot(Vector2.Normalize(behind), Vector2.Normalize(heading)) > 0.99f, "it swung round behind the car");
-        Assert.Equal(aim.Y + rig.Height, cam.Y, 0.05f);
+        Assert.Equal(aim.Y + rig.Height + fitHeight, cam.Y, 0.05f);
         Assert.True(Vector3.Dot(rig.Transform.Forward, Vector3.Normalize(aim - cam)) > 0.999f);
     }
 

@@ -7,7 +7,7 @@ namespace Ironshift.Platform.Kits;
 /// <summary>
 /// Follows a vehicle from behind: it aims at a point <see cref="VerticalOffset"/> above the vehicle and sits
 /// <see cref="Distance"/> behind and <see cref="Height"/> above that point, swinging round after the vehicle's heading
-/// with some lag. The field of view of the <see cref="Camera"/> on its object opens from
+/// with some lag; the vehicle's <see cref="CarController.CameraFit"/> comes on top of those settings. The field of view of the <see cref="Camera"/> on its object opens from
 /// <see cref="MinFieldOfView"/> at rest to <see cref="MaxFieldOfView"/> at the vehicle's top speed. Without a
 /// target (or when its target is switched off) it takes the active player-driven vehicle it finds. It moves in the late
 /// per-frame step.
@@ -87,9 +87,10 @@ public sealed class CarCamera : Behaviour
 
         float dt = Time.DeltaTime;
         var car = target.Transform;
-        var aim = car.Position + (Vector3.UnitY * verticalOffset);
+        var fit = target.CameraFit;
+        var aim = car.Position + (Vector3.UnitY * (verticalOffset + fit.Aim));
         float carYaw = car.EulerAngles.Y;
-        float wantedY = aim.Y + height;
+        float wantedY = aim.Y + height + fit.Height;
         float y = wantedY;
         if (!placed)
         {
@@ -104,7 +105,7 @@ public sealed class CarCamera : Behaviour
             y = Transform.Position.Y + ((wantedY - Transform.Position.Y) * Math.Min(1, HeightDamping * dt));
         }
 
-        var behind = Rotation.Forward(Rotation.Euler(0, yaw, 0)) * -distance;
+        var behind = Rotation.Forward(Rotation.Euler(0, yaw, 0)) * -(distance + fit.Distance);
         var position = new Vector3(aim.X + behind.X, y, aim.Z + behind.Z);
         Transform.Position = position;
         Transform.LookAt(aim);

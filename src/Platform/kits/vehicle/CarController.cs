@@ -106,6 +106,9 @@ public sealed class CarController : Behaviour
     /// <summary>Whether the player's keys and the gas pedal drive it.</summary>
     public bool PlayerControlled { get; set; } = true;
 
+    /// <summary>What this vehicle adds to the chase camera's distance, height and aim (<see cref="CarCamera"/>).</summary>
+    public CameraFit CameraFit { get; set; }
+
     /// <summary>The engine's switch: while it is off the gas does nothing (the brakes still work).</summary>
     public bool EngineRunning { get; set; } = true;
 
@@ -190,6 +193,7 @@ public sealed class CarController : Behaviour
         SuspensionDamping = tuning.SuspensionDamping;
         NeedsWheelContact = tuning.NeedsWheelContact;
         Stability = tuning.Stability;
+        CameraFit = tuning.Camera;
         var rb = body ?? GetComponent<Rigidbody>();
         if (rb != null)
         {

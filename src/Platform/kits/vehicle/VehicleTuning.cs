@@ -48,4 +48,13 @@ public sealed record VehicleTuning
 
     /// <summary>Air drag of the rigid body.</summary>
     public required float Drag { get; init; }
+
+    /// <summary>
+    /// How this vehicle's shape asks the chase camera to sit: metres it stands further back and higher, and how much
+    /// higher it aims, on top of the camera's own settings (a tall rider or a hull with fans at the back needs more).
+    /// </summary>
+    public CameraFit Camera { get; init; }
 }
+
+/// <summary>Extra metres of a chase camera's distance, height and aim for one vehicle.</summary>
+public readonly record struct CameraFit(float Distance, float Height, float Aim);

@@ -43,6 +43,8 @@ public static class VehicleTunings
         NeedsWheelContact = false,
         Stability = 6,
         Drag = 0.05f,
+        // Higher, to look over the two fans at the stern.
+        Camera = new(Distance: 0.5f, Height: 0.6f, Aim: 0.9f),
     };
 
     /// <summary>Long and heavy: slow to speed up, wide turns, soft ride.</summary>
@@ -85,6 +87,8 @@ public static class VehicleTunings
         NeedsWheelContact = true,
         Stability = 15,
         Drag = 0.1f,
+        // Further back and higher, to look past the robot riding it.
+        Camera = new(Distance: 1.8f, Height: 0.6f, Aim: 0.5f),
     };
 
     public static IReadOnlyList<VehicleTuning> All { get; } = [SportsCar, Hovercraft, Limousine, Bicycle];
