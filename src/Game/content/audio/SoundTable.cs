@@ -24,7 +24,7 @@ public sealed class SoundTable
 
     public IReadOnlyList<SoundEntry> Entries => entries;
 
-    /// <summary>The manifest beside the runtime's sound files; empty, with a warning, when it cannot be read.</summary>
+    /// <summary>The manifest beside the runtime's sound files; empty, with a warning, when it cannot be read or names no sound.</summary>
     public static SoundTable Load(Runtime runtime)
     {
         var directory = AudioClips.Of(runtime).Directory;
@@ -37,7 +37,10 @@ public sealed class SoundTable
         var path = Path.Combine(directory, FileName);
         try
         {
-            return Parse(File.ReadAllText(path));
+            var table = Parse(File.ReadAllText(path));
+            if (table.Entries.Count == 0)
+                runtime.Log.Warning($"sound manifest {path} names no sounds; the game's sounds stay silent");
+            return table;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -49,7 +52,9 @@ public sealed class SoundTable
     public static SoundTable Parse(string json)
     {
         var doc = JsonSerializer.Deserialize<Manifest>(json, JsonOptions) ?? throw new JsonException("The manifest is empty.");
-        return new SoundTable(doc.Sounds.Where(e => e.File != null && e.Owner != null && e.Role != null));
+        // A hand-edited manifest may hold a null list or null rows; they name no sound, like a row missing a field.
+        var rows = doc.Sounds ?? [];
+        return new SoundTable(rows.OfType<SoundEntry>().Where(e => e.File != null && e.Owner != null && e.Role != null));
     }
 
     /// <summary>The entry filling <paramref name="role"/> of <paramref name="owner"/>, or null.</summary>
@@ -84,6 +89,6 @@ public sealed class SoundTable
 
     sealed class Manifest
     {
-        public List<SoundEntry> Sounds { get; set; } = new();
+        public List<SoundEntry?>? Sounds { get; set; } = new();
     }
 }
