@@ -59,6 +59,23 @@ public class LevelFlowTests
     }
 
     [Theory]
+    [InlineData(GameModes.Career, 6, "Objective", "7", "700")]
+    [InlineData(GameModes.BotAttack, 12, "EnemyPanel", "13", "10")]
+    [InlineData(GameModes.MosquitoAttack, 12, "ObjectiveTM", "13", "")]
+    [InlineData(GameModes.OpenWorld, 6, "ObjectiveOW", "7", "")]
+    public void Setup_ShowsTheModesStartPanel_LevelAndTarget(int mode, int level, string startPanel, string shown, string target)
+    {
+        using var rig = new GamePlayRig().Play(mode, level, careerLevel: 9);
+        foreach (var name in new[] { "Objective", "EnemyPanel", "ObjectiveTM", "ObjectiveOW" })
+            Assert.Equal(name == startPanel, rig.Find(name).ActiveSelf);
+        Assert.False(rig.Manager.ManinCameraformosquito!.ActiveSelf);
+        Assert.Equal(shown, rig.Manager.levelText!.Text);
+
+        // Mosquito attack sets its target only once the start has run.
+        Assert.Equal(target, rig.Manager.pointsText!.Text);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(5)]
@@ -230,6 +247,51 @@ public class LevelFlowTests
         Assert.Equal(GamePlayManager.GamePlayScene, rig.World.Runtime.Scenes.Active.Name);
         Assert.Equal((GameModes.OpenWorld, 12, 3, 29),
             (rig.Store.GetInt(Keys.Mode), rig.Store.GetInt(Keys.CurrentLevel), rig.Store.GetInt(Keys.CurrentLevelLM), rig.Store.GetInt(Keys.CurrentLevelTM)));
+    }
+
+    static void Leave(GamePlayManager manager, string way)
+    {
+        switch (way)
+        {
+            case "next":
+                manager.LoadNextLevel();
+                break;
+            case "cross":
+                manager.nextlevelcross();
+                break;
+            case "restart":
+                manager.RestartGame();
+                break;
+            default:
+                manager.GoToMenu();
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("next", "next")]
+    [InlineData("next", "cross")]
+    [InlineData("cross", "next")]
+    [InlineData("next", "menu")]
+    [InlineData("restart", "next")]
+    [InlineData("menu", "next")]
+    [InlineData("menu", "restart")]
+    public void ASecondWayOut_WhileTheLevelIsBeingLeft_ChangesNothing(string first, string second)
+    {
+        using var rig = new GamePlayRig().Play(GameModes.BotAttack, 5);
+        rig.Confirm();
+        var before = rig.Manager;
+        Leave(before, first);
+        rig.World.Frames(3);
+        Leave(before, second);
+        int stored = first is "next" or "cross" ? 6 : 5;
+        Assert.Equal(stored, rig.Store.GetInt(Keys.CurrentLevelLM));
+        Assert.Equal(first == "next", before.nextLevelload);
+
+        rig.World.RealSeconds(3.5f);
+        Assert.NotSame(before, GamePlayManager.instance);
+        Assert.Equal(first == "menu" ? GamePlayManager.MenuScene : GamePlayManager.GamePlayScene, rig.World.Runtime.Scenes.Active.Name);
+        Assert.Equal(stored, rig.Store.GetInt(Keys.CurrentLevelLM));
     }
 
     [Fact]

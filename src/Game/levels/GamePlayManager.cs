@@ -90,6 +90,13 @@ public sealed class GamePlayManager : Behaviour
 
     Routine? turnOffPanel;
 
+    /// <summary>
+    /// Set by the first way out of the level the player takes (menu, restart, next level). The pause and result panels
+    /// stay up under the loading panel and their keys still work, so without it a second "next level" would move the
+    /// stored level on again and skip one the player has not unlocked.
+    /// </summary>
+    bool leaving;
+
     int Mode => PlayedMode.Of(Store);
 
     ControlSwitcher? Switcher => ControlSwitcher.instance;
@@ -445,6 +452,12 @@ public sealed class GamePlayManager : Behaviour
 
     public void GoToMenu()
     {
+        if (BeginLeaving())
+            LeaveToMenu();
+    }
+
+    void LeaveToMenu()
+    {
         PlayClick();
         Time.TimeScale = 1;
         AudioListener.Of(Runtime).Volume = 0;
@@ -455,6 +468,8 @@ public sealed class GamePlayManager : Behaviour
 
     public void RestartGame()
     {
+        if (!BeginLeaving())
+            return;
         PlayClick();
         Time.TimeScale = 1;
         AudioListener.Of(Runtime).Volume = 1;
@@ -465,13 +480,28 @@ public sealed class GamePlayManager : Behaviour
 
     public void LoadNextLevel()
     {
+        if (!BeginLeaving())
+            return;
         nextLevelload = true;
         PlayClick();
         MoveOn(clickInOpenWorld: false);
     }
 
     /// <summary>The result panel's cross: the next level as <see cref="LoadNextLevel"/>, after a shorter real-time wait.</summary>
-    public void nextlevelcross() => MoveOn(clickInOpenWorld: true);
+    public void nextlevelcross()
+    {
+        if (BeginLeaving())
+            MoveOn(clickInOpenWorld: true);
+    }
+
+    /// <summary>False once the level is already being left: the way the player chose first stands.</summary>
+    bool BeginLeaving()
+    {
+        if (leaving)
+            return false;
+        leaving = true;
+        return true;
+    }
 
     void MoveOn(bool clickInOpenWorld)
     {
@@ -500,7 +530,7 @@ public sealed class GamePlayManager : Behaviour
         }
         else
         {
-            GoToMenu();
+            LeaveToMenu();
         }
 
         PlayClick();
