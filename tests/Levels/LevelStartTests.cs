@@ -52,6 +52,41 @@ public class LevelStartTests
         _ => 3,
     };
 
+    /// <summary>
+    /// Before the objective is confirmed only the switcher has touched cameras and panels (the bot-attack manager
+    /// picks its own at creation, so that mode is left out): the robot brings its camera and panel, the car only its
+    /// camera, the mosquito only its panel; and no start tells the spawner anything.
+    /// </summary>
+    [Theory]
+    [InlineData(GameModes.Career, 0, Robot)]
+    [InlineData(GameModes.Career, 8, Car)]
+    [InlineData(GameModes.Career, 2, Mosquito)]
+    [InlineData(GameModes.MosquitoAttack, 5, Mosquito)]
+    [InlineData(GameModes.OpenWorld, 12, Robot)]
+    public void TheSwitchersOwnStart_SwitchesOnOnlyWhatItsFormNeeds(int mode, int level, string form)
+    {
+        using var rig = new GamePlayRig().Play(mode, level);
+        var s = rig.Switcher;
+        Assert.Equal((form == Robot, false, form == Car, false),
+            (s.RobotCam!.ActiveSelf, s.MosquitoCam!.ActiveSelf, s.CarCam!.ActiveSelf, s.JetDroneCam!.ActiveSelf));
+        int? panel = form switch
+        {
+            Robot => 1,
+            Mosquito => 2,
+            _ => null,
+        };
+        for (int k = 0; k < s.uiPanels.Count; k++)
+            Assert.Equal(k == 0 || k == panel, s.uiPanels[k].ActiveSelf);
+        Assert.Same(s.currentPlayer!.Transform, s.mapController!.Target);
+
+        // Neither phase: the spawner's parts are all as the scene left them.
+        foreach (var part in new[] { "Zone", "Land", "Sky", "Vehicle" })
+        {
+            foreach (var spawner in new[] { "Rampage", "Bot", "Third" })
+                Assert.True(rig.Find($"Spawners/{spawner}{part}").ActiveSelf, spawner + part);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(EveryModeAndLevel))]
     public void StartsInTheTablesForm_AndTheManagerAgrees(int mode, int level)

@@ -3,6 +3,7 @@ using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
+using Ironshift.Tests.Harness;
 using Ironshift.Tests.Levels;
 
 namespace Ironshift.Tests.Player;
@@ -165,25 +166,173 @@ public class TransformationTests
     }
 
     [Theory]
-    [InlineData(Trip.Helicopter, 1)]
-    [InlineData(Trip.Drone, 1)]
-    [InlineData(Trip.Jet, 1)]
-    [InlineData(Trip.Flying, 0)]
-    [InlineData(Trip.HoverCraft, 1)]
-    [InlineData(Trip.Limo, 0)]
-    public void TransformationEffects_AreRemovedAfterTwoSeconds(Trip trip, int copies)
+    [InlineData(Trip.Helicopter, 1, 1)]
+    [InlineData(Trip.Drone, 1, 1)]
+    [InlineData(Trip.Jet, 1, 1)]
+    [InlineData(Trip.Flying, 0, 0)]
+    [InlineData(Trip.HoverCraft, 1, 1)]
+    [InlineData(Trip.Limo, 0, 0)]
+    [InlineData(Trip.Bicycle, 0, 0)]
+    [InlineData(Trip.Car, 0, 0)]
+    [InlineData(Trip.Mosquito, 0, 0)]
+    public void TransformationEffects_AreRemovedAfterTwoSeconds(Trip trip, int copies, int copiesBack)
     {
         using var rig = new GamePlayRig().Play(GameModes.Career, 0);
         rig.Confirm();
         var plan = PlanOf(trip);
         plan.Go(rig.Switcher);
-        rig.World.Frames(1);
+        Settle(rig, plan);
         Assert.Equal(copies, rig.World.Runtime.FindAllWithTag("Effect").Count);
         rig.World.GameSeconds(2.05f);
         Assert.Empty(rig.World.Runtime.FindAllWithTag("Effect"));
         plan.Back(rig.Switcher);
+        Settle(rig, plan);
+        Assert.Equal(copiesBack, rig.World.Runtime.FindAllWithTag("Effect").Count);
+    }
+
+    [Theory]
+    [InlineData(Trip.Helicopter, Trip.Mosquito)]
+    [InlineData(Trip.Helicopter, Trip.Car)]
+    [InlineData(Trip.Jet, Trip.Mosquito)]
+    [InlineData(Trip.Jet, Trip.Car)]
+    public void LeavingBeforeTheCraftAppears_ShowsNoOtherBodyLater(Trip craft, Trip next)
+    {
+        using var rig = new GamePlayRig().Play(GameModes.Career, 0);
+        rig.Confirm();
+        var s = rig.Switcher;
+        PlanOf(craft).Go(s);
+        rig.World.GameSeconds(0.2f);
+        PlanOf(craft).Back(s);
+        var nextPlan = PlanOf(next);
+        nextPlan.Go(s);
+
+        // Past the moment the craft would have appeared: the robot stays hidden behind the next transformation.
+        rig.World.GameSeconds(1f);
+        Assert.False(s.RobotPlayer[0].ActiveSelf);
+        Assert.False(PlanOf(craft).Body(s, 0).ActiveInHierarchy);
+        rig.World.GameSeconds(nextPlan.Transition + 0.05f);
+        var body = Assert.Single(rig.World.Runtime.FindAllWithTag("Player"));
+        Assert.Same(nextPlan.Body(s, 0), body);
+        Assert.Same(body, s.currentPlayer);
+    }
+
+    /// <summary>
+    /// The tutorial brings the player back from the car or the mosquito by the second phase alone: the body goes as
+    /// the transformation would have taken it, in a level that started in that form as well as after a trip.
+    /// </summary>
+    [Theory]
+    [InlineData(Trip.Car, 8, 0, 1f)]
+    [InlineData(Trip.Car, 8, 2, 0f)]
+    [InlineData(Trip.Car, 8, 3, 0.7f)]
+    [InlineData(Trip.Car, 0, 0, 1f)]
+    [InlineData(Trip.Mosquito, 2, 0, -0.5f)]
+    [InlineData(Trip.Mosquito, 0, 1, -0.5f)]
+    public void SecondPhaseAlone_BringsTheRobotOutOfTheForm(Trip trip, int level, int robot, float raised)
+    {
+        using var rig = new GamePlayRig().Play(GameModes.Career, level, robot);
+        rig.Confirm();
+        var s = rig.Switcher;
+        var plan = PlanOf(trip);
+        var body = plan.Body(s, robot);
+        if (s.currentPlayer != body)
+        {
+            plan.Go(s);
+            rig.World.GameSeconds(plan.Transition + 0.05f);
+        }
+
+        body.Transform.SetPositionAndRotation(new Vector3(30, 6, -12), Rotation.Euler(0, 45, 0));
+        if (trip == Trip.Car)
+            s.Car_To_Robot();
+        else
+            s.Mosquito_To_Robot();
         rig.World.Frames(1);
-        Assert.Equal(trip is Trip.Flying or Trip.Limo ? 0 : 1, rig.World.Runtime.FindAllWithTag("Effect").Count);
+
+        var robotBody = s.RobotPlayer[robot];
+        Assert.Same(robotBody, Assert.Single(rig.World.Runtime.FindAllWithTag("Player")));
+        Assert.Same(robotBody, s.currentPlayer);
+        Assert.Same(body.Transform, s.currentPlayerTransform);
+        AssertNear(new Vector3(30, 6 + raised, -12), robotBody.Transform.Position);
+        Assert.Equal(45f, robotBody.Transform.EulerAngles.Y, 0.01f);
+        Assert.Equal((true, false, false, false), (s.isCurrentPlayer_Robot, s.isCurrentPlayer_Mosquito, s.isCurrentPlayer_Car, s.isCurrentPlayer_Drone));
+        AssertOnlyPanel(s, 1);
+        AssertOnlyCamera(s, s.RobotCam!);
+        Assert.False(s.isTransformToRobot);
+        Assert.True(s.GameBGM!.ActiveSelf);
+        Assert.False(plan.Body(s, robot).ActiveSelf);
+        Assert.False(s.CarToRobot[robot].ActiveSelf);
+        Assert.False(s.MosquitoToRobot[robot].ActiveSelf);
+    }
+
+    /// <summary>A way back from a form the player is not in leaves the player as and where they are.</summary>
+    [Theory]
+    [InlineData(0, "car")]
+    [InlineData(0, "mosquito")]
+    [InlineData(0, "flying")]
+    [InlineData(0, "helicopter")]
+    [InlineData(2, "car")]
+    [InlineData(2, "flying")]
+    [InlineData(8, "mosquito")]
+    public void AWayBackFromAnotherForm_ChangesNothing(int level, string from)
+    {
+        using var rig = new GamePlayRig().Play(GameModes.Career, level);
+        rig.Confirm();
+        var s = rig.Switcher;
+        var body = s.currentPlayer!;
+        body.Transform.Position = new Vector3(14, 3, 9);
+        var flags = (s.isCurrentPlayer_Robot, s.isCurrentPlayer_Mosquito, s.isCurrentPlayer_Car, s.isCurrentPlayer_Drone);
+        var panels = s.uiPanels.Select(p => p.ActiveSelf).ToList();
+        var cameras = new[] { s.RobotCam!, s.MosquitoCam!, s.CarCam!, s.JetDroneCam! }.Select(c => c.ActiveSelf).ToList();
+        ForgetSpawnerPhase(rig);
+        Action back = from switch
+        {
+            "car" => s.Car_To_Robot,
+            "mosquito" => s.Mosquito_To_Robot,
+            "helicopter" => s.HelicopterToRobot,
+            _ => s.FlyingToRobot,
+        };
+        back();
+        rig.World.Frames(1);
+
+        Assert.Same(body, Assert.Single(rig.World.Runtime.FindAllWithTag("Player")));
+        Assert.Same(body, s.currentPlayer);
+        AssertNear(new Vector3(14, 3, 9), body.Transform.Position);
+        Assert.Null(s.currentPlayerTransform);
+        Assert.Equal(flags, (s.isCurrentPlayer_Robot, s.isCurrentPlayer_Mosquito, s.isCurrentPlayer_Car, s.isCurrentPlayer_Drone));
+        Assert.Equal(panels, s.uiPanels.Select(p => p.ActiveSelf).ToList());
+        Assert.Equal(cameras, new[] { s.RobotCam!, s.MosquitoCam!, s.CarCam!, s.JetDroneCam! }.Select(c => c.ActiveSelf).ToList());
+        Assert.Equal(Told.Nothing, SpawnerPhase(rig));
+        Assert.Empty(rig.World.Runtime.FindAllWithTag("Effect"));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void ActivateUI_ShowsItsPanelAndTheCommonOne_AndHandsItToTheManager(int index)
+    {
+        using var rig = new GamePlayRig().Play(GameModes.Career, 0);
+        rig.Confirm();
+        var s = rig.Switcher;
+        var before = rig.Manager.panels;
+        foreach (var panel in s.uiPanels)
+            panel.SetActive(true);
+
+        s.ActivateUI(index);
+        AssertOnlyPanel(s, index);
+        Assert.Same(index >= 0 && index < s.uiPanels.Count ? s.uiPanels[index] : before, rig.Manager.panels);
+    }
+
+    [Fact]
+    public void ActivateUI_WithoutALevelManager_StillSwitchesThePanels()
+    {
+        using var w = new TestWorld();
+        var s = w.Add<ControlSwitcher>("Switcher");
+        for (int k = 0; k < 7; k++)
+            s.uiPanels.Add(w.Create("Panel" + k));
+        s.ActivateUI(4);
+        AssertOnlyPanel(s, 4);
     }
 
     [Theory]
@@ -345,6 +494,15 @@ public class TransformationTests
         };
         Assert.Same(expected, s.currentPlayer);
         Assert.True(expected.ActiveInHierarchy);
+    }
+
+    /// <summary>Lets a transformation finish: its transition when it has one, otherwise one frame.</summary>
+    static void Settle(GamePlayRig rig, Plan plan)
+    {
+        if (plan.Transition > 0)
+            rig.World.GameSeconds(plan.Transition + 0.05f);
+        else
+            rig.World.Frames(1);
     }
 
     /// <summary>A transition does not move on while the game is paused, however long the pause lasts.</summary>

@@ -230,20 +230,7 @@ public sealed class ControlSwitcher : Behaviour
 
     public void Transform_Car_To_Robot_()
     {
-        var car = At(CarPlayer);
-        car?.SetActive(false);
-        var transition = At(CarToRobot);
-        if (car != null && transition != null)
-        {
-            float raise = CurrnetPlayerIndex switch
-            {
-                2 => -1f,
-                3 => -0.3f,
-                _ => 0f,
-            };
-            transition.Transform.SetPositionAndRotation(Raised(car.Transform.Position, raise), car.Transform.Rotation);
-        }
-
+        var transition = LeaveCar();
         transition?.SetActive(true);
         Play(At(RobotToCar), "CarToRobot");
         Panel(CarPanel, false);
@@ -251,11 +238,27 @@ public sealed class ControlSwitcher : Behaviour
         Invoke(nameof(Car_To_Robot), robot_to_car_tra_time);
     }
 
+    /// <summary>
+    /// Gets the robot out of the car. Normally the end of the animated transformation; the tutorial also calls it
+    /// straight from the car, and then the car goes just as the transformation would have taken it. Outside the car
+    /// it does nothing, so a robot already on its feet is not moved to where the last transformation stood.
+    /// </summary>
     public void Car_To_Robot()
     {
-        currentPlayerTransform = At(CarPlayer)?.Transform;
-        var robot = Robot;
+        var car = At(CarPlayer);
+        if (car == null || currentPlayer != car)
+            return;
+        CancelInvoke(nameof(Car_To_Robot));
         var transition = At(CarToRobot);
+        if (transition == null || !transition.ActiveSelf)
+        {
+            LeaveCar();
+            Panel(CarPanel, false);
+            GameBGM?.SetActive(true);
+        }
+
+        currentPlayerTransform = car.Transform;
+        var robot = Robot;
         currentPlayer = robot;
         PlaceFrom(robot, transition, 1f);
         transition?.SetActive(false);
@@ -271,6 +274,26 @@ public sealed class ControlSwitcher : Behaviour
         CarCam?.SetActive(false);
         Current_Player_Robot();
         Track(robot);
+    }
+
+    /// <summary>Hides the car and stands the car-to-robot transition object where it is; returns that object.</summary>
+    SceneObject? LeaveCar()
+    {
+        var car = At(CarPlayer);
+        car?.SetActive(false);
+        var transition = At(CarToRobot);
+        if (car != null && transition != null)
+        {
+            float raise = CurrnetPlayerIndex switch
+            {
+                2 => -1f,
+                3 => -0.3f,
+                _ => 0f,
+            };
+            transition.Transform.SetPositionAndRotation(Raised(car.Transform.Position, raise), car.Transform.Rotation);
+        }
+
+        return transition;
     }
 
     // ---- robot and mosquito ------------------------------------------------------------------------------------
@@ -307,11 +330,7 @@ public sealed class ControlSwitcher : Behaviour
 
     public void Transform_Mosquito_To_Robot()
     {
-        var mosquito = At(MosquitoPlayer);
-        mosquito?.SetActive(false);
-        var transition = At(MosquitoToRobot);
-        if (mosquito != null && transition != null)
-            transition.Transform.SetPositionAndRotation(Raised(mosquito.Transform.Position, -0.5f), mosquito.Transform.Rotation);
+        var transition = LeaveMosquito();
         Panel(MosquitoPanel, false);
         transition?.SetActive(true);
         isTransformToRobot = true;
@@ -319,11 +338,26 @@ public sealed class ControlSwitcher : Behaviour
         Invoke(nameof(Mosquito_To_Robot), robot_to_mos_tra_time);
     }
 
+    /// <summary>
+    /// Turns the mosquito back into the robot. Normally the end of the animated transformation; the tutorial also
+    /// calls it straight from the mosquito, and then the mosquito goes just as the transformation would have taken
+    /// it. Outside the mosquito it does nothing.
+    /// </summary>
     public void Mosquito_To_Robot()
     {
-        currentPlayerTransform = At(MosquitoPlayer)?.Transform;
-        var robot = Robot;
+        var mosquito = At(MosquitoPlayer);
+        if (mosquito == null || currentPlayer != mosquito)
+            return;
+        CancelInvoke(nameof(Mosquito_To_Robot));
         var transition = At(MosquitoToRobot);
+        if (transition == null || !transition.ActiveSelf)
+        {
+            LeaveMosquito();
+            Panel(MosquitoPanel, false);
+        }
+
+        currentPlayerTransform = mosquito.Transform;
+        var robot = Robot;
         currentPlayer = robot;
         PlaceFrom(robot, transition, 0f);
         transition?.SetActive(false);
@@ -334,6 +368,17 @@ public sealed class ControlSwitcher : Behaviour
         Current_Player_Robot();
         Track(robot);
         isTransformToRobot = false;
+    }
+
+    /// <summary>Hides the mosquito and puts the mosquito-to-robot transition object just below it; returns that object.</summary>
+    SceneObject? LeaveMosquito()
+    {
+        var mosquito = At(MosquitoPlayer);
+        mosquito?.SetActive(false);
+        var transition = At(MosquitoToRobot);
+        if (mosquito != null && transition != null)
+            transition.Transform.SetPositionAndRotation(Raised(mosquito.Transform.Position, -0.5f), mosquito.Transform.Rotation);
+        return transition;
     }
 
     // ---- robot and the flying forms ----------------------------------------------------------------------------
@@ -404,10 +449,17 @@ public sealed class ControlSwitcher : Behaviour
     {
         var root = At(form);
         var body = FirstChild(root);
-        root?.SetActive(false);
+
+        // The tutorial's closing call comes whatever the player is in; outside this form there is nothing to leave.
+        if (body == null || currentPlayer != body)
+            return;
+
+        // Left before the helicopter or jet appeared: its late showing would bring up whatever body is current then.
+        CancelInvoke(nameof(JetOn));
+        root!.SetActive(false);
         var robot = Robot;
         currentPlayer = robot;
-        if (robot != null && body != null)
+        if (robot != null)
             robot.Transform.Position = body.Transform.Position;
         Panel(RobotPanel, true);
         robot?.SetActive(true);
