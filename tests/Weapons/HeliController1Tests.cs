@@ -178,24 +178,118 @@ public class HeliController1Tests
         Assert.InRange(heli.ClampAngle(heli.copterBody.LocalEulerAngles.X), -1f, 1f);
     }
 
-    [Fact]
-    public void TheTurnStick_YawsAtTheRotationSpeed_LeansTheBodyToItsLimit_AndBothSettleWhenReleased()
+    /// <summary>
+    /// Right and left: the turn runs at the rotation speed with the body leant to its limit (right side down for a
+    /// right turn). A craft knocked slightly off level turns just as fast while it rights itself.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.D, 1, 0f)]
+    [InlineData(Key.A, -1, 0f)]
+    [InlineData(Key.D, 1, 1f)]
+    [InlineData(Key.A, -1, -2f)]
+    public void TheTurnStick_YawsAtTheRotationSpeed_LeansTheBodyToItsLimit_AndBothSettleWhenReleased(Key key, int side, float tilt)
     {
         using var f = new PhysicsFixture();
         f.Ground();
         var heli = Craft(f, FlightTuning.Helicopter, 30);
+        heli.Transform.Rotation = Rotation.Euler(tilt, 0, tilt);
         f.Steps(5);
-        Input(f).KeyboardDown(Key.D);
+        Input(f).KeyboardDown(key);
         f.Steps((int)Seconds(6));
 
-        Assert.Equal(heli.RotationSpeed, Body(heli).AngularVelocity.Y, 0.1f);
+        Assert.Equal(side * heli.RotationSpeed, Body(heli).AngularVelocity.Y, 0.1f);
         float roll = heli.ClampAngle(heli.copterBody!.LocalEulerAngles.Z);
-        Assert.InRange(roll, -heli.MaxAngle - 1, -heli.MaxAngle + 1);
+        Assert.InRange(roll, (-side * heli.MaxAngle) - 1, (-side * heli.MaxAngle) + 1);
+        Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.X), -0.5f, 0.5f);
+        Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.Z), -0.5f, 0.5f);
 
-        Input(f).KeyboardUp(Key.D);
+        Input(f).KeyboardUp(key);
         f.Steps((int)Seconds(4));
         Assert.InRange(Body(heli).AngularVelocity.Y, -0.05f, 0.05f);
         Assert.InRange(heli.ClampAngle(heli.copterBody.LocalEulerAngles.Z), -1f, 1f);
+    }
+
+    /// <summary>
+    /// One physics step of the vertical controls on a craft whose engine stands at 2000 of 3000 (mass 150, no drag):
+    /// the engine after the step and the upward force it was given. Hovering, it also winds toward 90 %; climbing adds
+    /// 5000 × the height lost since the last step, but only while sinking.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0f, 2000 - 0.012f + 54, 150 * 9.75f)]
+    [InlineData(1, 0f, 2000 - 0.012f + 48, 0.8f * (2000 - 0.012f + 48))]
+    [InlineData(1, 0.01f, 2000 - 0.012f + 48, (0.8f * (2000 - 0.012f + 48)) + 50)]
+    [InlineData(1, -0.01f, 2000 - 0.012f + 48, 0.8f * (2000 - 0.012f + 48))]
+    [InlineData(-1, 0f, 2000 - 0.012f - 3, -0.2f * (2000 - 0.012f - 3))]
+    public void TheClimbAndDescendButtons_SetTheEngineAndTheVerticalPush(int upDown, float sunk, float engine, float force)
+    {
+        using var f = new PhysicsFixture();
+        var heli = Craft(f, FlightTuning.Helicopter, 30, drag: 0);
+        f.Steps(1);
+        var rb = Body(heli);
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        heli.CurEngineForce = 2000;
+        heli._lastPos = heli.Transform.Position + new Vector3(0, sunk, 0);
+        if (upDown != 0)
+            Input(f).KeyboardDown(upDown > 0 ? Key.Space : Key.LeftCtrl);
+        f.Steps(1);
+
+        Assert.Equal(engine, heli.CurEngineForce, 0.01f);
+        Assert.Equal(((force / 150) - 9.81f) * Clock.FixedDeltaTime, rb.Velocity.Y, 0.00005f);
+    }
+
+    /// <summary>
+    /// One physics step of the craft's own righting (tilt limit 30°, tilt speed 1, stabilisation 2) from a still,
+    /// tilted pose: its spin about its right and forward axes afterwards. Past the limit the push scales with the
+    /// angle as read from 0 to 360; a held stick or yaw key suspends the levelling about its own axis.
+    /// </summary>
+    [Theory]
+    [InlineData(40f, 0f, null, -0.0957f, 0f)]
+    [InlineData(320f, 0f, null, 0.2054f, 0f)]
+    [InlineData(20f, 0f, null, -0.04f, 0f)]
+    [InlineData(20f, 0f, Key.W, 0f, 0f)]
+    [InlineData(0f, 40f, null, 0f, -0.0957f)]
+    [InlineData(0f, 320f, null, 0f, 0.2054f)]
+    [InlineData(0f, 20f, Key.L, 0f, 0f)]
+    [InlineData(20f, 20f, null, -0.04f, -0.0392f)]
+    public void TheCraftRightsItself_HarderPastItsTiltLimit_UnlessThatAxisIsBeingFlown(float pitch, float roll, Key? held, float aboutRight, float aboutForward)
+    {
+        using var f = new PhysicsFixture();
+        var heli = Craft(f, FlightTuning.Helicopter, 30, drag: 0);
+        if (held is { } key)
+            Input(f).KeyboardDown(key);
+        f.Steps(1);
+        var rb = Body(heli);
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        heli.Transform.Rotation = Rotation.Euler(pitch, 0, roll);
+        var right = heli.Transform.Right;
+        var forward = heli.Transform.Forward;
+        f.Steps(1);
+
+        Assert.Equal(aboutRight, Vector3.Dot(rb.AngularVelocity, right), 0.001f);
+        Assert.Equal(aboutForward, Vector3.Dot(rb.AngularVelocity, forward), 0.001f);
+    }
+
+    [Fact]
+    public void SwitchingTheControlsOffInFlight_DropsTheHeldStick_SoTheCraftBrakesAndItsBodyLevels()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var heli = Craft(f, FlightTuning.Helicopter, 30, drag: 0);
+        Input(f).KeyboardDown(Key.W);
+        f.Steps((int)Seconds(2));
+        float flying = Body(heli).Velocity.Z;
+        Assert.True(heli.ClampAngle(heli.copterBody!.LocalEulerAngles.X) > 15, "leaning into forward flight");
+
+        heli.EnableControls = false; // the stick is still held
+        f.Steps((int)Seconds(1));
+
+        Assert.Equal([0, 0, 0, 0], heli._input);
+        Assert.False(heli._anyInput);
+        Assert.True(heli._takeOff, "the engine is still running down");
+        Assert.True(Body(heli).Velocity.Z < flying * 0.9f, $"still at {Body(heli).Velocity.Z} of {flying} m/s");
+        Assert.InRange(heli.ClampAngle(heli.copterBody.LocalEulerAngles.X), -5f, 5f);
     }
 
     [Fact]

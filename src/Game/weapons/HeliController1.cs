@@ -12,8 +12,9 @@ namespace Ironshift.Game.Weapons;
 /// craft levels itself and drifts to a stop; above <see cref="MaxHeight"/> it is drawn back down. The per-frame step
 /// only samples the controls; the physics step flies.
 /// <para>
-/// The ground probe ignores the player's layer, so it never finds the craft's own colliders. A craft's tuning is
-/// one row of <see cref="FlightTuning"/>.
+/// The ground probe ignores the player's layer, so it never finds the craft's own colliders. With
+/// <see cref="EnableControls"/> off the held controls are dropped, so the craft does not fly on with the last stick.
+/// A craft's tuning is one row of <see cref="FlightTuning"/>.
 /// </para>
 /// </summary>
 public sealed class HeliController1 : Behaviour
@@ -61,7 +62,13 @@ public sealed class HeliController1 : Behaviour
     protected override void Update()
     {
         if (!EnableControls)
+        {
+            // A craft whose controls are off takes no commands: it must not fly on with the stick last held.
+            Array.Clear(_input);
+            _anyInput = false;
             return;
+        }
+
         if (MouseControl)
         {
             SplitMotion(Input.GetAxis(Axes.MouseX), 0, 1);
@@ -216,7 +223,7 @@ public sealed class HeliController1 : Behaviour
         }
     }
 
-    /// <summary>Rights the craft itself past the tilt limit, levels it without input, and brakes it when all controls are released.</summary>
+    /// <summary>Rights the craft itself past the tilt limit, levels it without input (leaving its turn alone), and brakes it when all controls are released.</summary>
     void Level(Rigidbody rb, Transform t, float dt)
     {
         float blend = MathF.Min(1, dt);
@@ -225,7 +232,12 @@ public sealed class HeliController1 : Behaviour
         float r = local.Z;
         var right = t.Right;
         var forward = t.Forward;
+        var up = t.Up;
         var spin = rb.AngularVelocity;
+        // Levelling rights pitch and roll only. Each blend pulls the whole spin toward its axis, which would also
+        // brake the turn: a craft knocked a hair off level would turn at a fraction of its rate. Its turn about its
+        // own vertical is the yaw control's alone, so it is put back afterwards.
+        float turn = Vector3.Dot(spin, up);
 
         spin = PastLimit(spin, p, right, blend);
         spin = PastLimit(spin, r, forward, blend);
@@ -233,6 +245,7 @@ public sealed class HeliController1 : Behaviour
             spin = TowardLevel(spin, r, forward, blend);
         if (_input[2] == 0 && _input[3] == 0)
             spin = TowardLevel(spin, p, right, blend);
+        spin += up * (turn - Vector3.Dot(spin, up));
         rb.AngularVelocity = spin;
 
         if (!_anyInput)
