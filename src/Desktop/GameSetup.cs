@@ -39,6 +39,7 @@ public static class GameSetup
         UiSystem.Of(runtime).CameraDepth = camera => camera is Camera c ? c.Depth : 0f;
         UiSystem.Of(runtime).CameraShows = camera => camera is not Camera c || c.IsActiveAndEnabled;
         StoreLaunchChoices(runtime, options);
+        FirstLaunch.Apply(runtime.Store);
 
         GameScenes.Register(runtime);
         foreach (var (name, build) in Scenes)

@@ -1,7 +1,11 @@
 using Ironshift.Game.Audio;
 using Ironshift.Game.Content;
+using Ironshift.Game.Content.Ui;
+using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
+using Ironshift.Platform.Input;
+using Ironshift.Platform.Ui;
 using Ironshift.Tests.Audio;
 using Ironshift.Tests.Harness;
 
@@ -35,5 +39,65 @@ public class GameSoundWiringTests
         Assert.Same(sound, SoundManager.instance);
         Assert.Single(w.Runtime.FindObjectsOfType<SoundManager>());
         Assert.True(sound.gamePlayMusic.IsPlaying);
+    }
+
+    /// <summary>
+    /// Every transformation sounds as it plays, at full volume over the music: the start buttons' clicks do not leave
+    /// the effects at a tenth.
+    /// </summary>
+    [Fact]
+    public void EachTransformation_PlaysItsSound_OnTheEffectsSource_Audibly()
+    {
+        using var w = new TestWorld();
+        AudioClips.Of(w.Runtime).Directory = SoundManagerAssets.Sounds;
+        GameScenes.Register(w.Runtime);
+        FirstLaunch.Apply(w.Store);
+        w.Runtime.Scenes.Load(GamePlayScene.Name);
+        w.Frames(5);
+        var ui = UiSystem.Of(w.Runtime);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/Objective/Panel/Start")!));
+        w.Frames(2);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/CareerIntro0/Panel/Fight")!));
+        w.Frames(2);
+        w.GameSeconds(1);
+        var sound = SoundManager.instance!;
+        var s = ControlSwitcher.instance!;
+        Assert.Equal(1f, sound.soundEffects!.Volume);
+
+        (Key Key, float Seconds, AudioClip? There, AudioClip? Back)[] trips =
+        [
+            (GamePlayKeys.Car, s.robot_to_car_tra_time, sound.robotToCar, sound.carToRobot),
+            (GamePlayKeys.Mosquito, s.robot_to_mos_tra_time, sound.robotToMosquito, sound.mosquitoToRobot),
+            (GamePlayKeys.Helicopter, 1.1f, sound.robotToMosquito, sound.carToRobot),
+            (GamePlayKeys.HoverCraft, 1.1f, sound.robotToCar, sound.carToRobot),
+        ];
+        foreach (var (key, seconds, there, back) in trips)
+        {
+            Assert.NotNull(there);
+            Assert.NotNull(back);
+            Tap(w, key);
+            Assert.True(Started(w, there!), $"{key}: no sound on the way there");
+            w.GameSeconds(seconds + 0.1f);
+            Tap(w, key);
+            Assert.True(Started(w, back!), $"{key}: no sound on the way back");
+            w.GameSeconds(seconds + 0.1f);
+            Assert.Same(s.RobotPlayer[0], s.currentPlayer);
+        }
+    }
+
+    /// <summary>Whether a voice of <paramref name="clip"/> sounds now, at the effects source's full volume.</summary>
+    static bool Started(TestWorld w, AudioClip clip)
+    {
+        w.Frames(2);
+        var backend = (SilentAudioBackend)AudioListener.Of(w.Runtime).Backend;
+        return backend.Voices.Values.Any(v => v.Clip == clip && v.Volume > 0.9f);
+    }
+
+    static void Tap(TestWorld w, Key key)
+    {
+        w.Runtime.Input.KeyboardDown(key);
+        w.Frames(1);
+        w.Runtime.Input.KeyboardUp(key);
+        w.Frames(1);
     }
 }

@@ -63,4 +63,21 @@ public sealed class NewInstallTests : IDisposable
 
         Assert.Equal(0, log.Count(LogLevel.Warning));
     }
+
+    /// <summary>The first launch turns the sound on; a player's own choice, stored before, stands.</summary>
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void TheFirstLaunch_TurnsTheSoundOn_UnlessThePlayerChoseAlready(int? stored, int expected)
+    {
+        using var store = new SettingsStore(temp.DataDirectory, log);
+        if (stored is { } value)
+            store.SetInt(Keys.sound, value);
+
+        FirstLaunch.Apply(store);
+        FirstLaunch.Apply(store);
+
+        Assert.Equal(expected, store.GetInt(Keys.sound));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Audio;
 using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
 using Ironshift.Game.Content.Models;
@@ -169,6 +170,7 @@ public static class GamePlayScene
             EndColor = new Color(0.4f, 0.7f, 1f, 0),
             GravityModifier = 0.3f,
         });
+        root.AddComponent<TransformationEffectSound>();
     });
 
     /// <summary>The level's background sound, which the car's engine replaces while the player drives.</summary>

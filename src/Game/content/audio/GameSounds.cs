@@ -16,6 +16,20 @@ public static class GameSounds
     /// <summary>The volume every kill line plays at, so other lines start there too.</summary>
     const float VoiceStartVolume = 0.4f;
 
+    /// <summary>
+    /// Puts the effects back to full volume. A button click leaves the effects source at a tenth, which suits the
+    /// menus; the buttons that start or resume play call this after their own work, so the transformations, kicks and
+    /// jingles that follow are heard over the music.
+    /// </summary>
+    public static void EffectsOn() => SoundManager.instance?.Resume_Sounds();
+
+    /// <summary><paramref name="action"/>, then <see cref="EffectsOn"/>.</summary>
+    public static Action ThenEffectsOn(Action action) => () =>
+    {
+        action();
+        EffectsOn();
+    };
+
     static readonly (string Role, Action<SoundManager, AudioClip?> Assign)[] ManagerClips =
     [
         ("gameplayMusic", (m, c) => m.gameplayMusic = c),

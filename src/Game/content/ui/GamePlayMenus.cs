@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Levels;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
@@ -27,7 +28,7 @@ public sealed class GamePlayMenus
         var menus = new GamePlayMenus
         {
             PausePanel = Menu(canvas, "PausePanel", "PAUSED", UiPalette.Accent,
-                ("Resume", GamePlayKeys.Pause, ButtonStyle.Primary, manager.ResumeGame),
+                ("Resume", GamePlayKeys.Pause, ButtonStyle.Primary, GameSounds.ThenEffectsOn(manager.ResumeGame)),
                 ("Restart", GamePlayKeys.Restart, ButtonStyle.Normal, manager.RestartGame),
                 ("Menu", GamePlayKeys.Menu, ButtonStyle.Danger, manager.GoToMenu)),
             LevelFail = Menu(canvas, "LevelFail", "MISSION FAILED", UiPalette.Danger,

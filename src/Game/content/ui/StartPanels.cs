@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Levels;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Ui;
@@ -68,7 +69,7 @@ public sealed class StartPanels
         var panel = UiKit.Panel(screen, "Panel", UiKit.Centered(PanelSize));
         UiKit.Title(panel, title, size: 34);
         UiKit.Body(panel, "Text", text, -100, 170, 26);
-        UiKit.Button(panel, "Start", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(240, 60)), button, start,
+        UiKit.Button(panel, "Start", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(240, 60)), button, GameSounds.ThenEffectsOn(start),
             GamePlayKeys.Confirm, ButtonStyle.Primary, whilePaused: true, fontSize: 26);
         screen.AddComponent<PauseWhileShown>();
         screen.SetActive(false);
@@ -105,6 +106,7 @@ public sealed class StartPanels
         {
             screen.SetActive(false);
             manager.TurnOffPanelNow();
+            GameSounds.EffectsOn();
         }, GamePlayKeys.Confirm, ButtonStyle.Primary, whilePaused: true, fontSize: 26);
         screen.SetActive(false);
         return screen;

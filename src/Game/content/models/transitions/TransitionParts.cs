@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Audio;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
@@ -27,6 +28,8 @@ public static class TransitionParts
     {
         var animator = root.GetComponent<Animator>() ?? root.AddComponent<Animator>();
         animator.Controller = TransitionAnimator.Create(forward, back, seconds);
+        if (root.GetComponent<TransformationSounds>() == null)
+            root.AddComponent<TransformationSounds>();
         rig.Animator = animator;
         rig.ForwardState = forward;
         rig.BackState = back;
