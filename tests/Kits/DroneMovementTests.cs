@@ -89,6 +89,40 @@ public class DroneMovementTests
         Assert.True(roll < -drone.BankAngle * 0.8f, $"roll {roll}°: right side should be down");
     }
 
+    /// <summary>
+    /// Steered by a heading (a camera's), it turns after it at no more than its turn speed, the short way round, and
+    /// the turn keys no longer yaw it; forward flight goes the way it faces.
+    /// </summary>
+    [Theory]
+    [InlineData(90f, 90f)]
+    [InlineData(-150f, 210f)]
+    [InlineData(200f, -160f)]
+    public void GivenAHeading_ItTurnsAfterIt_AtItsTurnSpeed(float heading, float equivalent)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var drone = Mosquito(f);
+        float wanted = 0;
+        drone.Heading = () => wanted;
+        f.Steps(5);
+        wanted = heading;
+        f.World.Runtime.Input.KeyboardDown(Key.A); // would turn it left without a heading
+
+        f.Steps(25); // half a second: not there yet at 110° a second
+        float halfway = Angles.Delta(0, drone.Transform.EulerAngles.Y);
+        Assert.Equal(MathF.Sign(Angles.Delta(0, heading)) * drone.TurnSpeed * 0.5f, halfway, 3f);
+
+        f.Steps(100);
+        Assert.Equal(0, Angles.Delta(equivalent, drone.Transform.EulerAngles.Y), 0.5f);
+
+        f.World.Runtime.Input.KeyboardUp(Key.A);
+        var start = drone.Transform.Position;
+        f.World.Runtime.Input.KeyboardDown(Key.W);
+        f.Steps(100);
+        var moved = drone.Transform.Position - start;
+        Assert.True(Vector3.Dot(Vector3.Normalize(moved), Rotation.Forward(Rotation.Euler(0, heading, 0))) > 0.98f, $"flew {moved}");
+    }
+
     [Fact]
     public void ADisabledDroneMovement_IgnoresInput_AndHoldsTheBodyWhereItIs()
     {

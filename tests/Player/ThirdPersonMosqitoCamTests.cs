@@ -71,6 +71,28 @@ public class ThirdPersonMosqitoCamTests
         Assert.Equal(cam.angleH, cam.GetH);
     }
 
+    /// <summary>Switched off and on again for a later trip, it looks the way the body faces now.</summary>
+    [Fact]
+    public void SwitchedOnAgain_ItTakesTheBodysHeadingAgain()
+    {
+        using var f = new PhysicsFixture();
+        var (cam, _, mosquito) = Rig(f, heading: 30);
+        f.Steps(1);
+        f.World.Runtime.Input.SetScreenAxis(Axes.MouseX, 1);
+        f.Steps(10);
+        f.World.Runtime.Input.SetScreenAxis(Axes.MouseX, 0);
+        Assert.NotEqual(30, cam.angleH, 1f);
+
+        cam.Object.SetActive(false);
+        mosquito.Rotation = Rotation.Euler(0, -100, 0);
+        f.Steps(1);
+        cam.Object.SetActive(true);
+        f.Steps(1);
+
+        Assert.Equal(0, Angles.Delta(-100, cam.angleH), 0.01f);
+        Assert.True(Vector3.Distance(Expected(cam), cam.Transform.Position) < 1e-3f);
+    }
+
     [Fact]
     public void ThePitch_StopsAtItsLimits_AndTheHighestCanBeLoweredAndReset()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
 using Ironshift.Platform.Kits;
 using Ironshift.Platform.Rendering;
 
@@ -31,6 +32,9 @@ internal sealed class GamePlaySceneCameras
 
     public SceneObject StartMosquito { get; private init; } = null!;
 
+    /// <summary>Degrees per second the mosquito's view turns with the turn keys held.</summary>
+    const float MosquitoTurnSpeed = 110f;
+
     /// <summary>Builds the cameras following robot <paramref name="robot"/>'s bodies.</summary>
     public static GamePlaySceneCameras Build(Scene scene, ControlSwitcher switcher, int robot)
     {
@@ -46,6 +50,10 @@ internal sealed class GamePlaySceneCameras
                 // Far enough behind to see the whole insect, wings and all.
                 pivotOffset = new Vector3(0, 1.4f, 0),
                 camOffset = new Vector3(0.6f, 0.9f, -5.5f),
+
+                // The turn keys swing the view round as the right mouse drag does, and the mosquito flies after it.
+                XAxis = Axes.Horizontal,
+                horizontalAimingSpeed = MosquitoTurnSpeed / 60f,
             }),
             CarCam = Camera(root, "CarCam", new CarCamera { Target = switcher.CarPlayer[robot].GetComponent<CarController>() }),
             JetDroneCam = Camera(root, "JetDroneCam", new CameraSmoothFollow()),
@@ -53,6 +61,18 @@ internal sealed class GamePlaySceneCameras
             StartCar = Camera(root, "StartCameraCar", new StartCameraSweep { distance = 20, height = 8 }, StartCameraDepth),
             StartMosquito = Camera(root, "StartCameraMosquito", new StartCameraSweep { distance = 12, height = 4 }, StartCameraDepth),
         };
+
+        // The mosquitoes fly where their camera looks, turning a little quicker than the view so they keep up.
+        var mosquitoCam = cameras.MosquitoCam.GetComponent<ThirdPersonMosqitoCam>()!;
+        foreach (var body in switcher.MosquitoPlayer)
+        {
+            var flight = body.GetComponent<DroneMovement>();
+            if (flight != null)
+            {
+                flight.Heading = () => mosquitoCam.GetH;
+                flight.TurnSpeed = MosquitoTurnSpeed * 1.5f;
+            }
+        }
 
         // The robots walk where their camera looks.
         foreach (var body in switcher.RobotPlayer)

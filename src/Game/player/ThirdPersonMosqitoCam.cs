@@ -36,6 +36,7 @@ public sealed class ThirdPersonMosqitoCam : Behaviour
     public float targetMaxVerticalAngle;
 
     Camera? view;
+    bool started;
 
     public float GetH => angleH;
 
@@ -56,6 +57,17 @@ public sealed class ThirdPersonMosqitoCam : Behaviour
         targetFOV = defaultFOV;
         angleH = body.EulerAngles.Y;
         targetMaxVerticalAngle = maxVerticalAngle;
+        started = true;
+    }
+
+    /// <summary>
+    /// Switched on again for a later trip as the mosquito, it looks the way the mosquito now faces (it stands where
+    /// the robot was, facing the robot's way) rather than where the last trip ended.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (started && player != null)
+            angleH = player.EulerAngles.Y;
     }
 
     protected override void LateUpdate()

@@ -40,7 +40,7 @@ public static class FormControls
             ("A / D", "Turn"),
             ("Z / C", "Strafe"),
             ("Space / Ctrl", "Climb, descend"),
-            ("Right mouse drag", "Look around"),
+            ("Right mouse drag", "Steer, look up and down"),
         ],
         ControlForm.Flying =>
         [

@@ -7,7 +7,8 @@ namespace Ironshift.Platform.Kits;
 
 /// <summary>
 /// Flies a small hovering body (a <see cref="Rigidbody"/> on the same object): it holds its height with no input,
-/// "Up/Down" climbs and descends, "Vertical" flies forward and back, "Horizontal" turns, <see cref="StrafeLeftKey"/>
+/// "Up/Down" climbs and descends, "Vertical" flies forward and back, "Horizontal" turns (or a <see cref="Heading"/>
+/// steers it), <see cref="StrafeLeftKey"/>
 /// and <see cref="StrafeRightKey"/> slide sideways. The body dips its nose into forward flight and banks into turns
 /// and slides; collisions never spin it. Wings given in <see cref="Wings"/> beat and propellers in
 /// <see cref="Propellers"/> spin while it runs.
@@ -57,6 +58,13 @@ public sealed class DroneMovement : Behaviour
     public Key StrafeRightKey { get; set; } = Key.C;
 
     public bool PlayerControlled { get; set; } = true;
+
+    /// <summary>
+    /// Where the body should face (degrees about the vertical), read each physics step; null lets the turn control
+    /// yaw it. Given the heading of a camera the player aims, the body turns after the camera at up to
+    /// <see cref="TurnSpeed"/>, so it flies where the player looks; the turn control then only banks it.
+    /// </summary>
+    public Func<float>? Heading { get; set; }
 
     /// <summary>The controls in force: set from the keys each frame, or by code with <see cref="PlayerControlled"/> off.</summary>
     public DroneControls Controls { get; set; }
@@ -147,7 +155,20 @@ public sealed class DroneMovement : Behaviour
         var rb = Body;
         float dt = Time.DeltaTime;
         var c = Controls.Clamped();
-        float yaw = Transform.EulerAngles.Y + (c.Turn * TurnSpeed * dt);
+        float yaw = Transform.EulerAngles.Y;
+        float maxTurn = TurnSpeed * dt;
+        float turning = c.Turn;
+        if (Heading != null && maxTurn > 0)
+        {
+            float step = Math.Clamp(Angles.Delta(yaw, Heading()), -maxTurn, maxTurn);
+            yaw += step;
+            turning = Math.Clamp(turning + (step / maxTurn), -1, 1);
+        }
+        else
+        {
+            yaw += c.Turn * maxTurn;
+        }
+
         var heading = Rotation.Euler(0, yaw, 0);
         float along = c.Forward >= 0 ? c.Forward * ForwardSpeed : c.Forward * BackwardSpeed;
         var wanted = Vector3.Transform(new Vector3(c.Strafe * StrafeSpeed, c.Climb * ClimbSpeed, along), heading);
@@ -156,7 +177,7 @@ public sealed class DroneMovement : Behaviour
 
         float lean = MathF.Min(1, TiltSpeed * dt);
         pitch += ((c.Forward * PitchAngle) - pitch) * lean;
-        roll += ((-Math.Clamp(c.Strafe + c.Turn, -1, 1) * BankAngle) - roll) * lean;
+        roll += ((-Math.Clamp(c.Strafe + turning, -1, 1) * BankAngle) - roll) * lean;
         rb.Rotation = Rotation.Euler(pitch, yaw, roll);
     }
 }
