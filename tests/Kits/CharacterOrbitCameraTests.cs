@@ -32,6 +32,29 @@ public class CharacterOrbitCameraTests
         Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.UnitX) > 0.999f);
     }
 
+    /// <summary>The robot comes back from another form facing a new way: its camera, switched on again, is behind it.</summary>
+    [Fact]
+    public void SwitchedOnAgain_ItStartsBehindTheTargetsHeadingNow()
+    {
+        using var f = new PhysicsFixture();
+        var target = f.World.Create("Robot").Transform;
+        var cam = Orbit(f, target);
+        f.Steps(1);
+        cam.Yaw = 40; // looked round with the mouse
+
+        cam.Object.SetActive(false);
+        target.Rotation = Rotation.Euler(0, -120, 0);
+        f.Steps(1);
+        Assert.Equal(40, cam.Yaw, 0.01f);
+        cam.Object.SetActive(true);
+        f.Steps(1);
+
+        Assert.Equal(0, Angles.Delta(-120, cam.Yaw), 0.01f);
+        var flat = new Vector2(cam.Transform.Forward.X, cam.Transform.Forward.Z);
+        var heading = new Vector2(target.Forward.X, target.Forward.Z);
+        Assert.True(Vector2.Dot(Vector2.Normalize(flat), heading) > 0.999f);
+    }
+
     [Fact]
     public void MouseLook_TurnsAndTilts_WithinThePitchLimits()
     {

@@ -10,7 +10,7 @@ namespace Ironshift.Platform.Kits;
 /// <see cref="MinPitch"/>..<see cref="MaxPitch"/>, the wheel zooms between <see cref="MinDistance"/> and
 /// <see cref="MaxDistance"/>. A sphere swept from the target toward the camera keeps it in front of buildings: it
 /// comes in at once when something is in the way and eases back out when the view clears. It moves in the late
-/// per-frame step, after everything it follows has moved.
+/// per-frame step, after everything it follows has moved. Each time it is switched on it starts behind the target.
 /// </summary>
 public sealed class OrbitCamera : Behaviour
 {
@@ -59,6 +59,13 @@ public sealed class OrbitCamera : Behaviour
 
     /// <summary>How far from the looked-at point the camera sits now (less than <see cref="Distance"/> behind a wall).</summary>
     public float CurrentDistance => shownDistance < 0 ? Distance : shownDistance;
+
+    /// <summary>Switched on again (the player comes back to this body), it starts behind the target's heading once more.</summary>
+    protected override void OnEnable()
+    {
+        headingTaken = false;
+        shownDistance = -1;
+    }
 
     protected override void LateUpdate()
     {
