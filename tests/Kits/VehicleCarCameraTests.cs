@@ -78,6 +78,26 @@ public class VehicleCarCameraTests
     }
 
     [Fact]
+    public void SwitchedOnAgain_ItStartsBehindTheVehicle_NotWhereItWasLeft()
+    {
+        using var f = new VehicleFixture();
+        var car = f.Car();
+        var (rig, _) = CarCam(f);
+        rig.Target = car;
+        f.Seconds(0.5f);
+
+        rig.Object.SetActive(false);
+        car.Transform.SetPositionAndRotation(car.Transform.Position + new Vector3(200, 0, 0), Rotation.Euler(0, 90, 0));
+        f.Seconds(0.1f);
+        rig.Object.SetActive(true);
+        f.Seconds(0.02f);
+
+        var aim = car.Transform.Position + new Vector3(0, rig.VerticalOffset, 0);
+        var expected = aim - (Vector3.UnitX * rig.Distance) + new Vector3(0, rig.Height, 0);
+        Assert.True(Vector3.Distance(expected, rig.Transform.Position) < 0.5f, $"at {rig.Transform.Position}, wanted {expected}");
+    }
+
+    [Fact]
     public void TheFieldOfView_OpensWithSpeed_BetweenItsLimits()
     {
         using var f = new VehicleFixture();

@@ -76,6 +76,9 @@ public sealed class CarCamera : Behaviour
 
     protected override void Start() => view = GetComponent<Camera>();
 
+    /// <summary>Switched on again for a later drive, it starts right behind the vehicle instead of swinging in from where it was left.</summary>
+    protected override void OnEnable() => placed = false;
+
     protected override void LateUpdate()
     {
         if (!target.Exists() || !target.IsActiveAndEnabled)
