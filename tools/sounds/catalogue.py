@@ -61,7 +61,8 @@ ENTRIES = [
     _e("music_menu.ogg", music.menu_music, "music", "SoundManager", "gamePlayMusic.clip",
        "menu music, A minor; the music source's first clip", loop=True, bpm=100, bars=16),
     _e("music_gameplay.ogg", music.gameplay_music, "music", "SoundManager", "gameplayMusic",
-       "gameplay music, E minor", loop=True, bpm=128, bars=16),
+       "gameplay music, E minor: intro, riff, breakdown and build, high riff", loop=True, bpm=128,
+       bars=32),
     _loop("city_ambience.wav", loops.city_ambience, "gameplay scene", "GameBGM",
           "the city under the gameplay music: traffic rumble, passing cars, a far horn, birds, wind; "
           "silent while driving", kind="ambience"),
@@ -70,7 +71,8 @@ ENTRIES = [
     _e("character_click.ogg", fx.character_click, "ui", "SoundManager", "characterClick",
        "choosing a robot: two-tone blip with a servo and a clank"),
     _e("game_win.ogg", fx.game_win, "jingle", "SoundManager", "gameWin",
-       "level complete: major arpeggio, IV-V pick-up, full major chord"),
+       "level complete: major arpeggio on brass and glockenspiel, IV-V pick-up into a cymbal swell, "
+       "open brass chord under a crash with a glockenspiel line"),
     _e("game_lose.ogg", fx.game_lose, "jingle", "SoundManager", "GameLose",
        "level failed: descending minor line over a minor chord"),
     _e("start.ogg", fx.start, "ui", "SoundManager", "start", "start/confirm: rising arpeggio and bell"),

@@ -170,24 +170,33 @@ def level_start(rng):
 
 
 def game_win(rng):
-    """Rising major arpeggio, a IV-V pick-up, then the full tonic chord."""
-    b = _buf(4.2)
+    """Rising major arpeggio, a IV-V pick-up with a snare run and a cymbal swell, then the full tonic chord
+    on open brass under a crash, with a glockenspiel line and bells sparkling on top."""
+    b = _buf(4.3)
     for i, note in enumerate((60, 64, 67, 72)):
         t = 0.12 * i
-        _at(b, p.brass(midi(note), 0.14 if i < 3 else 0.3, rng, 0.01, 0.15), t, 0.35)
-        _at(b, p.bell(midi(note + 12), 0.4, rng), t, 0.2)
-    for t, chord in ((0.72, (65, 69, 72)), (0.96, (67, 71, 74))):
+        _at(b, p.brass(midi(note), 0.14 if i < 3 else 0.3, rng, 0.01, 0.15, bright=1.8), t, 0.4)
+        _at(b, p.glock(midi(note + 24), 0.7, rng), t, 0.22)
+        _at(b, p.bell(midi(note + 12), 0.4, rng), t, 0.12)
+    for t, chord, top in ((0.72, (65, 69, 72), 93), (0.96, (67, 71, 74), 95)):
         for note in chord:
-            _at(b, p.brass(midi(note), 0.14, rng, 0.008, 0.12, False), t, 0.22)
+            _at(b, p.brass(midi(note), 0.14, rng, 0.008, 0.12, False, bright=1.8), t, 0.25)
+        _at(b, p.glock(midi(top), 0.6, rng), t, 0.24)
         _at(b, p.snare(rng), t, 0.35)
+    for i, t in enumerate((1.02, 1.08, 1.14)):
+        _at(b, p.snare(rng, 200.0, 0.12), t, 0.14 + 0.05 * i)
     big = 1.2
-    for note, g in ((48, 0.35), (60, 0.3), (64, 0.28), (67, 0.28), (72, 0.25), (76, 0.18)):
-        _at(b, p.brass(midi(note), 1.7, rng, 0.02, 0.9), big, g)
+    _at(b, p.cymbal_swell(0.75, rng), big - 0.75, 0.3)
+    for note, g in ((48, 0.2), (60, 0.24), (64, 0.24), (67, 0.24), (72, 0.24), (76, 0.22), (79, 0.2), (84, 0.12)):
+        _at(b, p.brass(midi(note), 1.7, rng, 0.02, 0.9, bright=2.6), big, g)
     _at(b, p.kick(rng, 100.0, 42.0, 0.8, 0.5), big, 0.8)
-    _at(b, p.crash(rng, 2.5), big, 0.35)
+    _at(b, p.crash(rng, 2.8), big, 0.9)
+    _at(b, p.crash(rng, 1.6), big + 0.004, 0.25)
+    for i, note in enumerate((96, 91, 96, 100, 103, 100, 96)):
+        _at(b, p.glock(midi(note), 1.2 if i == 6 else 0.6, rng), big + 0.16 * i, 0.3 if i < 6 else 0.36)
     for i, note in enumerate((84, 88, 91, 96, 91, 96, 100)):
-        _at(b, p.bell(midi(note), 0.5, rng), big + 0.12 + 0.09 * i, 0.14)
-    return reverb(b, 60, 40, 70, wet=0.3)
+        _at(b, p.bell(midi(note), 0.5, rng), big + 0.12 + 0.09 * i, 0.12)
+    return reverb(b, 60, 30, 70, wet=0.3)
 
 
 def game_lose(rng):
@@ -222,13 +231,13 @@ def robot_to_car(rng):
     _at(b, p.metal_clank(260.0, 0.6, rng, 1.2), 0.62, 0.55)
     _at(b, p.impact(0.35, 130.0, 50.0, rng), 0.62, 0.7)
     _at(b, p.hiss(0.25, rng), 0.64, 0.2)
-    _at(b, p.engine_rev(0.9, 42.0, 115.0, rng), 0.72, 0.55)
+    _at(b, p.engine_rev(0.9, 50.0, 135.0, rng, 2.5), 0.72, 0.55)
     return reverb(b, 30, 50, 35, wet=0.18)
 
 
 def car_to_robot(rng):
     b = _buf(1.9)
-    _at(b, p.engine_rev(0.45, 100.0, 48.0, rng), 0.0, 0.5)
+    _at(b, p.engine_rev(0.45, 110.0, 50.0, rng, 2.5), 0.0, 0.5)
     _at(b, p.whoosh(0.55, 3000.0, 450.0, rng, 1.3, 0.4), 0.1, 0.7)
     _at(b, p.servo(0.3, 250.0, 500.0, rng), 0.25, 0.35)
     _at(b, p.servo(0.35, 320.0, 760.0, rng), 0.55, 0.35)

@@ -88,14 +88,21 @@ def riser(dur, f0, f1, rng, sr=SR):
     return [(0.7 * x + 0.35 * y) * e for x, y, e in zip(nz, tone, a)]
 
 
-def engine_rev(dur, f0, f1, rng, sr=SR):
-    """A car engine revving: a buzzy pulse gliding in pitch, growled through a low-pass."""
+def engine_rev(dur, f0, f1, rng, growl=0.0, sr=SR):
+    """A car engine revving: a buzzy pulse gliding in pitch, growled through a low-pass.
+
+    `growl` adds the intake snarl, a resonance a few octaves up that rides the pitch, so the rev still
+    reads on small speakers that lose the firing note itself.
+    """
     n = n_of(dur, sr)
     fr = dsp.ramp(n, f0, f1, "exp")
     saw = dsp.osc(fr, n, "saw", sr)
     sq = dsp.osc([v * 0.5 for v in fr], n, "square", sr, 0.0, 0.2)
-    x = [0.7 * a + 0.4 * b for a, b in zip(saw, sq)]
-    x = dsp.svf(x, [v * 6.0 for v in fr], 1.8, "lp", sr)
+    src = [0.7 * a + 0.4 * b for a, b in zip(saw, sq)]
+    x = dsp.svf(src, [v * 6.0 for v in fr], 1.8, "lp", sr)
+    if growl:
+        snarl = dsp.svf(src, [min(4000.0, v * 7.0) for v in fr], 2.5, "bp", sr)
+        x = [a + growl * b for a, b in zip(x, snarl)]
     rough = dsp.svf(dsp.noise(n, rng), 600.0, 0.8, "lp", sr)
     x = [a * (1.0 + 1.5 * b) for a, b in zip(x, rough)]
     return dsp.drive(dsp.mul(x, dsp.adsr(n, 0.04, 0.0, 1.0, dur * 0.45, sr)), 2.5)
@@ -174,6 +181,19 @@ def crash(rng, dur=2.2, sr=SR):
     return dsp.mul(y, dsp.hit(n, 0.002, dur, sr))
 
 
+def cymbal_swell(dur, rng, sr=SR):
+    """A cymbal rolled from nothing up to full at its end, to lead into a crash."""
+    n = n_of(dur, sr)
+    metal = [0.0] * n
+    for f in CYMBAL_FREQS:
+        s = dsp.osc(f * 2.3, n, "square", sr, rng.random())
+        for i in range(n):
+            metal[i] += s[i]
+    src = [0.35 * m / 6 + 0.65 * v for m, v in zip(metal, dsp.noise(n, rng))]
+    y = dsp.svf(src, dsp.ramp(n, 2500.0, 6000.0, "exp"), 0.6, "hp", sr)
+    return [v * e ** 3 for v, e in zip(y, dsp.ramp(n, 0.0, 1.0))]
+
+
 def tom(f, rng, dur=0.5, sr=SR):
     n = n_of(dur, sr)
     fr = dsp.ramp(n, f * 1.4, f, "exp")
@@ -200,8 +220,18 @@ def bell(freq, dur, rng, sr=SR):
     return dsp.mul([0.6 * a + 0.5 * c for a, c in zip(b, fund)], dsp.hit(n, 0.001, dur, sr))
 
 
-def brass(freq, dur, rng, attack=0.03, release=0.25, vibrato=True, sr=SR):
-    """Synth brass: detuned saws with the filter opening on the attack."""
+def glock(freq, dur, rng, sr=SR):
+    """Glockenspiel: a struck steel bar, its fundamental ringing over quick bright overtones and a mallet tick."""
+    n = n_of(dur, sr)
+    body = dsp.partials([(freq, 1.0, dur), (freq * BAR_RATIOS[1], 0.4, dur * 0.3),
+                         (freq * BAR_RATIOS[2], 0.15, dur * 0.12)], n, sr, rng)
+    tn = min(n, n_of(0.012, sr))
+    tick = dsp.mul(dsp.svf(dsp.noise(tn, rng), 6000.0, 0.8, "hp", sr), dsp.decay(tn, 0.006, sr))
+    return dsp.add(dsp.mul(body, dsp.hit(n, 0.0008, dur, sr)), tick, 0, 0.35)
+
+
+def brass(freq, dur, rng, attack=0.03, release=0.25, vibrato=True, bright=1.0, sr=SR):
+    """Synth brass: detuned saws with the filter opening on the attack (`bright` opens it further)."""
     n = n_of(dur + release, sr)
     fr = [freq] * n
     if vibrato:
@@ -209,8 +239,8 @@ def brass(freq, dur, rng, attack=0.03, release=0.25, vibrato=True, sr=SR):
         onset = dsp.env([(0, 0.0), (0.25, 0.0), (0.6, 1.0)], n, sr)
         fr = [freq * (1.0 + 0.006 * a * b) for a, b in zip(v, onset)]
     x = dsp.supersaw(fr, n, 3, 9.0, rng, sr)
-    cut = dsp.env([(0, freq * 1.2), (0.07, freq * 7.0), (0.35, freq * 4.0), (dur + release, freq * 2.0)],
-                  n, sr, "exp")
+    cut = dsp.env([(0, freq * 1.2), (0.07, freq * 7.0 * bright), (0.35, freq * 4.0 * bright),
+                   (dur + release, freq * 2.0 * bright)], n, sr, "exp")
     y = dsp.svf(x, [min(c, 12000.0) for c in cut], 1.3, "lp", sr)
     return dsp.mul(y, dsp.adsr(n, attack, 0.15, 0.75, release, sr))
 
