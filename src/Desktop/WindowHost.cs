@@ -32,7 +32,7 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
 
         try
         {
-            return RunWindow();
+            return RunWindow(SoftwareRenderer.Recognises(gpu));
         }
         finally
         {
@@ -40,7 +40,7 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
         }
     }
 
-    int RunWindow()
+    int RunWindow(bool software)
     {
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(320, 180);
@@ -53,7 +53,7 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
             return 1;
         }
 
-        using var renderer = new FrameRenderer(AssetPaths.Fonts);
+        using var renderer = new FrameRenderer(AssetPaths.Fonts, software);
         if (!renderer.IsValid)
         {
             errors.WriteLine("The window has no OpenGL 3.3; the game cannot draw here. Try --headless.");

@@ -5,6 +5,16 @@ namespace Ironshift.Tests.Desktop;
 [Collection(DisplayCollection.Name)]
 public class WindowTests(VirtualDisplay display)
 {
+    /// <summary>The last of <paramref name="frames"/> frames of <paramref name="scene"/>, as the game saves it.</summary>
+    PngImage Shot(string scene, int frames)
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("shot.png");
+        var r = DesktopApp.Run(["--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", temp.Path], display.Variables);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        return PngImage.Load(shot);
+    }
+
     static bool IsSky((byte R, byte G, byte B) p) => p.B > 120 && p.B > p.R + 30 && p.B >= p.G;
 
     static bool IsArmour((byte R, byte G, byte B) p) => p.R >= 90 && p.R > p.G * 1.3 && p.G > p.B * 1.8;
@@ -12,12 +22,8 @@ public class WindowTests(VirtualDisplay display)
     [DisplayFact]
     public void TheShowcase_ShowsSkyAboveAndTheRobotInTheMiddle()
     {
-        using var temp = new TempFolder();
-        var shot = temp.File("showcase.png");
-        var r = DesktopApp.Run(["--scene", ShowcaseScene.Name, "--frames", "120", "--screenshot", shot, "--data-dir", temp.Path], display.Variables);
-        Assert.True(r.ExitCode == 0, r.Errors);
+        var png = Shot(ShowcaseScene.Name, 120);
 
-        var png = PngImage.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
 
         var colours = new HashSet<(byte, byte, byte)>();
@@ -49,14 +55,44 @@ public class WindowTests(VirtualDisplay display)
     }
 
     [DisplayFact]
+    public void TheShowcasePanel_ShowsItsTitleAndMessageAsLetters()
+    {
+        var png = Shot(ShowcaseScene.Name, 30);
+
+        // Along a line through text, ink and background take turns at every stroke; a missing or smeared glyph
+        // picture leaves a blank or a solid bar.
+        int Strokes(Func<(byte R, byte G, byte B), bool> ink, int top, int bottom, int left, int right)
+        {
+            int most = 0;
+            for (int y = top; y < bottom; y++)
+            {
+                int turns = 0;
+                bool was = false;
+                for (int x = left; x < right; x++)
+                {
+                    bool now = ink(png[x, y]);
+                    turns += now != was ? 1 : 0;
+                    was = now;
+                }
+
+                most = Math.Max(most, turns);
+            }
+
+            return most;
+        }
+
+        // The bold orange "IRONSHIFT", then the white message under it, in the panel at the bottom left.
+        int title = Strokes(p => p.R > 180 && p.G is > 100 and < 200 && p.B < 90, 540, 580, 30, 300);
+        int message = Strokes(p => Math.Min(p.R, Math.Min(p.G, p.B)) > 170, 585, 612, 30, 440);
+        Assert.True(title >= 12, $"the title crosses {title} strokes");
+        Assert.True(message >= 40, $"the message crosses {message} strokes");
+    }
+
+    [DisplayFact]
     public void AsTheWorldFrameSays_PlusXIsOnTheRightOfACameraLookingAlongPlusZ()
     {
-        using var temp = new TempFolder();
-        var shot = temp.File("axes.png");
-        var r = DesktopApp.Run(["--scene", ShowcaseAxesCheck.Name, "--frames", "3", "--screenshot", shot, "--data-dir", temp.Path], display.Variables);
-        Assert.True(r.ExitCode == 0, r.Errors);
+        var png = Shot(ShowcaseAxesCheck.Name, 3);
 
-        var png = PngImage.Load(shot);
         (double X, int Count) Find(Func<(byte R, byte G, byte B), bool> match)
         {
             long sum = 0;

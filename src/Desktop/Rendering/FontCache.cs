@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Ironshift.Desktop.Rendering;
@@ -5,6 +6,11 @@ namespace Ironshift.Desktop.Rendering;
 /// <summary>
 /// The bundled font rasterised at each pixel size the UI asks for, so text is drawn one texel per pixel and stays
 /// sharp at any window size. Sizes not used for a while are let go.
+/// <para>
+/// Every size's glyphs are copied into shared pictures (<see cref="FontPages"/>) that also hold a white patch for
+/// rectangles, so a whole UI of panels and text in several sizes goes to the renderer in one draw rather than one
+/// per change between text and shape, each of which costs a software renderer's one drawing thread some microseconds.
+/// </para>
 /// </summary>
 public sealed unsafe class FontCache : IDisposable
 {
@@ -13,11 +19,15 @@ public sealed unsafe class FontCache : IDisposable
     /// <summary>Covers the advance table; rarer characters measure as '?'.</summary>
     const int TableSize = 0x2800;
 
+    /// <summary>What raylib puts between lines of one text.</summary>
+    const int LineSpacing = 2;
+
     static readonly int[] Codepoints = MakeCodepoints();
 
     readonly string regularPath;
     readonly string boldPath;
     readonly Dictionary<(int Size, bool Bold), Entry> fonts = new();
+    readonly FontPages pages = new();
     long frame;
 
     public FontCache(string regularPath, string boldPath)
@@ -26,9 +36,7 @@ public sealed unsafe class FontCache : IDisposable
         this.boldPath = boldPath;
     }
 
-    public Font Get(float pixelSize, bool bold) => EntryFor(pixelSize, bold).Font;
-
-    /// <summary>Width in pixels of <paramref name="text"/> drawn at that size, as <see cref="Get"/>'s font draws it.</summary>
+    /// <summary>Width in pixels of <paramref name="text"/> drawn at that size, as <see cref="Draw"/> draws it.</summary>
     public float Measure(ReadOnlySpan<char> text, float pixelSize, bool bold)
     {
         var e = EntryFor(pixelSize, bold);
@@ -45,8 +53,53 @@ public sealed unsafe class FontCache : IDisposable
         while (fonts.Count > MaxFonts)
         {
             var oldest = fonts.MinBy(kv => kv.Value.LastUsed);
+            pages.Remove(oldest.Value.Block);
             Raylib.UnloadFont(oldest.Value.Font);
             fonts.Remove(oldest.Key);
+        }
+    }
+
+    /// <summary>
+    /// Before drawing the UI: rectangles take their white from the font pictures, so they join the text's draws.
+    /// </summary>
+    public void BeginShapes() => pages.UseForShapes(pages.First);
+
+    /// <summary>After the UI: rectangles go back to raylib's own white texture.</summary>
+    public void EndShapes() => pages.EndShapes();
+
+    /// <summary>
+    /// Draws a line of text with its glyph box's top-left corner at <paramref name="at"/> (whole pixels keep each
+    /// texel on one pixel), as raylib's text drawing places it: glyph by glyph, by their offsets and advances.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 at, float pixelSize, bool bold, Raylib_cs.Color tint)
+    {
+        var e = EntryFor(pixelSize, bold);
+        var page = e.Block.Page!;
+        pages.UseForShapes(page);
+        var font = e.Font;
+        float pad = font.GlyphPadding;
+        float x = 0, y = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int c = rune.Value;
+            if (c == '\n')
+            {
+                y += font.BaseSize + LineSpacing;
+                x = 0;
+                continue;
+            }
+
+            int index = c < TableSize ? e.Glyphs[c] : e.Glyphs['?'];
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (c != ' ' && c != '\t')
+            {
+                var source = new Rectangle(e.Block.X + rec.X - pad, e.Block.Y + rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
+                var place = new Rectangle(at.X + x + glyph.OffsetX - pad, at.Y + y + glyph.OffsetY - pad, source.Width, source.Height);
+                Raylib.DrawTexturePro(page.Texture, source, place, Vector2.Zero, 0, tint);
+            }
+
+            x += glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
         }
     }
 
@@ -56,8 +109,13 @@ public sealed unsafe class FontCache : IDisposable
         if (!fonts.TryGetValue((size, bold), out var e))
         {
             var font = Raylib.LoadFontEx(bold ? boldPath : regularPath, size, Codepoints, Codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            e = new Entry(font, AdvancesOf(font));
+            var picture = Raylib.LoadImageFromTexture(font.Texture);
+            var block = pages.Add(picture);
+            Raylib.UnloadImage(picture);
+            // The copy in the shared pictures is what draws; the font's own texture is not needed.
+            Raylib.UnloadTexture(font.Texture);
+            font.Texture = default;
+            e = new Entry(font, AdvancesOf(font), GlyphsOf(font), block);
             fonts[(size, bold)] = e;
         }
 
@@ -88,6 +146,28 @@ public sealed unsafe class FontCache : IDisposable
         return table;
     }
 
+    /// <summary>Each character's glyph, '?' for those the font lacks, as raylib looks them up.</summary>
+    static int[] GlyphsOf(Font font)
+    {
+        int unknown = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Value == '?')
+                unknown = i;
+        }
+
+        var table = new int[TableSize];
+        Array.Fill(table, unknown);
+        for (int i = font.GlyphCount - 1; i >= 0; i--) // the first of any two glyphs for one character wins
+        {
+            int value = font.Glyphs[i].Value;
+            if (value is >= 0 and < TableSize)
+                table[value] = i;
+        }
+
+        return table;
+    }
+
     static int[] MakeCodepoints()
     {
         var list = new List<int>();
@@ -105,13 +185,18 @@ public sealed unsafe class FontCache : IDisposable
         foreach (var e in fonts.Values)
             Raylib.UnloadFont(e.Font);
         fonts.Clear();
+        pages.Dispose();
     }
 
-    sealed class Entry(Font font, float[] advances)
+    sealed class Entry(Font font, float[] advances, int[] glyphs, FontPages.Block block)
     {
         public Font Font { get; } = font;
 
         public float[] Advances { get; } = advances;
+
+        public int[] Glyphs { get; } = glyphs;
+
+        public FontPages.Block Block { get; } = block;
 
         public long LastUsed { get; set; }
     }

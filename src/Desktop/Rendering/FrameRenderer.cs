@@ -16,8 +16,11 @@ public sealed class FrameRenderer : IDisposable
     readonly UiRenderer ui;
     readonly AntiAliasPass antiAlias = new();
 
-    public FrameRenderer(string fontsDirectory)
+    /// <param name="fontsDirectory">Where the bundled fonts are.</param>
+    /// <param name="software">Whether the window draws with a software renderer, which draws faster when handed its work in parts.</param>
+    public FrameRenderer(string fontsDirectory, bool software = false)
     {
+        scene.FlushesEarly = software && GlFlush.Available;
         fonts = new FontCache(Path.Combine(fontsDirectory, "DejaVuSans.ttf"), Path.Combine(fontsDirectory, "DejaVuSans-Bold.ttf"));
         ui = new UiRenderer(fonts, scene.Textures);
         TextMeasurer = new RaylibTextMeasurer(fonts);

@@ -17,7 +17,10 @@ public static class GlSpace
     public static Vector3 Direction(Vector3 world) => new(world.X, world.Y, -world.Z);
 
     /// <summary>A world matrix (row vectors) as the model matrix raylib takes, mirror included.</summary>
-    public static Matrix4x4 Model(in Matrix4x4 world) => Matrix4x4.Transpose(world * Mirror);
+    public static Matrix4x4 Model(in Matrix4x4 world) => Matrix4x4.Transpose(ModelRows(world));
+
+    /// <summary>The same model matrix in row vectors, for placing vertices in GL space on the processor.</summary>
+    public static Matrix4x4 ModelRows(in Matrix4x4 world) => world * Mirror;
 
     public static Raylib_cs.Color ToRaylib(Color c)
     {

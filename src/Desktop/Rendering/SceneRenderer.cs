@@ -30,6 +30,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether the camera being drawn has the shadow map.</summary>
     LitFeatures shadowFeature;
 
+    /// <summary>
+    /// How many triangles go to the renderer at a time with <see cref="FlushesEarly"/>: llvmpipe drew career level 1
+    /// fastest at 2,000 (at 4,000 and 8,000 a few frames a second slower, at 16,000 slower still); a flush itself costs little.
+    /// </summary>
+    const int FlushTriangles = 2000;
+    int unflushed;
+
     public SceneRenderer()
     {
         effects = new EffectDrawer(textures);
@@ -37,6 +44,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     public bool IsValid => lit.IsValid;
+
+    /// <summary>
+    /// Whether to hand the scene to the renderer in parts as it is drawn. A software renderer such as llvmpipe
+    /// sorts every triangle into screen tiles on the drawing thread and starts filling pixels on its other threads
+    /// only at a flush: left to the end of the frame, the filling waits for all the sorting and the sorting
+    /// thread then waits for the filling. Flushing every few thousand triangles lets the two overlap.
+    /// </summary>
+    public bool FlushesEarly { get; set; }
 
     /// <summary>What the last frame drew, for the benchmark and for checking culling.</summary>
     public RenderStats Stats { get; private set; }
@@ -83,6 +98,23 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         Stats = stats;
+        if (FlushesEarly)
+            GlFlush.Now(); // the UI is laid out and drawn while this is filled in
+    }
+
+    /// <summary>
+    /// Counts triangles handed over in the opaque pass; with <see cref="FlushesEarly"/>, every
+    /// <see cref="FlushTriangles"/> of them go to the renderer at once.
+    /// </summary>
+    void Submitted(int triangles)
+    {
+        if (!FlushesEarly)
+            return;
+        unflushed += triangles;
+        if (unflushed < FlushTriangles)
+            return;
+        unflushed = 0;
+        GlFlush.Now();
     }
 
     void Clear(RenderWorld world, PlatformCamera camera)
@@ -152,6 +184,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             DrawInstances(batch.Mesh, batch.Material, drawn);
+            Submitted(drawn.Length * batch.Mesh.TriangleCount);
             stats.Batches++;
             stats.Instances += drawn.Length;
             stats.Triangles += drawn.Length * batch.Mesh.TriangleCount;

@@ -17,6 +17,9 @@ public sealed unsafe class ShadowMap : IDisposable
 
     const float Reach = 200f;
 
+    const int CullFront = 0;
+    const int CullBack = 1;
+
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -36,6 +39,7 @@ public sealed unsafe class ShadowMap : IDisposable
 
     readonly Shader shader;
     readonly RenderQueue casters = new();
+    readonly MergedCasters merged = new();
     Raylib_cs.Material material;
     RenderTexture2D target;
 
@@ -91,13 +95,28 @@ public sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetMatrixProjection(glProjection);
         Rlgl.SetMatrixModelView(glView);
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        // Only the faces towards the sun: of a closed shape they are always what the sun sees first, so the picture
+        // is the same while half the triangles are dropped before they are filled. (The world's front faces wind
+        // clockwise on screen, which GL calls back.)
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        // The small casters all go in one draw: depth alone looks the same whatever the material.
         var batches = casters.Opaque;
+        merged.Begin();
         for (int i = 0; i < batches.Count; i++) // indexed: a foreach through the interface allocates
-            renderer.DrawDepth(batches[i].Mesh, batches[i].Transforms, material);
+        {
+            var batch = batches[i];
+            if (!MergedCasters.IsSmall(batch.Mesh, batch.Count) || !merged.TryAdd(batch.Mesh, batch.Transforms))
+                renderer.DrawDepth(batch.Mesh, batch.Transforms, material);
+        }
+
+        if (merged.Parts == 1)
+            renderer.DrawDepth(merged.FirstMesh, merged.FirstTransforms, material);
+        else
+            merged.Draw(material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
         Camera = camera;
@@ -152,6 +171,7 @@ public sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
+        merged.Dispose();
         Release();
         Raylib.UnloadShader(shader);
         Raylib.MemFree(material.Maps);

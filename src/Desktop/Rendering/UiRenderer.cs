@@ -25,6 +25,7 @@ public sealed class UiRenderer
         var ui = UiSystem.Of(runtime);
         ui.BuildDrawList(width, height, commands);
         var library = TextureLibrary.Of(runtime);
+        fonts.BeginShapes();
         foreach (var c in commands)
         {
             switch (c.Kind)
@@ -34,6 +35,8 @@ public sealed class UiRenderer
                 case UiDrawKind.Text: DrawText(c); break;
             }
         }
+
+        fonts.EndShapes();
     }
 
     static Rectangle Rec(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
@@ -48,7 +51,7 @@ public sealed class UiRenderer
         if (c.Color.A > 0)
         {
             if (roundness > 0)
-                Raylib.DrawRectangleRounded(rec, roundness, 12, GlSpace.ToRaylib(c.Color));
+                Raylib.DrawRectangleRounded(rec, roundness, CornerSegments(c.CornerRadius), GlSpace.ToRaylib(c.Color));
             else
                 Raylib.DrawRectangleRec(rec, GlSpace.ToRaylib(c.Color));
         }
@@ -61,13 +64,31 @@ public sealed class UiRenderer
             {
                 var inner = new Rectangle(rec.X + (w / 2), rec.Y + (w / 2), rec.Width - w, rec.Height - w);
                 float innerRoundness = Math.Clamp((c.CornerRadius - (w / 2)) / (MathF.Min(inner.Width, inner.Height) / 2), 0f, 1f);
-                Raylib.DrawRectangleRoundedLinesEx(inner, innerRoundness, 12, w, GlSpace.ToRaylib(c.OutlineColor));
+                Raylib.DrawRectangleRoundedLinesEx(inner, innerRoundness, CornerSegments(c.CornerRadius + w), w, GlSpace.ToRaylib(c.OutlineColor));
             }
             else
             {
                 Raylib.DrawRectangleLinesEx(rec, w, GlSpace.ToRaylib(c.OutlineColor));
             }
         }
+    }
+
+    /// <summary>
+    /// How many pieces a rounded corner of <paramref name="radius"/> pixels is drawn in: enough that the edge strays
+    /// no more than an eighth of a pixel inside the true arc, at most the 12 that big corners need. Each piece is
+    /// two triangles of the fill and two of the outline, and a software renderer pays for every triangle however
+    /// small, so the HUD's many small buttons are drawn with half as many as a fixed 12 would give.
+    /// </summary>
+    public static int CornerSegments(float radius)
+    {
+        const float MaxError = 0.125f;
+        const int Most = 12;
+        if (radius <= MaxError)
+            return 4;
+        float piece = 2 * MathF.Acos(1 - (MaxError / radius)); // the angle whose chord strays MaxError inside
+        int n = (int)MathF.Ceiling(MathF.PI / 2 / piece);
+        n += n & 1; // raylib fills two pieces a quad
+        return Math.Clamp(n, 4, Most); // under 4 raylib picks a coarser count of its own
     }
 
     void DrawImage(UiDrawCommand c, Platform.Rendering.Texture? texture)
@@ -127,9 +148,8 @@ public sealed class UiRenderer
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0)
             return;
-        var font = fonts.Get(c.FontSize, c.Bold);
         // Whole pixels, so each glyph texel lands on one screen pixel.
         var at = new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y));
-        Raylib.DrawTextEx(font, c.Text, at, font.BaseSize, 0, GlSpace.ToRaylib(c.Color));
+        fonts.Draw(c.Text, at, c.FontSize, c.Bold, GlSpace.ToRaylib(c.Color));
     }
 }

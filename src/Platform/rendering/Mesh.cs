@@ -11,6 +11,9 @@ namespace Ironshift.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    readonly Vector3[] vertices;
+    readonly int[] indices;
+
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices)
     {
         if (normals.Length != vertices.Length || uvs.Length != vertices.Length)
@@ -24,6 +27,8 @@ public sealed class Mesh
         }
 
         Name = name;
+        this.vertices = vertices;
+        this.indices = indices;
         Vertices = vertices;
         Normals = normals;
         Uvs = uvs;
@@ -42,6 +47,12 @@ public sealed class Mesh
     public IReadOnlyList<int> Indices { get; }
 
     public int TriangleCount => Indices.Count / 3;
+
+    /// <summary><see cref="Vertices"/> as a span, for code that walks every vertex each frame.</summary>
+    public ReadOnlySpan<Vector3> VertexSpan => vertices;
+
+    /// <summary><see cref="Indices"/> as a span.</summary>
+    public ReadOnlySpan<int> IndexSpan => indices;
 
     /// <summary>The box around the vertices, in the mesh's own frame.</summary>
     public Bounds Bounds { get; }
