@@ -65,13 +65,18 @@ public sealed unsafe class LitShader : IDisposable
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
                 return 0.0;
-            float bias = shadowTexel * 1.5 + 0.0015 * (1.0 - facing);
-            // Four taps half a texel apart soften the edge at a third of the cost of a 3×3 filter.
-            float dark = 0.0;
-            for (int x = 0; x < 2; x++)
-                for (int y = 0; y < 2; y++)
-                    dark += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 1.0 : 0.0;
-            return dark / 4.0;
+            float depth = p.z - (shadowTexel * 1.5 + 0.0015 * (1.0 - facing));
+            // The four texels around the point, each lit or in shadow, blended by where the point lies between
+            // their centres: the edge ramps across one texel instead of stepping, for the taps of a 2×2 filter.
+            vec2 t = p.xy / shadowTexel - 0.5;
+            vec2 cell = floor(t);
+            vec2 f = t - cell;
+            vec2 uv = (cell + 0.5) * shadowTexel;
+            float d00 = depth > texture(shadowMap, uv).r ? 1.0 : 0.0;
+            float d10 = depth > texture(shadowMap, uv + vec2(shadowTexel, 0.0)).r ? 1.0 : 0.0;
+            float d01 = depth > texture(shadowMap, uv + vec2(0.0, shadowTexel)).r ? 1.0 : 0.0;
+            float d11 = depth > texture(shadowMap, uv + vec2(shadowTexel)).r ? 1.0 : 0.0;
+            return mix(mix(d00, d10, f.x), mix(d01, d11, f.x), f.y);
         }
 
         void main()
