@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Content.City;
 using Ironshift.Platform.Navigation;
+using Ironshift.Platform.Physics;
 
 namespace Ironshift.Tests.Content;
 
@@ -66,6 +67,25 @@ public sealed class CityRoadTests(CityFixture fixture) : IClassFixture<CityFixtu
             Assert.True(offset < segment.Width / 2);
             Assert.True(Vector3.Dot(lane.End - lane.Start, lane.Direction) > 0);
         }
+    }
+
+    /// <summary>Traffic is placed at a street node in a lane of its road, heading either way along it.</summary>
+    [Fact]
+    public void Every_street_node_has_lanes_leaving_it_both_ways_along_its_road()
+    {
+        var streetNodes = Roads.Nodes.Where(n => n.Kind == RoadNodeKind.Street).ToList();
+        Assert.NotEmpty(streetNodes);
+        Assert.All(streetNodes, n =>
+        {
+            var lanes = Roads.LanesFrom(n.Id).ToList();
+            Assert.All(lanes, l =>
+            {
+                Assert.Equal(n.Id, l.From);
+                Assert.True(Vector3.Distance(l.Start, n.Position) <= Roads.Segments[l.Segment].Width / 2, $"lane {l.Id} starts at {l.Start}, away from node {n.Id}");
+                Assert.True(MathF.Abs(Vector3.Dot(l.Direction, Roads.Segments[l.Segment].Direction)) > 0.99f, $"lane {l.Id} does not run along its road");
+            });
+            Assert.Contains(lanes, a => lanes.Any(b => Vector3.Dot(a.Direction, b.Direction) < -0.99f));
+        });
     }
 
     [Fact]
@@ -151,5 +171,33 @@ public sealed class CityRoadTests(CityFixture fixture) : IClassFixture<CityFixtu
         var onTheRiver = path.Corners.Where(c => c.Z > channel.MinZ && c.Z < channel.MaxZ).ToList();
         Assert.All(path.Corners, c => Assert.True(c.Y > -0.5f, $"the path goes down to {c}"));
         Assert.All(onTheRiver, c => Assert.False(City.IsOverWater(c)));
+    }
+
+    /// <summary>
+    /// Traffic finds road nodes with a sphere overlap and places a vehicle where a ray cast down from the node meets
+    /// the street; gameplay's own ray casts must not stop at them.
+    /// </summary>
+    [Fact]
+    public void Every_road_node_stands_in_the_scene_where_an_overlap_finds_it_and_a_ray_down_meets_the_street()
+    {
+        var physics = PhysicsWorld.Of(fixture.World.Runtime);
+        Assert.Equal(Roads.Nodes.Count, City.RoadNodes.Count);
+        foreach (var node in Roads.Nodes)
+        {
+            var marker = City.RoadNodes[node.Id];
+            Assert.Same(node, marker.GetComponent<RoadNodeMarker>()!.Node);
+            var at = marker.Transform.Position;
+            Assert.True(Vector3.Distance(node.Position + new Vector3(0, RoadNodeMarker.Height, 0), at) < 1e-4f);
+
+            var found = physics.OverlapSphere(at, 2f);
+            Assert.Contains(found, c => c.Object == marker);
+
+            Assert.True(physics.Raycast(at, -Vector3.UnitY, out var ground, 3f), $"node {node.Id}: nothing under it");
+            Assert.NotSame(marker, ground.Collider.Object);
+            Assert.Equal(0f, ground.Point.Y, 0.05f);
+
+            bool hitFromAbove = physics.Raycast(at + new Vector3(0, 5, 0), -Vector3.UnitY, out var fromAbove, 10f, Layers.DefaultRaycastMask, includeTriggers: true);
+            Assert.True(hitFromAbove && fromAbove.Collider.Object != marker, $"node {node.Id}: a gameplay ray cast stops at its marker");
+        }
     }
 }

@@ -181,6 +181,30 @@ public class VehicleCarControllerTests
         Assert.Equal(0, car.GasInput);
     }
 
+    /// <summary>A boost writes the speed value and the torques mid-drive: the speed is measured again at once, the stronger engine pulls harder.</summary>
+    [Fact]
+    public void ASpeedWrittenByCode_IsMeasuredAgainAtTheNextStep_AndARaisedEngineTorquePullsHarder()
+    {
+        float SpeedAfter(float torque)
+        {
+            using var f = new VehicleFixture();
+            var car = f.Car();
+            f.Seconds(1);
+            car.EngineTorque = torque;
+            car.GasInput = 1;
+            f.Seconds(2);
+            float measured = car.Speed;
+            Assert.True(measured > 20 && measured < car.MaxSpeed * 0.8f, $"{measured} km/h");
+
+            car.Speed = 400;
+            f.Steps(1);
+            Assert.InRange(car.Speed, measured - 1, measured + 5);
+            return car.Speed;
+        }
+
+        Assert.True(SpeedAfter(4000) > SpeedAfter(3000) * 1.1f);
+    }
+
     [Fact]
     public void Steering_TurnsTheCarTheWayOfTheKey_AndTheLockClosesWithSpeed()
     {

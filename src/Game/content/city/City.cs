@@ -28,6 +28,9 @@ public sealed class City
     /// <summary>Where the player's body starts, on a street facing along it; index 0 is the open-world start.</summary>
     public required IReadOnlyList<Transform> PlayerSpawnPoints { get; init; }
 
+    /// <summary>The road nodes standing in the scene (<see cref="RoadNodeMarker"/>), by node id.</summary>
+    public required IReadOnlyList<SceneObject> RoadNodes { get; init; }
+
     /// <summary>Trigger volumes (tag and layer "Water") filling the river up to just over its surface.</summary>
     public required IReadOnlyList<SceneObject> WaterVolumes { get; init; }
 

@@ -76,6 +76,7 @@ public static class CityBuilder
             Roads = roads,
             Sidewalks = SidewalkNetwork.Build(),
             PlayerSpawnPoints = points.PlayerSpawnPoints,
+            RoadNodes = points.RoadNodes,
             WaterVolumes = river.WaterVolumes,
             Bridges = river.Bridges,
             Props = props.Props,

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Physics;
 
 namespace Ironshift.Game.Content.City;
 
 /// <summary>
 /// The points the game places things at: the player's spawn points in the kerb lane of chosen streets facing along
 /// the road, the ground-enemy zone with a spawn area at many junctions, sky spawn points and flying paths that
-/// follow the streets high up, and walks for animals and strollers.
+/// follow the streets high up, walks for animals and strollers, and the road nodes as scene objects for traffic.
 /// </summary>
 internal sealed class GameplayPointsBuilder
 {
@@ -89,7 +90,20 @@ internal sealed class GameplayPointsBuilder
         var paths = parts.Group("Flying Paths", parent);
         for (int k = 0; k < Loops.Length; k++)
             FlyingPaths.Add(Loop(paths, "Flying Path " + k, Loops[k]));
+
+        var nodes = parts.Group("Road Nodes", parent);
+        foreach (var node in roads.Nodes)
+        {
+            var marker = parts.Marker("Road Node " + node.Id, nodes, node.Position + (Vector3.UnitY * RoadNodeMarker.Height), Quaternion.Identity);
+            marker.Layer = Layers.IgnoreRaycast;
+            marker.AddComponent(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+            marker.AddComponent(new RoadNodeMarker { Node = node, Network = roads });
+            RoadNodes.Add(marker);
+        }
     }
+
+    /// <summary>Every road node as a scene object, by node id.</summary>
+    public List<SceneObject> RoadNodes { get; } = new();
 
     /// <summary>Adds a walk: a group whose children, in order, are its way points.</summary>
     public void AddWalk(SceneObject parent, string name, IEnumerable<Vector3> points)
