@@ -31,11 +31,11 @@ public class CareerLevelOneTests
         Assert.Equal("1", m.levelText!.Text);
         Assert.Equal("250", m.pointsText!.Text);
         Assert.Equal(0, w.TimeScale);
-        Tap(w, GamePlayKeys.Confirm);
+        w.Tap(GamePlayKeys.Confirm);
         Assert.False(m.objective.ActiveSelf);
         Assert.True(m._levelenemyPanel[0].ActiveSelf);
         Assert.True(m.ManinCameraforrotation!.ActiveSelf);
-        Tap(w, GamePlayKeys.Confirm);
+        w.Tap(GamePlayKeys.Confirm);
         Assert.False(m._levelenemyPanel[0].ActiveSelf);
         Assert.True(m.enemySpawnerObj!.ActiveSelf);
         Assert.Equal(1, w.TimeScale);
@@ -55,32 +55,32 @@ public class CareerLevelOneTests
         GameScenes.Register(w.Runtime);
         w.Runtime.Scenes.Load(GamePlayScene.Name);
         w.Frames(5);
-        Tap(w, GamePlayKeys.Confirm);
-        Tap(w, GamePlayKeys.Confirm);
+        w.Tap(GamePlayKeys.Confirm);
+        w.Tap(GamePlayKeys.Confirm);
         w.GameSeconds(1);
         var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
 
-        Tap(w, GamePlayKeys.Help);
+        w.Tap(GamePlayKeys.Help);
         Assert.True(help.IsOpen);
         Assert.Contains(("Space", "Jump"), help.Movement());
         Assert.Contains(("1", "Car"), help.Buttons());
         Assert.Contains(("9", "Limousine"), help.Buttons());
-        Tap(w, GamePlayKeys.Help);
+        w.Tap(GamePlayKeys.Help);
         Assert.False(help.IsOpen);
 
-        Tap(w, GamePlayKeys.Car);
+        w.Tap(GamePlayKeys.Car);
         w.GameSeconds(ControlSwitcher.instance!.robot_to_car_tra_time + 0.1f);
-        Tap(w, GamePlayKeys.Help);
+        w.Tap(GamePlayKeys.Help);
         Assert.Contains(("Space", "Handbrake"), help.Movement());
         Assert.Contains(("1", "Robot"), help.Buttons());
         Assert.DoesNotContain(("2", "Mosquito"), help.Buttons());
-        Tap(w, GamePlayKeys.Help);
+        w.Tap(GamePlayKeys.Help);
 
         var m = GamePlayManager.instance!;
-        Tap(w, GamePlayKeys.Pause);
+        w.Tap(GamePlayKeys.Pause);
         Assert.True(m.pausePanel!.ActiveSelf);
         Assert.Equal(0, w.TimeScale);
-        Tap(w, GamePlayKeys.Pause);
+        w.Tap(GamePlayKeys.Pause);
         Assert.False(m.pausePanel.ActiveSelf);
         Assert.Equal(1, w.TimeScale);
     }
@@ -92,12 +92,8 @@ public class CareerLevelOneTests
         GameScenes.Register(w.Runtime);
         w.Runtime.Scenes.Load(GamePlayScene.Name);
         w.Frames(5);
+        ClickIntoPlay(w);
         var ui = UiSystem.Of(w.Runtime);
-        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/Objective/Panel/Start")!));
-        w.Frames(2);
-        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/CareerIntro0/Panel/Fight")!));
-        w.Frames(2);
-        w.GameSeconds(1);
         Assert.True(ui.Click(w.Runtime.Find("GamePlayCanvas/Controls/Robot/Drone")!));
         w.Frames(2);
         var s = ControlSwitcher.instance!;
@@ -108,12 +104,23 @@ public class CareerLevelOneTests
         AssertRobot(s);
     }
 
+    /// <summary>Career level 1 from its first frames: the objective's Start and the introduction's Fight clicked, a second of play.</summary>
+    internal static void ClickIntoPlay(TestWorld w)
+    {
+        var ui = UiSystem.Of(w.Runtime);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/Objective/Panel/Start")!));
+        w.Frames(2);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/CareerIntro0/Panel/Fight")!));
+        w.Frames(2);
+        w.GameSeconds(1);
+    }
+
     static void Trip(TestWorld w, ControlSwitcher s, Key key, float transition, Func<bool> inForm)
     {
-        Tap(w, key);
+        w.Tap(key);
         w.GameSeconds(transition + 0.1f);
         Assert.True(inForm());
-        Tap(w, key);
+        w.Tap(key);
         w.GameSeconds(transition + 0.1f);
         AssertRobot(s);
     }
@@ -126,14 +133,5 @@ public class CareerLevelOneTests
         Assert.Equal((true, false, false, false), (s.RobotCam!.ActiveSelf, s.MosquitoCam!.ActiveSelf, s.CarCam!.ActiveSelf, s.JetDroneCam!.ActiveSelf));
         Assert.True(s.uiPanels[1].ActiveInHierarchy);
         Assert.Same(s.RobotPlayer[0].Transform, s.mapController!.Target);
-    }
-
-    /// <summary>A key pressed and let go, and one more frame for what it started.</summary>
-    static void Tap(TestWorld w, Key key)
-    {
-        w.Runtime.Input.KeyboardDown(key);
-        w.Frames(1);
-        w.Runtime.Input.KeyboardUp(key);
-        w.Frames(1);
     }
 }

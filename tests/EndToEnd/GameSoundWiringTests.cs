@@ -5,7 +5,6 @@ using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Input;
-using Ironshift.Platform.Ui;
 using Ironshift.Tests.Audio;
 using Ironshift.Tests.Harness;
 
@@ -54,12 +53,7 @@ public class GameSoundWiringTests
         FirstLaunch.Apply(w.Store);
         w.Runtime.Scenes.Load(GamePlayScene.Name);
         w.Frames(5);
-        var ui = UiSystem.Of(w.Runtime);
-        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/Objective/Panel/Start")!));
-        w.Frames(2);
-        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/CareerIntro0/Panel/Fight")!));
-        w.Frames(2);
-        w.GameSeconds(1);
+        CareerLevelOneTests.ClickIntoPlay(w);
         var sound = SoundManager.instance!;
         var s = ControlSwitcher.instance!;
         Assert.Equal(1f, sound.soundEffects!.Volume);
@@ -75,10 +69,10 @@ public class GameSoundWiringTests
         {
             Assert.NotNull(there);
             Assert.NotNull(back);
-            Tap(w, key);
+            w.Tap(key);
             Assert.True(Started(w, there!), $"{key}: no sound on the way there");
             w.GameSeconds(seconds + 0.1f);
-            Tap(w, key);
+            w.Tap(key);
             Assert.True(Started(w, back!), $"{key}: no sound on the way back");
             w.GameSeconds(seconds + 0.1f);
             Assert.Same(s.RobotPlayer[0], s.currentPlayer);
@@ -91,13 +85,5 @@ public class GameSoundWiringTests
         w.Frames(2);
         var backend = (SilentAudioBackend)AudioListener.Of(w.Runtime).Backend;
         return backend.Voices.Values.Any(v => v.Clip == clip && v.Volume > 0.9f);
-    }
-
-    static void Tap(TestWorld w, Key key)
-    {
-        w.Runtime.Input.KeyboardDown(key);
-        w.Frames(1);
-        w.Runtime.Input.KeyboardUp(key);
-        w.Frames(1);
     }
 }

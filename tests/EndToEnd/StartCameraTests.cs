@@ -1,6 +1,5 @@
 using Ironshift.Game.Content;
 using Ironshift.Game.Content.Ui;
-using Ironshift.Platform.Input;
 using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.EndToEnd;
@@ -15,8 +14,8 @@ public class StartCameraTests
         GameScenes.Register(w.Runtime);
         w.Runtime.Scenes.Load(GamePlayScene.Name);
         w.Frames(5);
-        Tap(w, GamePlayKeys.Confirm);
-        Tap(w, GamePlayKeys.Confirm);
+        w.Tap(GamePlayKeys.Confirm);
+        w.Tap(GamePlayKeys.Confirm);
         return w;
     }
 
@@ -34,18 +33,10 @@ public class StartCameraTests
         {
             w.GameSeconds(0.3f);
             Assert.NotNull(w.Runtime.Find("Cameras/StartCameraRobot"));
-            Tap(w, GamePlayKeys.Mosquito);
+            w.Tap(GamePlayKeys.Mosquito);
             w.Frames(2);
             Assert.Null(w.Runtime.Find("Cameras/StartCameraRobot")); // the form's camera shows the change
             Assert.NotNull(w.Runtime.Find("Cameras/RobotCam"));
         }
-    }
-
-    static void Tap(TestWorld w, Key key)
-    {
-        w.Runtime.Input.KeyboardDown(key);
-        w.Frames(1);
-        w.Runtime.Input.KeyboardUp(key);
-        w.Frames(1);
     }
 }

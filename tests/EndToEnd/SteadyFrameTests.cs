@@ -27,13 +27,13 @@ public class SteadyFrameTests
         GameScenes.Register(w.Runtime);
         w.Runtime.Scenes.Load(GamePlayScene.Name);
         w.Frames(5);
-        Tap(w, GamePlayKeys.Confirm);
-        Tap(w, GamePlayKeys.Confirm);
+        w.Tap(GamePlayKeys.Confirm);
+        w.Tap(GamePlayKeys.Confirm);
         w.GameSeconds(1);
         var robot = ControlSwitcher.instance!.currentPlayer;
         if (form != Key.None)
         {
-            Tap(w, form);
+            w.Tap(form);
             w.GameSeconds(3);
             Assert.NotSame(robot, ControlSwitcher.instance!.currentPlayer);
         }
@@ -50,13 +50,5 @@ public class SteadyFrameTests
 
         Assert.Equal(0, moving);
         Assert.Equal(0, still);
-    }
-
-    static void Tap(TestWorld w, Key key)
-    {
-        w.Runtime.Input.KeyboardDown(key);
-        w.Frames(1);
-        w.Runtime.Input.KeyboardUp(key);
-        w.Frames(1);
     }
 }

@@ -1,4 +1,5 @@
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
 using Ironshift.Platform.Storage;
 
 namespace Ironshift.Tests.Harness;
@@ -50,6 +51,15 @@ public sealed class TestWorld : IDisposable
     {
         for (int i = 0; i < count; i++)
             Runtime.Step(FrameTime);
+    }
+
+    /// <summary>A key pressed for one frame and let go, and one more frame for what it started.</summary>
+    public void Tap(Key key)
+    {
+        Runtime.Input.KeyboardDown(key);
+        Frames(1);
+        Runtime.Input.KeyboardUp(key);
+        Frames(1);
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
