@@ -1,4 +1,3 @@
-using Ironshift.Game.Content;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
@@ -20,10 +19,7 @@ public class CareerLevelOneTests
     [Fact]
     public void FromTheKeyboard_EveryTripEndsAsTheRobot()
     {
-        using var w = new TestWorld();
-        GameScenes.Register(w.Runtime);
-        w.Runtime.Scenes.Load(GamePlayScene.Name);
-        w.Frames(5);
+        using var w = CareerLevelOne.Open();
         var m = GamePlayManager.instance!;
         var s = ControlSwitcher.instance!;
 
@@ -51,12 +47,8 @@ public class CareerLevelOneTests
     [Fact]
     public void F1_ListsTheCurrentFormsKeys_AndEscapePausesAndResumes()
     {
-        using var w = new TestWorld();
-        GameScenes.Register(w.Runtime);
-        w.Runtime.Scenes.Load(GamePlayScene.Name);
-        w.Frames(5);
-        w.Tap(GamePlayKeys.Confirm);
-        w.Tap(GamePlayKeys.Confirm);
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(1);
         var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
 
@@ -88,11 +80,9 @@ public class CareerLevelOneTests
     [Fact]
     public void ClickingAButton_WorksItsKey()
     {
-        using var w = new TestWorld();
-        GameScenes.Register(w.Runtime);
-        w.Runtime.Scenes.Load(GamePlayScene.Name);
-        w.Frames(5);
-        ClickIntoPlay(w);
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.ClickIntoPlay(w);
+        w.GameSeconds(1);
         var ui = UiSystem.Of(w.Runtime);
         Assert.True(ui.Click(w.Runtime.Find("GamePlayCanvas/Controls/Robot/Drone")!));
         w.Frames(2);
@@ -102,17 +92,6 @@ public class CareerLevelOneTests
         Assert.True(ui.Click(w.Runtime.Find("GamePlayCanvas/Controls/JoyStick/Robot")!));
         w.Frames(2);
         AssertRobot(s);
-    }
-
-    /// <summary>Career level 1 from its first frames: the objective's Start and the introduction's Fight clicked, a second of play.</summary>
-    internal static void ClickIntoPlay(TestWorld w)
-    {
-        var ui = UiSystem.Of(w.Runtime);
-        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/Objective/Panel/Start")!));
-        w.Frames(2);
-        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/CareerIntro0/Panel/Fight")!));
-        w.Frames(2);
-        w.GameSeconds(1);
     }
 
     static void Trip(TestWorld w, ControlSwitcher s, Key key, float transition, Func<bool> inForm)

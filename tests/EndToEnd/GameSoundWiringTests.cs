@@ -47,13 +47,13 @@ public class GameSoundWiringTests
     [Fact]
     public void EachTransformation_PlaysItsSound_OnTheEffectsSource_Audibly()
     {
-        using var w = new TestWorld();
-        AudioClips.Of(w.Runtime).Directory = SoundManagerAssets.Sounds;
-        GameScenes.Register(w.Runtime);
-        FirstLaunch.Apply(w.Store);
-        w.Runtime.Scenes.Load(GamePlayScene.Name);
-        w.Frames(5);
-        CareerLevelOneTests.ClickIntoPlay(w);
+        using var w = CareerLevelOne.Open(w =>
+        {
+            AudioClips.Of(w.Runtime).Directory = SoundManagerAssets.Sounds;
+            FirstLaunch.Apply(w.Store);
+        });
+        CareerLevelOne.ClickIntoPlay(w);
+        w.GameSeconds(1);
         var sound = SoundManager.instance!;
         var s = ControlSwitcher.instance!;
         Assert.Equal(1f, sound.soundEffects!.Volume);

@@ -1,4 +1,3 @@
-using Ironshift.Game.Content;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Tests.Harness;
 
@@ -10,12 +9,8 @@ public class StartCameraTests
 {
     static TestWorld Started()
     {
-        var w = new TestWorld();
-        GameScenes.Register(w.Runtime);
-        w.Runtime.Scenes.Load(GamePlayScene.Name);
-        w.Frames(5);
-        w.Tap(GamePlayKeys.Confirm);
-        w.Tap(GamePlayKeys.Confirm);
+        var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
         return w;
     }
 

@@ -1,4 +1,3 @@
-using Ironshift.Game.Content;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Input;
@@ -23,12 +22,8 @@ public class SteadyFrameTests
     [InlineData(GamePlayKeys.Limo)]
     public void EveryForm_MovingOrStill_PlaysWithoutAllocating(Key form)
     {
-        using var w = new TestWorld();
-        GameScenes.Register(w.Runtime);
-        w.Runtime.Scenes.Load(GamePlayScene.Name);
-        w.Frames(5);
-        w.Tap(GamePlayKeys.Confirm);
-        w.Tap(GamePlayKeys.Confirm);
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(1);
         var robot = ControlSwitcher.instance!.currentPlayer;
         if (form != Key.None)

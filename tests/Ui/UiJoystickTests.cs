@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
 using Ironshift.Platform.Ui;
 
@@ -6,16 +7,21 @@ namespace Ironshift.Tests.Ui;
 
 public class UiJoystickTests
 {
-    [Fact]
-    public void DraggingTheStick_SetsTheAxesAndMovesTheKnob_ReleasingCentresThem()
+    /// <summary>A 200×200 stick in the bottom-left corner (x 50–250, y 470–670, centre (150, 570)) with an 80×80 knob.</summary>
+    static (SceneObject Knob, UiJoystick Stick) Stick(UiScene s)
     {
-        using var s = new UiScene();
-        // 200×200 in the bottom-left corner: x 50–250, y 470–670, centre (150, 570).
         var obj = s.Element("Stick", UiRect.At(Vector2.Zero, new Vector2(50, 50), new Vector2(200, 200)));
         obj.AddComponent<UiImage>();
         var knob = s.Element("Knob", UiRect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(80, 80)), obj);
         knob.AddComponent<UiImage>();
-        var stick = obj.AddComponent(new UiJoystick { Knob = knob.GetComponent<UiRect>() });
+        return (knob, obj.AddComponent(new UiJoystick { Knob = knob.GetComponent<UiRect>() }));
+    }
+
+    [Fact]
+    public void DraggingTheStick_SetsTheAxesAndMovesTheKnob_ReleasingCentresThem()
+    {
+        using var s = new UiScene();
+        var (knob, stick) = Stick(s);
 
         s.PressAt(new Vector2(150, 570));
         s.MoveTo(new Vector2(400, 570)); // far past the right edge: full right
@@ -40,11 +46,7 @@ public class UiJoystickTests
     public void Undragged_TheKnobFollowsTheKeys_ButTheSticksOwnValueStaysCentred()
     {
         using var s = new UiScene();
-        var obj = s.Element("Stick", UiRect.At(Vector2.Zero, new Vector2(50, 50), new Vector2(200, 200)));
-        obj.AddComponent<UiImage>();
-        var knob = s.Element("Knob", UiRect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(80, 80)), obj);
-        knob.AddComponent<UiImage>();
-        var stick = obj.AddComponent(new UiJoystick { Knob = knob.GetComponent<UiRect>() });
+        var (knob, stick) = Stick(s);
 
         s.Input.KeyboardDown(Key.D);
         s.World.Frames(2);

@@ -155,27 +155,28 @@ def clap(rng, dur=0.3, sr=SR):
     return dsp.mul(nz, e)
 
 
+def metal_noise(n, rng, ratio, metal_share, sr=SR):
+    """The raw stuff of a cymbal: six detuned square partials (CYMBAL_FREQS times `ratio`) under noise, mixed
+    `metal_share` to 1 - `metal_share`."""
+    metal = [0.0] * n
+    for f in CYMBAL_FREQS:
+        s = dsp.osc(f * ratio, n, "square", sr, rng.random())
+        for i in range(n):
+            metal[i] += s[i]
+    return [metal_share * m / 6 + (1 - metal_share) * v for m, v in zip(metal, dsp.noise(n, rng))]
+
+
 def hat(rng, open_=False, sr=SR):
     dur = 0.35 if open_ else 0.07
     n = n_of(dur, sr)
-    metal = [0.0] * n
-    for f in CYMBAL_FREQS:
-        s = dsp.osc(f * 1.7, n, "square", sr, rng.random())
-        for i in range(n):
-            metal[i] += s[i]
-    src = [0.5 * m / 6 + 0.5 * v for m, v in zip(metal, dsp.noise(n, rng))]
+    src = metal_noise(n, rng, 1.7, 0.5, sr)
     y = dsp.svf(dsp.svf(src, 7500.0, 0.8, "hp", sr), 10000.0, 0.7, "bp", sr)
     return dsp.mul(y, [4.0 * v for v in dsp.hit(n, 0.0005, dur, sr)])
 
 
 def crash(rng, dur=2.2, sr=SR):
     n = n_of(dur, sr)
-    metal = [0.0] * n
-    for f in CYMBAL_FREQS:
-        s = dsp.osc(f * 2.3, n, "square", sr, rng.random())
-        for i in range(n):
-            metal[i] += s[i]
-    src = [0.35 * m / 6 + 0.65 * v for m, v in zip(metal, dsp.noise(n, rng))]
+    src = metal_noise(n, rng, 2.3, 0.35, sr)
     y = dsp.svf(src, 5000.0, 0.6, "hp", sr)
     y = dsp.add(y, dsp.svf(src, 3200.0, 1.5, "bp", sr), 0, 0.4)
     return dsp.mul(y, dsp.hit(n, 0.002, dur, sr))
@@ -184,12 +185,7 @@ def crash(rng, dur=2.2, sr=SR):
 def cymbal_swell(dur, rng, sr=SR):
     """A cymbal rolled from nothing up to full at its end, to lead into a crash."""
     n = n_of(dur, sr)
-    metal = [0.0] * n
-    for f in CYMBAL_FREQS:
-        s = dsp.osc(f * 2.3, n, "square", sr, rng.random())
-        for i in range(n):
-            metal[i] += s[i]
-    src = [0.35 * m / 6 + 0.65 * v for m, v in zip(metal, dsp.noise(n, rng))]
+    src = metal_noise(n, rng, 2.3, 0.35, sr)
     y = dsp.svf(src, dsp.ramp(n, 2500.0, 6000.0, "exp"), 0.6, "hp", sr)
     return [v * e ** 3 for v, e in zip(y, dsp.ramp(n, 0.0, 1.0))]
 

@@ -43,11 +43,9 @@ public sealed class TransformationEffectSound : Behaviour
             return;
         if (switcher.isCurrentPlayer_Drone)
             sound.robot_to_Mosquito();
-        else if (switcher.currentPlayer != null && switcher.currentPlayer == At(switcher.RobotPlayer, switcher.CurrnetPlayerIndex))
+        else if (switcher.currentPlayer != null && switcher.RobotPlayer.Contains(switcher.currentPlayer))
             sound.car_T0_Robot();
         else
             sound.Robot_to_Car();
     }
-
-    static SceneObject? At(List<SceneObject> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
 }

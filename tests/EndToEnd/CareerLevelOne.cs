@@ -1,0 +1,38 @@
+using Ironshift.Game.Content;
+using Ironshift.Game.Content.Ui;
+using Ironshift.Platform.Ui;
+using Ironshift.Tests.Harness;
+
+namespace Ironshift.Tests.EndToEnd;
+
+/// <summary>The real gameplay scene at the store's level (career level 1 in a new store), and the two ways into play.</summary>
+internal static class CareerLevelOne
+{
+    /// <summary>A fresh world with the game's scenes, <paramref name="prepare"/> done, the level loaded and a few frames in.</summary>
+    public static TestWorld Open(Action<TestWorld>? prepare = null)
+    {
+        var w = new TestWorld();
+        prepare?.Invoke(w);
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(GamePlayScene.Name);
+        w.Frames(5);
+        return w;
+    }
+
+    /// <summary>The objective confirmed and the enemy introduction closed, from the keyboard.</summary>
+    public static void KeysIntoPlay(TestWorld w)
+    {
+        w.Tap(GamePlayKeys.Confirm);
+        w.Tap(GamePlayKeys.Confirm);
+    }
+
+    /// <summary>The objective's Start and the introduction's Fight clicked.</summary>
+    public static void ClickIntoPlay(TestWorld w)
+    {
+        var ui = UiSystem.Of(w.Runtime);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/Objective/Panel/Start")!));
+        w.Frames(2);
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayPanels/CareerIntro0/Panel/Fight")!));
+        w.Frames(2);
+    }
+}
