@@ -39,9 +39,9 @@ public class CareerLevelOneTests
         Assert.False(m.ManinCameraforrotation.ActiveSelf); // the sweep has handed over
         AssertRobot(s);
 
-        Trip(w, s, GamePlayKeys.Car, s.robot_to_car_tra_time, () => s.isCurrentPlayer_Car && s.CarCam!.ActiveSelf && s.currentPlayer == s.CarPlayer[0]);
-        Trip(w, s, GamePlayKeys.Mosquito, s.robot_to_mos_tra_time, () => s.isCurrentPlayer_Mosquito && s.MosquitoCam!.ActiveSelf);
-        Trip(w, s, GamePlayKeys.Helicopter, 1.1f, () => s.isCurrentPlayer_Drone && s.JetDroneCam!.ActiveSelf && s.currentPlayer!.ActiveInHierarchy);
+        Trip(w, s, PlayerForms.Car.Key, s.robot_to_car_tra_time, () => s.isCurrentPlayer_Car && s.CarCam!.ActiveSelf && s.currentPlayer == s.CarPlayer[0]);
+        Trip(w, s, PlayerForms.Mosquito.Key, s.robot_to_mos_tra_time, () => s.isCurrentPlayer_Mosquito && s.MosquitoCam!.ActiveSelf);
+        Trip(w, s, PlayerForms.Helicopter.Key, 1.1f, () => s.isCurrentPlayer_Drone && s.JetDroneCam!.ActiveSelf && s.currentPlayer!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class CareerLevelOneTests
         w.Tap(GamePlayKeys.Help);
         Assert.False(help.IsOpen);
 
-        w.Tap(GamePlayKeys.Car);
+        w.Tap(PlayerForms.Car.Key);
         w.GameSeconds(ControlSwitcher.instance!.robot_to_car_tra_time + 0.1f);
         w.Tap(GamePlayKeys.Help);
         Assert.Contains(("Space", "Handbrake"), help.Movement());

@@ -3,6 +3,7 @@ using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
+using Ironshift.Platform.Rendering;
 using Ironshift.Tests.Harness;
 using Ironshift.Tests.Levels;
 
@@ -519,10 +520,12 @@ public class TransformationTests
             Assert.Equal(k == 0 || k == panel, s.uiPanels[k].ActiveSelf);
     }
 
+    /// <summary>Only the form's camera is on, and it is the one the renderer draws the window through.</summary>
     static void AssertOnlyCamera(ControlSwitcher s, SceneObject camera)
     {
         foreach (var c in new[] { s.RobotCam!, s.MosquitoCam!, s.CarCam!, s.JetDroneCam! })
             Assert.Equal(c == camera, c.ActiveSelf);
+        Assert.Same(camera.GetComponent<Camera>(), RenderWorld.Of(s.Runtime).MainCamera);
     }
 
     /// <summary>Puts the career spawner's objects in a state that neither phase leaves, so the next phase shows.</summary>
