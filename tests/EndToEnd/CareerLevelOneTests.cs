@@ -4,6 +4,7 @@ using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
 
@@ -93,6 +94,47 @@ public class CareerLevelOneTests
         w.Frames(2);
         AssertRobot(s);
     }
+
+    public static TheoryData<string> Trips() => new(PlayerForms.Trips.Select(f => f.Name));
+
+    /// <summary>
+    /// Each form on its key and back again in the real scene: the window is drawn through the form's camera and then
+    /// the robot's, and the heading carries over both ways.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Trips))]
+    public void EveryTrip_IsSeenThroughItsCamera_FacingTheWayThePlayerFaced(string name)
+    {
+        var form = PlayerForms.Trips.Single(f => f.Name == name);
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(3);
+        var s = ControlSwitcher.instance!;
+        var robot = s.RobotPlayer[0];
+        robot.Transform.Rotation = Rotation.Euler(0, 130, 0);
+        w.Frames(2);
+
+        w.Tap(form.Key);
+        w.GameSeconds(2.5f);
+        var body = form.BodyOf(s)!;
+        Assert.Same(body, s.currentPlayer);
+        Assert.True(body.ActiveInHierarchy);
+        Assert.Same(s.CameraOf(form.Camera), MainCamera(w));
+        AssertFacing(130, body);
+
+        float heading = body.Transform.EulerAngles.Y;
+        w.Tap(form.Key);
+        w.GameSeconds(2.5f);
+        AssertRobot(s);
+        Assert.Same(s.RobotCam, MainCamera(w));
+        AssertFacing(heading, robot);
+    }
+
+    static SceneObject? MainCamera(TestWorld w) => RenderWorld.Of(w.Runtime).MainCamera?.Object;
+
+    /// <summary>Within a few degrees: the bodies settle on their wheels, feet and rotors as the seconds run.</summary>
+    static void AssertFacing(float heading, SceneObject body) =>
+        Assert.True(Math.Abs(Angles.Delta(heading, body.Transform.EulerAngles.Y)) < 3, $"{body.Name} faces {body.Transform.EulerAngles.Y}, not {heading}");
 
     static void Trip(TestWorld w, ControlSwitcher s, Key key, float transition, Func<bool> inForm)
     {

@@ -438,7 +438,8 @@ public sealed class ControlSwitcher : Behaviour
         form.Button?.Invoke(this)?.SetActive(show);
     }
 
-    SceneObject? CameraOf(FormCamera camera) => camera switch
+    /// <summary>The switcher's camera a form is seen through.</summary>
+    public SceneObject? CameraOf(FormCamera camera) => camera switch
     {
         FormCamera.Mosquito => MosquitoCam,
         FormCamera.Car => CarCam,
