@@ -55,11 +55,13 @@ public class CareerLevelOneTests
 
         w.Tap(GamePlayKeys.Help);
         Assert.True(help.IsOpen);
+        Assert.Equal(0, w.TimeScale); // the game waits while the help is read
         Assert.Contains(("Space", "Jump"), help.Movement());
         Assert.Contains(("1", "Car"), help.Buttons());
         Assert.Contains(("9", "Limousine"), help.Buttons());
         w.Tap(GamePlayKeys.Help);
         Assert.False(help.IsOpen);
+        Assert.Equal(1, w.TimeScale);
 
         w.Tap(PlayerForms.Car.Key);
         w.GameSeconds(ControlSwitcher.instance!.robot_to_car_tra_time + 0.1f);
@@ -76,6 +78,59 @@ public class CareerLevelOneTests
         w.Tap(GamePlayKeys.Pause);
         Assert.False(m.pausePanel.ActiveSelf);
         Assert.Equal(1, w.TimeScale);
+    }
+
+    /// <summary>The help opens over the pause panel in its place, and Esc closes whichever is on top, one at a time.</summary>
+    [Fact]
+    public void F1_OverThePausePanel_StandsInItsPlace_AndEscapeClosesTheTopOne()
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(1);
+        var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
+        var m = GamePlayManager.instance!;
+
+        w.Tap(GamePlayKeys.Help);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(help.IsOpen);
+        Assert.False(m.pausePanel!.ActiveSelf);
+        Assert.Equal(1, w.TimeScale);
+
+        w.Tap(GamePlayKeys.Pause);
+        w.Tap(GamePlayKeys.Help);
+        Assert.True(help.IsOpen);
+        Assert.False(m.pausePanel.ActiveSelf);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(help.IsOpen);
+        Assert.True(m.pausePanel.ActiveSelf);
+        Assert.Equal(0, w.TimeScale);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(m.pausePanel.ActiveSelf);
+        Assert.Equal(1, w.TimeScale);
+    }
+
+    /// <summary>The help's heading names the form the player is in.</summary>
+    [Theory]
+    [InlineData("Robot", "CONTROLS — ROBOT")]
+    [InlineData("Helicopter", "CONTROLS — HELICOPTER")]
+    [InlineData("Jet", "CONTROLS — JET")]
+    [InlineData("Flying", "CONTROLS — FLYING FORM")]
+    [InlineData("Limousine", "CONTROLS — LIMOUSINE")]
+    public void TheHelpsHeading_NamesTheForm(string name, string heading)
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(1);
+        var form = PlayerForms.Trips.Prepend(PlayerForms.Robot).Single(f => f.Name == name);
+        if (form != PlayerForms.Robot)
+        {
+            w.Tap(form.Key);
+            w.GameSeconds(2);
+        }
+
+        var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
+        w.Tap(GamePlayKeys.Help);
+        Assert.Equal(heading, help.Heading!.Text);
     }
 
     [Fact]
