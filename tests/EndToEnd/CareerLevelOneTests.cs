@@ -109,6 +109,24 @@ public class CareerLevelOneTests
         Assert.Equal(1, w.TimeScale);
     }
 
+    /// <summary>The first level's tip names the form keys, which only the robot answers: it is out of sight in the car.</summary>
+    [Fact]
+    public void TheFormKeysTip_ShowsOnlyAsTheRobot()
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(1);
+        var tip = w.Runtime.Find("GamePlayCanvas/LevelPanels/Level0/Tip")!.GetComponent<UiText>()!;
+        Assert.Contains("1 to 9", tip.Text, StringComparison.Ordinal);
+        Assert.True(tip.Color.A > 0.9f);
+        w.Tap(PlayerForms.Car.Key);
+        w.GameSeconds(2);
+        Assert.Equal(0f, tip.Color.A, 3);
+        w.Tap(PlayerForms.Car.Key);
+        w.GameSeconds(2);
+        Assert.True(tip.Color.A > 0.9f);
+    }
+
     /// <summary>The help's heading names the form the player is in.</summary>
     [Theory]
     [InlineData("Robot", "CONTROLS — ROBOT")]
