@@ -50,12 +50,10 @@ public sealed class TrafficPedestrian : Behaviour
     public void PlaceAt(int node)
     {
         var walks = Walks ?? throw new InvalidOperationException("No traffic manager with walks in the scene.");
-        From = node;
-        To = Choose(walks, node, -1, allowCrossing: false);
+        // Standing on the node itself: the first step chooses the way on, and waits if it is a crossing on red.
+        From = To = node;
         pending = -1;
-        var at = walks.Position(node);
-        var towards = To >= 0 ? Flat(walks.Position(To) - at) : Vector3.UnitZ;
-        Transform.SetPositionAndRotation(at + (Right(towards) * Side), Rotation.LookRotation(towards));
+        Transform.Position = walks.Position(node);
     }
 
     protected override void OnEnable()
