@@ -395,6 +395,27 @@ public class HeliController1Tests
         Assert.True(heli.Transform.Position.Y > 2, $"only at {heli.Transform.Position.Y}");
     }
 
+    /// <summary>A craft flown into a building goes on climbing up its face: the push into the wall does not hold it there.</summary>
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void ACraftPressedAgainstABuilding_StillClimbs(string name)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        f.StaticBox("Building", new Vector3(0, 20, 6), new Vector3(40, 40, 4));
+        var tuning = FlightTuning.All.Single(t => t.Name == name);
+        var heli = GameCraft(f, tuning);
+        heli.Transform.Position = new Vector3(0, 5, 0);
+        heli.CurEngineForce = 0.9f * tuning.MaxEngineForce;
+        Input(f).KeyboardDown(Key.W);
+        f.Steps((int)Seconds(2));
+        Assert.True(heli.Transform.Position.Z > 1, "against the wall");
+
+        Input(f).KeyboardDown(Key.Space);
+        f.Steps((int)Seconds(2));
+        Assert.True(heli.Transform.Position.Y > 9, $"held at {heli.Transform.Position.Y}");
+    }
+
     /// <summary>Above the ceiling the craft is drawn back by 1 % of the excess each physics step, climbing or not.</summary>
     [Theory]
     [InlineData(false)]

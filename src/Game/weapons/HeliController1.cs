@@ -60,6 +60,8 @@ public sealed class HeliController1 : Behaviour
         }
 
         MeasureUnderside();
+        // Its push into a wall would otherwise grip the wall and hold it there against the climb.
+        Collider.SmoothHull(Object);
         _lastPos = Transform.Position;
     }
 
