@@ -1,7 +1,7 @@
 namespace Ironshift.Desktop;
 
 /// <summary>Whether a window can be opened here, and what to do instead when it cannot.</summary>
-public static class DisplayCheck
+internal static class DisplayCheck
 {
     public const string Advice = """
         No display to open a window on. Either run without a window:

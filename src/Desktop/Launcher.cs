@@ -5,7 +5,7 @@ using Ironshift.Platform.Engine;
 namespace Ironshift.Desktop;
 
 /// <summary>From the command line to a finished run: parse, check, make the runtime, run a host, dump, clean up.</summary>
-public static class Launcher
+internal static class Launcher
 {
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {

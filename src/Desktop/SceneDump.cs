@@ -11,7 +11,7 @@ namespace Ironshift.Desktop;
 /// with its public fields and properties. References to objects and components are written as object paths;
 /// long lists as their length. The format is in docs/dump.md.
 /// </summary>
-public static class SceneDump
+internal static class SceneDump
 {
     const int MaxListLength = 64;
     const int MaxDepth = 3;

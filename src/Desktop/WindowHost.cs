@@ -16,7 +16,7 @@ namespace Ironshift.Desktop;
 /// runtime, draws, and saves any screenshots asked for. F11 toggles full screen. Losing focus writes the store and
 /// lets go of held input; closing writes the store.
 /// </summary>
-public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScriptRunner? script, TextWriter output, TextWriter errors)
+internal sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScriptRunner? script, TextWriter output, TextWriter errors)
 {
     public int Run()
     {

@@ -8,7 +8,7 @@ namespace Ironshift.Desktop.Scripting;
 /// A list of timed actions read from a text file, one per line; '#' starts a comment. The format is in
 /// docs/input-script.md. Parsing checks every line, so a mistake is reported before the game starts.
 /// </summary>
-public sealed class InputScript
+internal sealed class InputScript
 {
     InputScript(IReadOnlyList<ScriptAction> actions)
     {

@@ -11,7 +11,7 @@ namespace Ironshift.Desktop.Scripting;
 /// start of the following frame. Actions that cannot be done (a missing object, a control that cannot be
 /// clicked) are reported and counted in <see cref="Failures"/>, and the script goes on.
 /// </summary>
-public sealed class InputScriptRunner : IFrameDriver
+internal sealed class InputScriptRunner : IFrameDriver
 {
     readonly InputScript script;
     readonly Runtime runtime;
