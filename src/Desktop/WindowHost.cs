@@ -115,11 +115,25 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, InputSc
         errors.WriteLine(message);
     }
 
+    /// <summary>Screenshots that could not be saved; the launcher makes the run's status 1 when there are any.</summary>
+    public int FailedScreenshots { get; private set; }
+
     void Save(FrameRenderer renderer, int width, int height, int scale, string path)
     {
         runtime.Log.Info($"Saving {path}...");
-        if (renderer.Capture(runtime, width, height, scale, path) is { } problem)
+        string? problem;
+        try
         {
+            problem = OutputPath.Problem(path) ?? renderer.Capture(runtime, width, height, scale, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+
+        if (problem != null)
+        {
+            FailedScreenshots++;
             runtime.Log.Error($"screenshot {path}: {problem}");
             errors.WriteLine($"screenshot {path}: {problem}");
         }

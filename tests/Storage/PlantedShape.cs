@@ -35,7 +35,7 @@ public static class PlantedShape
                 Directory.CreateDirectory(Path.Combine(path, "inside"));
                 break;
             case Pipe:
-                Assert.Equal(0, mkfifo(path, 0x1B6));
+                MakePipe(path);
                 break;
             case DeviceLink:
                 File.CreateSymbolicLink(path, "/dev/zero");
@@ -64,6 +64,8 @@ public static class PlantedShape
     /// <summary>What a planted folder or link left: true when <paramref name="path"/> or an aside copy of it is still there.</summary>
     public static bool LeftSomewhere(string path) =>
         Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*").Length > 0;
+
+    public static void MakePipe(string path) => Assert.Equal(0, mkfifo(path, 0x1B6));
 
     [DllImport("libc", SetLastError = true)]
     static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);

@@ -93,8 +93,16 @@ internal sealed class InputScriptRunner : IFrameDriver
             case ScriptVerb.WaitSeconds:
                 waitUntil = runtime.Time.RealTimeExact + a.Seconds;
                 return a.Seconds <= 0;
-            case ScriptVerb.Dump: SceneDump.Write(runtime, a.Text); break;
-            case ScriptVerb.Screenshot: ScreenCapture.Of(runtime).CaptureScreenshot(Path.GetFullPath(a.Text), a.Scale); break; // from where the game was started
+            case ScriptVerb.Dump:
+                if (SceneDump.Write(runtime, a.Text) is { } dumpProblem)
+                    Fail(a, dumpProblem);
+                break;
+            case ScriptVerb.Screenshot:
+                if (OutputPath.Problem(a.Text) is { } shotProblem)
+                    Fail(a, $"screenshot {a.Text} {shotProblem}");
+                else
+                    ScreenCapture.Of(runtime).CaptureScreenshot(Path.GetFullPath(a.Text), a.Scale); // from where the game was started
+                break;
             case ScriptVerb.Quit: runtime.RequestQuit(); return false;
         }
 

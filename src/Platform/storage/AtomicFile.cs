@@ -81,6 +81,9 @@ internal sealed class AtomicFile
     /// <exception cref="UnauthorizedAccessException">It may not.</exception>
     public void ProbeWrite()
     {
+        var kind = DataFiles.KindOf(DirectoryPath);
+        if (kind is not (FileKind.Missing or FileKind.Directory))
+            throw new IOException($"it is {DataFiles.Describe(kind)}, not a folder");
         Directory.CreateDirectory(DirectoryPath);
         DataFiles.ClearForCreate(TempPath, DateTime.UtcNow);
         new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
