@@ -616,6 +616,30 @@ public sealed class ControlSwitcher : Behaviour
         SetAll(otherBikes, true);
     }
 
+    // ---- fire buttons of the flying forms and the hovercraft ---------------------------------------------------
+
+    /// <summary>The flying forms' fire button: their weapon fires once (a body not yet shown fires nothing).</summary>
+    public void Shoot_tru()
+    {
+        if (isCurrentPlayer_Drone)
+            currentPlayer?.GetComponent<Weapons.HeliController1>()?._weaponController?.Fire();
+    }
+
+    public void Shoot_false()
+    {
+    }
+
+    /// <summary>The hovercraft's fire button: the gun on the first child of its first child fires once.</summary>
+    public void Shoot_truHover()
+    {
+        var gun = FirstChild(FirstChild(currentPlayer));
+        gun?.GetComponent<Weapons.HoverCraftShooter>()?._weaponController?.Fire();
+    }
+
+    public void Shoot_falseHover()
+    {
+    }
+
     // ---- form flags and the spawner ----------------------------------------------------------------------------
 
     public void Current_Player_Robot()

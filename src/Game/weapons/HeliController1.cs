@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Kits;
 using Ironshift.Platform.Physics;
 
 namespace Ironshift.Game.Weapons;
@@ -42,6 +43,9 @@ public sealed class HeliController1 : Behaviour
     public bool _anyInput;
     public Vector3 _lastPos;
     public Rigidbody? _rigidbody;
+
+    /// <summary>The weapon the flying forms' fire button launches.</summary>
+    public WeaponLauncher? _weaponController;
     public RaycastHit hit;
     public bool touchDown;
     public float _forceToTakeOff;
@@ -56,6 +60,7 @@ public sealed class HeliController1 : Behaviour
         CurEngineForce = 1300;
         _curAcceleration = Acceleration;
         _rigidbody = GetComponent<Rigidbody>();
+        _weaponController = GetComponent<WeaponLauncher>();
         _lastPos = Transform.Position;
     }
 
