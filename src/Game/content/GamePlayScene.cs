@@ -85,6 +85,11 @@ public static class GamePlayScene
 
         switcherObject.AddComponent(switcher);
         managerObject.AddComponent(manager);
+        scene.CreateObject("LevelCompleteScript").AddComponent(new LevelCompleteScript
+        {
+            transformationScript = switcher,
+            robotCam = cameras.RobotCam.Transform,
+        });
     }
 
     /// <summary>

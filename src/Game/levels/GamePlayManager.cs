@@ -18,7 +18,7 @@ namespace Ironshift.Game.Levels;
 /// panels, enemy introduction, spawner), and owns pause, resume, restart, the next level and the way to the menu.
 /// The form switcher is created first: the bot-attack setup already asks it for the start form.
 /// </summary>
-public sealed class GamePlayManager : Behaviour
+public sealed partial class GamePlayManager : Behaviour
 {
     public const string GamePlayScene = "GamePlay";
     public const string MenuScene = "MainMenu";
