@@ -31,6 +31,7 @@ internal sealed class SoakPlayer : IFrameDriver
 
     /// <summary>The menu's way out of the game (also on Esc there): a soak plays its minutes out, so it never leaves.</summary>
     const string QuitButton = "Quit";
+    const string QuitYes = "Yes";
 
     readonly Runtime runtime;
     readonly Random random;
@@ -137,7 +138,11 @@ internal sealed class SoakPlayer : IFrameDriver
         var choices = new List<Vector2>();
         foreach (var button in runtime.FindObjectsOfType<UiButton>())
         {
-            if (InMenu && button.Name == QuitButton)
+            // The menu's quit (its dialog's Quit) would end the soak.
+            if (InMenu && button.Name is QuitButton or QuitYes)
+                continue;
+            // A bonus's sponsor card holds the game still; the soak is about play.
+            if (button.GetComponent<Ironshift.Game.Services.RewardedVideoReward>() != null)
                 continue;
             if (ui.RectOf(button.Object) is { } rect && ui.ElementAt(rect.Center) == button)
                 choices.Add(rect.Center);

@@ -82,6 +82,9 @@ public static class GamePlayScene
         switcher.GameBGM = Music(scene);
 
         Interface(scene, city, store, switcher, manager);
+        var sky = GamePlaySky.Build(scene, city);
+        var withoutAd = scene.CreateObject("WithOutAdFunctionality").AddComponent(new WithOutAdFunctionality());
+        GamePlayBonuses.Build(UiKit.Canvas(scene, "BonusCanvas", 5), sky, withoutAd);
 
         switcherObject.AddComponent(switcher);
         managerObject.AddComponent(manager);
@@ -243,6 +246,7 @@ public static class GamePlayScene
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
+        PauseSettings.Attach(panelsCanvas, menus.PausePanel);
         help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
         manager.levelFail = menus.LevelFail;

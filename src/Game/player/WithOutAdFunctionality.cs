@@ -29,4 +29,7 @@ public sealed class WithOutAdFunctionality : Behaviour
                 break;
         }
     }
+
+    /// <summary>Hands the sky id to the level's sky changer (1 night, 2 day, 3 rain, 4 evening).</summary>
+    public void SkyBoxFunction(int sid) => World.ChangeSkyBox.instance?.ChangeSkyBoxFunction(sid);
 }

@@ -53,6 +53,9 @@ public sealed class InputLayer
 
     public InputBindings Bindings { get; }
 
+    /// <summary>The first keyboard key that went down since the last frame, before any binding; None when none did.</summary>
+    public Key KeyboardPressThisFrame { get; private set; }
+
     /// <summary>The pointer in window pixels, top-left origin.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -225,6 +228,17 @@ public sealed class InputLayer
             pointerDown[i] = pointerTapped[i] || (now && !pointerWasHeld[i]);
             pointerUp[i] = pointerWasHeld[i] && !now;
             pointerWasHeld[i] = now;
+        }
+
+        KeyboardPressThisFrame = Key.None;
+        var keyboardTaps = physicalTapped[(int)DeviceKind.Keyboard];
+        for (int k = 1; k < KeyCount; k++)
+        {
+            if (keyboardTaps[k])
+            {
+                KeyboardPressThisFrame = (Key)k;
+                break;
+            }
         }
 
         // Taps are consumed by this frame; a tap that was already released shows as released next frame.
