@@ -25,7 +25,7 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        int n = Enumerable.Range(90, 100).First(i => !File.Exists($"/tmp/.X{i}-lock") && !File.Exists($"/tmp/.X11-unix/X{i}"));
+        int n = Enumerable.Range(90, 100).First(Free);
         server = Process.Start(new ProcessStartInfo(XvfbPath, [$":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
@@ -42,6 +42,25 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         Name = $":{n}";
+    }
+
+    /// <summary>
+    /// A display number nobody serves: no lock, or a lock left by a server that died without cleaning up (Xvfb
+    /// takes such a number over itself).
+    /// </summary>
+    static bool Free(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile))
+            return !File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && !Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     public const string SkipReason = "no display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb)";
@@ -64,8 +83,15 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (server == null || server.HasExited)
             return;
-        server.Kill();
+        // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them, and the numbers run out.
+        if (kill(server.Id, SigTerm) != 0 || !server.WaitForExit(5000))
+            server.Kill();
         server.WaitForExit(5000);
         server.Dispose();
     }
+
+    const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 }
