@@ -95,16 +95,16 @@ public static class BotAttackEnemyPanel
         {
             float x = (i - ((enemies.Length - 1) / 2f)) * (CardWidth + CardGap);
             var card = UiKit.Panel(sub, "Slot" + (i + 1), UiRect.At(new Vector2(0.5f), new Vector2(x, 0), new Vector2(CardWidth, 330)), UiPalette.PanelSoft);
-            var pictureReveal = UiKit.Group(card, "PictureReveal", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -76), new Vector2(BadgeSize, BadgeSize)));
+            var pictureReveal = UiKit.Group(card, "PictureReveal", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(BadgeSize, BadgeSize)));
             var picture = UiKit.Group(pictureReveal, "Picture", UiRect.Stretch());
             picture.Transform.LocalScale = new Vector3(BadgeScale, BadgeScale, 1);
             Badge(picture, enemies[i]);
-            var nameReveal = UiKit.Group(card, "NameReveal", UiKit.Band(-150, 40, inset: 10));
+            var nameReveal = UiKit.Group(card, "NameReveal", UiKit.Band(-178, 40, inset: 10));
             var nameText = UiKit.Label(nameReveal, "Name", UiRect.Stretch(), enemies[i].Name, 24, bold: true);
             nameText.Wrap = false;
             nameText.BestFit = true;
             nameText.MaxSize = 24;
-            var lineReveal = UiKit.Group(card, "LineReveal", UiKit.Band(-196, 110, inset: 18));
+            var lineReveal = UiKit.Group(card, "LineReveal", UiKit.Band(-224, 100, inset: 18));
             var line = UiKit.Label(lineReveal, "Line", UiRect.Stretch(), enemies[i].Description, 19, UiTextAlignment.UpperCenter, UiPalette.TextDim);
             pictureReveal.SetActive(false);
             nameReveal.SetActive(false);
