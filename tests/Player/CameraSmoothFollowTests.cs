@@ -61,6 +61,31 @@ public class CameraSmoothFollowTests
         Assert.True(follow.Transform.Position.Y < 3);
     }
 
+    /// <summary>
+    /// A craft landed on a raised pavement slab has its origin under the slab (its box sits above its origin): the
+    /// camera still settles behind it, not inside it.
+    /// </summary>
+    [Fact]
+    public void ACraftLandedOnARaisedSlab_KeepsTheCameraBehindIt()
+    {
+        using var w = new TestWorld(frameTime: 0.02f);
+        w.Create("Road").AddComponent(new BoxCollider { Size = new Vector3(60, 1, 60), Center = new Vector3(0, -0.5f, 0) });
+        w.Create("Pavement").AddComponent(new BoxCollider { Size = new Vector3(60, 0.15f, 60), Center = new Vector3(0, 0.075f, 0) });
+        var body = w.Create("Craft");
+        body.Layer = Layers.Player;
+        body.Transform.Position = new Vector3(0, -0.05f, 0);
+        body.AddComponent(new BoxCollider { Size = new Vector3(2, 1.2f, 3), Center = new Vector3(0, 0.8f, 0) });
+        body.AddComponent<Rigidbody>();
+        body.AddComponent(new CamStats { distance = 9, height = 3.5f, heightDamping = 3 });
+        var follow = w.Add<CameraSmoothFollow>("Cam");
+        follow.SetTarget(body.Transform);
+        w.GameSeconds(3);
+
+        var behind = follow.Transform.Position - body.Transform.Position;
+        Assert.True(behind.Z < -8, $"camera at {follow.Transform.Position}");
+        Assert.True(behind.Y > 3, $"camera at {follow.Transform.Position}");
+    }
+
     [Fact]
     public void WithoutATarget_ItFollowsTheCurrentBody()
     {
