@@ -59,6 +59,8 @@ public static class GamePlayScene
         int robot = switcher.BodyIndexFor(store.GetInt(Keys.CurrentPlayer));
         var cameras = GamePlaySceneCameras.Build(scene, switcher, robot);
         switcher.RobotCam = cameras.RobotCam;
+        foreach (var body in switcher.RobotPlayer)
+            body.GetComponent<CustomCharacterController>()!.PlayerCamera = cameras.RobotCam;
         switcher.MosquitoCam = cameras.MosquitoCam;
         switcher.CarCam = cameras.CarCam;
         switcher.JetDroneCam = cameras.JetDroneCam;
@@ -218,7 +220,9 @@ public static class GamePlayScene
         var controlsRoot = UiKit.Group(canvas, "Controls", UiRect.Stretch());
         var panelsCanvas = UiKit.Canvas(scene, "GamePlayPanels", 10);
         var help = ControlsHelp.Build(panelsCanvas, controlsRoot);
-        var controls = ControlPanels.Build(controlsRoot, switcher, manager, help);
+        var robotPowers = scene.CreateObject("RobotPowers");
+        var withoutAd = robotPowers.AddComponent(new WithOutAdFunctionality { fb2 = robotPowers.AddComponent<FindRobot>() });
+        var controls = ControlPanels.Build(controlsRoot, switcher, manager, help, withoutAd);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
         switcher.MissleButton = controls.MissleButton;
