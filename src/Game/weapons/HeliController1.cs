@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Kits;
 using Ironshift.Platform.Physics;
 
 namespace Ironshift.Game.Weapons;
@@ -35,6 +36,9 @@ public sealed class HeliController1 : Behaviour
     public bool _anyInput;
     public Vector3 _lastPos;
     public Rigidbody? _rigidbody;
+
+    /// <summary>The weapon the flying forms' fire button launches.</summary>
+    public WeaponLauncher? _weaponController;
     public RaycastHit hit;
     public bool touchDown;
     public float _forceToTakeOff;
@@ -53,6 +57,7 @@ public sealed class HeliController1 : Behaviour
         CurEngineForce = 1300;
         _curAcceleration = Tuning.Acceleration;
         _rigidbody = GetComponent<Rigidbody>();
+        _weaponController = GetComponent<WeaponLauncher>();
         if (_rigidbody != null)
         {
             _rigidbody.Mass = Tuning.Mass;
