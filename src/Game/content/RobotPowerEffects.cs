@@ -60,7 +60,7 @@ internal static class RobotPowerEffects
         glow.AddComponent(new MeshRenderer
         {
             Shape = PrimitiveShape.Sphere,
-            SharedMaterial = new Material(look.Name + " Glow", look.Core.WithAlpha(0.85f)) { EmissionColor = look.Core, EmissionIntensity = 2 },
+            SharedMaterial = new Material(look.Name + " Glow", look.Core) { EmissionColor = look.Core, EmissionIntensity = 0.8f },
             CastShadows = false,
         });
         glow.AddComponent(new ParticleEmitter
@@ -82,12 +82,7 @@ internal static class RobotPowerEffects
             StartSize = 0.9f * size, EndSize = 0.1f, StartColor = look.Core, EndColor = look.Edge, GravityModifier = 0.4f,
         });
         var ring = root.CreateChild("Ring");
-        var renderer = ring.AddComponent(new MeshRenderer
-        {
-            Shape = PrimitiveShape.Cylinder,
-            SharedMaterial = new Material(look.Name + " Ring", look.Core.WithAlpha(0.55f)) { EmissionColor = look.Core, EmissionIntensity = 1.5f },
-            CastShadows = false,
-        });
-        ring.AddComponent(new PowerShockwave { Radius = look.Radius, Ring = renderer });
+        PowerShockwave.Build(ring, look.Radius,
+            new Material(look.Name + " Ring", look.Core.WithAlpha(0.8f)) { EmissionColor = look.Core, EmissionIntensity = 1.2f });
     });
 }
