@@ -105,7 +105,7 @@ public class RobotPowersTests
     {
         using var f = new Fixture();
         var button = f.World.Create("PowerButton");
-        f.Powers.powerButton = button;
+        f.Powers.powerKeys.Bind(CustomCharacterController.PowerKey, button.AddComponent<Ironshift.Platform.Ui.UiButton>());
         button.SetActive(false);
         f.World.Tap(CustomCharacterController.PowerKey);
         Assert.False(f.Powers.inPower);

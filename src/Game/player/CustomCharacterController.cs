@@ -40,8 +40,8 @@ public sealed class CustomCharacterController : Behaviour
     public SceneObject? windParticle;
     public AudioSource? Source;
 
-    /// <summary>The on-screen power button: the key does nothing while it is not shown (no controls, a closed panel).</summary>
-    public SceneObject? powerButton;
+    /// <summary>The power key obeys its on-screen button: nothing while the button is not shown (no controls, a closed panel).</summary>
+    public KeyGate powerKeys = new();
 
     /// <summary>How far the field of view is widened now, so it always goes back exactly.</summary>
     float widened;
@@ -68,7 +68,7 @@ public sealed class CustomCharacterController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(PowerKey) && !inPower && (powerButton == null || powerButton.ActiveInHierarchy))
+        if (powerKeys.Pressed(Input, PowerKey) && !inPower)
             StartRoutine(PowerRoutine());
         if (canTranslateUpward)
             Transform.Position += Transform.Up * (RiseSpeed * Time.DeltaTime);

@@ -32,7 +32,7 @@ public static class RobotPowerButtons
         {
             var powers = body.GetComponent<CustomCharacterController>();
             if (powers != null)
-                powers.powerButton = power;
+                powers.powerKeys.Bind(CustomCharacterController.PowerKey, power.GetComponent<UiButton>()!);
         }
     }
 
