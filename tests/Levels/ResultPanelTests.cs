@@ -33,6 +33,20 @@ public class ResultPanelTests
     }
 
     [Fact]
+    public void MissionComplete_CountsInRealTime_EvenAtAFewFramesASecond()
+    {
+        using var world = new TestWorld(frameTime: 0.1f);
+        world.Store.SetInt(Keys.CurrentLevel, 3);
+        var panel = Panel(world, out var mission, out var kills, out _, out var buttons, out _, out _);
+        panel.SetActive(true);
+        world.RealSeconds(0.5f);
+        Assert.InRange(int.Parse(mission.Text, System.Globalization.CultureInfo.InvariantCulture), 150, 499);
+        world.RealSeconds(1.5f); // 500 in steps of 5–9 and 775 in steps of 10–19, a hundredth of a second each
+        Assert.Equal("775", kills.Text);
+        Assert.True(buttons.ActiveSelf);
+    }
+
+    [Fact]
     public void MissionComplete_OnTheFirstCareerLevel_ShowsOnlyTheButtons()
     {
         using var world = new TestWorld();

@@ -256,7 +256,7 @@ public static class GamePlayScene
         var stages = scene.CreateObject("Victory");
         for (int r = 0; r < GamePlaySceneBodies.Robots; r++)
             manager.Victory.Add(VictoryStage.Build(scene, stages, r));
-        manager.ThingsToTurnOff.AddRange([controlsRoot, map]);
+        manager.ThingsToTurnOff.AddRange([controlsRoot, map, hud.Root]);
     }
 
     /// <summary>The completion panel, over the level's own panels; it hides the HUD and the map and quiets the city.</summary>

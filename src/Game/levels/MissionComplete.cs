@@ -51,8 +51,8 @@ public sealed class MissionComplete : Behaviour
 
     IEnumerator CountUp()
     {
-        yield return RewardCounter.Count(missionReward, mission_Reward, 5, 10, StepSeconds, Runtime.Random);
-        yield return RewardCounter.Count(robotKillReward, totalKillamount, 10, 20, StepSeconds, Runtime.Random);
+        yield return RewardCounter.Count(missionReward, mission_Reward, 5, 10, StepSeconds, Runtime.Random, Time);
+        yield return RewardCounter.Count(robotKillReward, totalKillamount, 10, 20, StepSeconds, Runtime.Random, Time);
         if (totalReward != null)
             totalReward.Text = totalCash.ToString(CultureInfo.InvariantCulture);
         endButtons?.SetActive(true);

@@ -37,10 +37,10 @@ public static class CompletionPanel
 
         var rows = new List<SceneObject>();
         var mission = Row(panel, "MissionRow", 0, "MISSION BONUS", rows);
-        var kills = Row(panel, "KillRow", 1, needs.Mode == GameModes.BotAttack ? "ENEMIES DESTROYED" : "ENEMY SCORE", rows);
+        var kills = Row(panel, "KillRow", 1, needs.Mode == GameModes.BotAttack ? "ENEMIES DESTROYED" : "TARGET REACHED", rows);
         var total = Row(panel, "TotalRow", 2, "YOUR COINS", rows);
         var firstLevel = UiKit.Body(panel, "FirstLevelText", "Your first victory!\nWin more levels to earn mission and kill rewards.",
-            -340, 90, 22);
+            -330, 90, 22);
 
         var buttons = UiKit.Group(panel, "EndButtons", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(Size.X - 40, 60)));
         SceneObject? bonus = null;
@@ -108,7 +108,7 @@ public static class CompletionPanel
     /// <summary>Three unlit stars with their lit twins over them (hidden), and a glow behind (index 3).</summary>
     static SceneObject[] Stars(SceneObject panel, Needs needs)
     {
-        var row = UiKit.Group(panel, "Stars", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(420, 110)));
+        var row = UiKit.Group(panel, "Stars", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(420, 110)));
         var glow = UiKit.Group(row, "Glow", UiRect.Stretch());
         glow.AddComponent(new UiImage { Color = Gold.WithAlpha(0.16f), CornerRadius = 55 });
         glow.SetActive(false);
@@ -141,12 +141,12 @@ public static class CompletionPanel
 
     static (SceneObject Box, UiText Value) CoinsEarned(SceneObject panel, Needs needs)
     {
-        var box = UiKit.Panel(panel, "CoinsEarned", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(340, 64)), UiPalette.PanelSoft);
-        var coin = UiKit.Group(box, "Coin", UiRect.At(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(40, 40)));
+        var box = UiKit.Panel(panel, "CoinsEarned", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -234), new Vector2(340, 64)), UiPalette.PanelSoft);
+        var coin = UiKit.Group(box, "Coin", UiRect.At(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(40, 40)));
         coin.AddComponent(new UiImage { Color = Gold, CornerRadius = 20, OutlineWidth = 3, OutlineColor = new Color(0.6f, 0.4f, 0.05f) });
-        UiKit.Label(box, "Caption", UiRect.At(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(160, 40)), "COINS EARNED", 18,
+        UiKit.Label(box, "Caption", UiRect.At(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 40)), "COINS EARNED", 18,
             UiTextAlignment.MiddleLeft, UiPalette.TextDim, bold: true);
-        var value = UiKit.Label(box, "AchievedCoins", UiRect.At(new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 48)), "0", 34,
+        var value = UiKit.Label(box, "AchievedCoins", UiRect.At(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(110, 48)), "0", 34,
             UiTextAlignment.MiddleRight, Gold, bold: true);
         box.SetActive(false);
         return (box, value);
@@ -154,7 +154,7 @@ public static class CompletionPanel
 
     static UiText Row(SceneObject panel, string name, int index, string caption, List<SceneObject> rows)
     {
-        var row = UiKit.Group(panel, name, UiKit.Band(-300 - (index * 52), 46, inset: 90));
+        var row = UiKit.Group(panel, name, UiKit.Band(-318 - (index * 52), 46, inset: 90));
         row.AddComponent(new UiImage { Color = UiPalette.Button.WithAlpha(0.55f), CornerRadius = 8 });
         UiKit.Label(row, "Caption", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, OffsetMin = new Vector2(18, 0), OffsetMax = new Vector2(-150, 0) },
             caption, 22, UiTextAlignment.MiddleLeft, UiPalette.TextDim, bold: true);
