@@ -221,7 +221,8 @@ public static class GamePlayScene
 
         var controlsRoot = UiKit.Group(canvas, "Controls", UiRect.Stretch());
         var panelsCanvas = UiKit.Canvas(scene, "GamePlayPanels", 10);
-        var help = ControlsHelp.Build(panelsCanvas, controlsRoot);
+        // The help reads over every other panel, the pause panel too.
+        var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
         var robotPowers = scene.CreateObject("RobotPowers");
         var withoutAd = robotPowers.AddComponent(new WithOutAdFunctionality { fb2 = robotPowers.AddComponent<FindRobot>() });
         var controls = ControlPanels.Build(controlsRoot, switcher, manager, help, withoutAd);
@@ -247,6 +248,7 @@ public static class GamePlayScene
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
+        help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
         manager.levelFail = menus.LevelFail;
         manager.powerPanel = menus.PowerPanel;

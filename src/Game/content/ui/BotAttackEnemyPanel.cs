@@ -69,17 +69,22 @@ public static class BotAttackEnemyPanel
         });
 
         var handler = screen.AddComponent(new EnemyPanelHandler { p1 = p1.Panel, p2 = p2.Panel, p3 = p3.Panel, _mainPanel = screen, carShooting = carShooting });
-        var fight = UiKit.Button(panel, "Fight", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(260, 60)), "Fight", () =>
+        var fight = UiKit.Button(panel, "Fight", UiRect.At(new Vector2(0.5f, 0), new Vector2(130, 26), new Vector2(240, 60)), "Fight", () =>
         {
             handler.FalsePanel();
             manager.Objective_OK();
             Audio.GameSounds.EffectsOn();
         }, GamePlayKeys.Confirm, ButtonStyle.Primary, whilePaused: true, fontSize: 26);
 
-        // The header and the button come up with the panel's first frame.
+        // Esc goes back to the menu the level was chosen from, as from the other start panels.
+        var menu = UiKit.Button(panel, "Menu", UiRect.At(new Vector2(0.5f, 0), new Vector2(-130, 26), new Vector2(240, 60)), "Menu", manager.GoToMenu,
+            GamePlayKeys.Pause, whilePaused: true, fontSize: 26);
+
+        // The header and the buttons come up with the panel's first frame.
         header.SetActive(false);
         fight.SetActive(false);
-        screen.AddComponent(new OnEnemyPanel { _Panels = { header, fight } });
+        menu.SetActive(false);
+        screen.AddComponent(new OnEnemyPanel { _Panels = { header, fight, menu } });
         screen.AddComponent<PauseWhileShown>();
         screen.SetActive(false);
         return screen;
