@@ -191,6 +191,26 @@ public class RobotPowersTests
         Assert.False(car.Object.Exists());
     }
 
+    [Fact]
+    public void WhileRising_TheRobotClimbsFourMetresASecond_AndTheHorsesComeWhereTheRobotCallsThem()
+    {
+        using var f = new Fixture();
+        f.Powers.StartRising();
+        f.World.GameSeconds(0.5f);
+        Assert.InRange(f.Robot.Transform.Position.Y, 1.9f, 2.1f);
+        f.Powers.StopRising();
+        float y = f.Robot.Transform.Position.Y;
+        f.World.GameSeconds(0.5f);
+        Assert.Equal(y, f.Robot.Transform.Position.Y);
+
+        var point = f.World.Create("HorseSpawn");
+        point.Transform.SetPositionAndRotation(new Vector3(4, 0, -3), Rotation.Euler(0, 90, 0));
+        f.Robot.AddComponent(new SummonHorses { _myHorses = new Template("Horses", h => h.Tag = "Horses"), horsespawnpt = point.Transform });
+        f.Robot.SendMessage(nameof(SummonHorses.HorseSummon));
+        var horses = f.World.Runtime.FindWithTag("Horses")!;
+        Assert.Equal(new Vector3(4, 0, -3), horses.Transform.Position);
+    }
+
     static void Enter(Behaviour trigger, Component other) =>
         trigger.GetType().GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .Invoke(trigger, [other.Object.GetComponent<Collider>()]);

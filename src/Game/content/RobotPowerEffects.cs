@@ -49,6 +49,7 @@ internal static class RobotPowerEffects
             });
         }
 
+        body.AddComponent(new SummonHorses { _myHorses = DarkHorses.Template, horsespawnpt = robot.HorseSpawnPoint });
         return body.AddComponent(controller);
     }
 

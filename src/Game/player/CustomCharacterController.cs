@@ -71,8 +71,18 @@ public sealed class CustomCharacterController : Behaviour
         if (powerKeys.Pressed(Input, PowerKey) && !inPower)
             StartRoutine(PowerRoutine());
         if (canTranslateUpward)
+        {
             Transform.Position += Transform.Up * (RiseSpeed * Time.DeltaTime);
+            // The rise carries the body; gravity must not build up a fall under it meanwhile.
+            if (rb != null && rb.Velocity.Y < 0)
+                rb.Velocity = rb.Velocity with { Y = 0 };
+        }
     }
+
+    /// <summary>Animation hooks of the first power: the robot rises while it gathers the power.</summary>
+    public void StartRising() => canTranslateUpward = true;
+
+    public void StopRising() => canTranslateUpward = false;
 
     /// <summary>Chooses power 1–3 and fires it; while one runs, only the choice changes and the running one carries on with it.</summary>
     public void AttackPower(int powerNum)
