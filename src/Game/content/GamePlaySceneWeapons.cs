@@ -101,8 +101,13 @@ internal static class GamePlaySceneWeapons
     {
         body.AddComponent(new AudioSource { PlayOnAwake = false });
         var launcher = body.AddComponent(new WeaponLauncher { Alternate = true });
-        foreach (var muzzle in muzzles)
-            launcher.Add(muzzle, weapon);
+        for (int i = 0; i < muzzles.Count; i++)
+        {
+            // Aimed along the craft itself, not its model, which banks and pitches for show.
+            var aim = body.CreateChild("Aim" + i);
+            aim.Transform.LocalPosition = body.Transform.InverseTransformPoint(muzzles[i].Position);
+            launcher.Add(aim.Transform, weapon);
+        }
     }
 
     public static void ArmHovercraft(HovercraftHandle hover)

@@ -44,8 +44,8 @@ public sealed class Arsenal
         RobotGun = new WeaponEffectType
         {
             Name = "Arm guns",
-            FireRate = 7,
-            Speed = 95,
+            FireRate = 8,
+            Speed = 75,
             Range = 140,
             Spread = 0.8f,
             Body = RobotBullet(),
@@ -65,7 +65,7 @@ public sealed class Arsenal
                 Range = 160,
                 TurnRate = 160 + (power * 30),
                 SeekTags = EnemyTags,
-                Body = EffectLooks.Missile("CarSeeker" + power, PowerColours[power], 0.8f + (power * 0.1f)),
+                Body = EffectLooks.Missile("CarSeeker" + power, PowerColours[power], 1.5f + (power * 0.15f)),
                 Muzzle = EffectLooks.Flash("CarSeekerFlash" + power, PowerColours[power], 0.7f + (power * 0.1f)),
                 Impact = EffectLooks.Sparks("CarSeekerSparks" + power, PowerColours[power], 1.3f + (power * 0.2f)),
                 ImpactSeconds = 0.6f,
@@ -155,7 +155,7 @@ public sealed class Arsenal
         Range = 200,
         TurnRate = 150,
         SeekTags = EnemyTags,
-        Body = EffectLooks.Missile(name.Replace(" ", "", StringComparison.Ordinal), color, 1.2f),
+        Body = EffectLooks.Missile(name.Replace(" ", "", StringComparison.Ordinal), color, 2f),
         Muzzle = EffectLooks.Flash(name + " flash", color, 1f),
         Impact = blast,
         ImpactSeconds = 1.3f,
@@ -177,7 +177,7 @@ public sealed class Arsenal
             for (int r = 0; r < looks.Length; r++)
             {
                 looks[r] = root.CreateChild("b" + (r + 1));
-                EffectLooks.Bolt(looks[r], glows[r], 1.1f, 0.2f);
+                EffectLooks.Bolt(looks[r], glows[r], 1.8f, 0.32f);
             }
 
             root.AddComponent(new DifferentbulletsfordRobots { b1 = looks[0], b2 = looks[1], b3 = looks[2], b4 = looks[3], b5 = looks[4] });

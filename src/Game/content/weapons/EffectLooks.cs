@@ -65,7 +65,7 @@ internal static class EffectLooks
             Spread = 12,
             StartSize = 0.22f * scale,
             EndSize = 0.8f * scale,
-            StartColor = new Color(0.85f, 0.82f, 0.78f, 0.55f),
+            StartColor = new Color(0.85f, 0.82f, 0.78f, 0.3f),
             EndColor = new Color(0.5f, 0.5f, 0.52f, 0),
             Blend = BlendMode.Alpha,
             MaxParticles = 40,

@@ -48,6 +48,9 @@ public sealed class WeaponEffects
     /// <summary>Projectiles and seekers in flight.</summary>
     public int LiveProjectiles { get; internal set; }
 
+    /// <summary>Shots that have left a muzzle since the runtime started.</summary>
+    public int ShotsFired { get; private set; }
+
     /// <summary>Whether a shot may leave a muzzle now.</summary>
     public bool CanFire => runtime.Time.TimeScale > 0 && HoldFire?.Invoke() != true;
 
@@ -63,6 +66,7 @@ public sealed class WeaponEffects
     {
         if (!CanFire)
             return false;
+        ShotsFired++;
         var direction = Aim(muzzle.Forward, type.Spread);
         var origin = muzzle.Position;
         if (type.Muzzle != null)
