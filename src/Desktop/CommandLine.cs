@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Ironshift.Desktop;
 
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; a bad argument gives an error message instead.</summary>
-public static class CommandLine
+internal static class CommandLine
 {
     public const string Usage = """
         Usage: Ironshift [options]

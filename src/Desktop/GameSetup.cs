@@ -10,7 +10,7 @@ using Ironshift.Platform.Ui;
 namespace Ironshift.Desktop;
 
 /// <summary>What every host does to a fresh runtime before the first frame: assets, launch choices, scenes.</summary>
-public static class GameSetup
+internal static class GameSetup
 {
     /// <summary>Scenes for developers, after the game's own build list; `--scene` opens one.</summary>
     static readonly (string Name, Action<Scene> Build)[] Scenes =

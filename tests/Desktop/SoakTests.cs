@@ -1,3 +1,5 @@
+using Ironshift.Desktop.Soak;
+
 namespace Ironshift.Tests.Desktop;
 
 public class SoakTests
@@ -22,18 +24,11 @@ public class SoakTests
         Assert.Equal(2, r.ExitCode);
     }
 
-    static readonly Type SampleType = GameAssembly.Type("Soak.SoakMonitor+Sample");
-
     /// <summary>One sample a minute from minute 1: the scene and its object count and managed memory in MB.</summary>
-    static Array Samples(params (string Scene, int Objects, double Mb)[] rows)
-    {
-        var array = Array.CreateInstance(SampleType, rows.Length);
-        for (int i = 0; i < rows.Length; i++)
-            array.SetValue(Activator.CreateInstance(SampleType, i + 1, rows[i].Scene, 0, 1, 0, rows[i].Objects, rows[i].Mb, 0), i);
-        return array;
-    }
+    static SoakMonitor.Sample[] Samples(params (string Scene, int Objects, double Mb)[] rows) =>
+        [.. rows.Select((r, i) => new SoakMonitor.Sample(i + 1, r.Scene, 0, 1, 0, r.Objects, r.Mb, 0))];
 
-    static List<string> Growths(Array samples) => (List<string>)GameAssembly.Call("Soak.SoakMonitor", "Growths", samples)!;
+    static List<string> Growths(SoakMonitor.Sample[] samples) => SoakMonitor.Growths(samples);
 
     public static TheoryData<string, (string, int, double)[], string?> Runs => new()
     {

@@ -149,13 +149,28 @@ public class InputLayerTests
     [InlineData("[{\"Source\":\"Nonsense\",\"Key\":\"Q\"}]")]
     [InlineData("[{\"Source\":\"Q\",\"Key\":\"999\"}]")]
     [InlineData("[{\"Source\":\"Q\",\"Axis\":\"Sideways\",\"Scale\":1}]")]
-    public void BadBindingsFile_FallsBackToDefaults_WithOneWarning(string content)
+    [InlineData("[null]")]
+    [InlineData("[{\"Source\":\"F\",\"Key\":\"Q\"}, null, {\"Source\":\"E\",\"Key\":\"E\"}]")]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("[{\"Source\":\"Q\",\"Key\":\"-1\"}]")]
+    [InlineData("[{\"Source\":\"Mouse -1\",\"Key\":\"Q\"}]")]
+    [InlineData("[{\"Source\":\"Q\",\"Axis\":\"Horizontal\",\"Scale\":\"NaN\"}]")]
+    public void BadBindingsFile_FallsBackToDefaults_WithOneWarning_AndIsSetAsideForTheNextSave(string content)
     {
         using var w = new TestWorld();
-        File.WriteAllText(Path.Combine(w.DataDir, InputBindings.FileName), content);
+        string path = Path.Combine(w.DataDir, InputBindings.FileName);
+        File.WriteAllText(path, content);
         var runtime = w.Restart();
         Assert.Equal(1, runtime.Log.Count(Ironshift.Platform.Engine.LogLevel.Warning));
         Assert.Equal("Q", runtime.Input.Bindings.HintFor(Key.Q));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(w.DataDir, InputBindings.FileName + ".bad-*"))));
+
+        runtime.Input.Bindings.RebindKey(Key.Q, PhysicalInput.Of(Key.F));
+        runtime.Input.Bindings.Save(w.DataDir);
+        var restarted = w.Restart();
+        Assert.Equal("F", restarted.Input.Bindings.HintFor(Key.Q));
+        Assert.Equal(0, restarted.Log.Count(Ironshift.Platform.Engine.LogLevel.Warning));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Ironshift.Desktop.Input;
 /// Reads raylib's keyboard, mouse and first gamepad at the start of each frame and reports what changed to the
 /// runtime's input layer. The pointer is reported only when the real mouse moves, so an input script can place it.
 /// </summary>
-public sealed class RaylibInputSampler : IInputSampler
+internal sealed class RaylibInputSampler : IInputSampler
 {
     static readonly (Platform.Input.MouseButton Button, RlMouse Raylib)[] Mice =
     [

@@ -10,7 +10,7 @@ namespace Ironshift.Desktop.Soak;
 /// neither the object count nor the memory of the later samples above what the earlier ones reached (with a margin
 /// for what a level legitimately holds).
 /// </summary>
-public sealed class SoakMonitor
+internal sealed class SoakMonitor
 {
     public const int FramesPerSample = 60 * 60;
 

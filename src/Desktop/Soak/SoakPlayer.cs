@@ -14,7 +14,7 @@ namespace Ironshift.Desktop.Soak;
 /// mouse could; every couple of minutes it starts another mode, level and robot, as the menus would. It draws on its
 /// own seeded random numbers, so a seed repeats a run without changing the game's own sequence.
 /// </summary>
-public sealed class SoakPlayer : IFrameDriver
+internal sealed class SoakPlayer : IFrameDriver
 {
     /// <summary>Frames between scene changes, at the headless 60 frames a second: 80 to 160 s.</summary>
     const int MinFramesPerVisit = 80 * 60, MaxFramesPerVisit = 160 * 60;

@@ -199,8 +199,10 @@ public static class GamePlayScene
         ControlSwitcher switcher, GamePlayManager manager)
     {
         var canvas = UiKit.Canvas(scene, "GamePlayCanvas", 0);
-        var hud = GamePlayHud.Build(canvas);
-        hud.TargetBox.SetActive(PlayedMode.Of(store) != GameModes.OpenWorld);
+        int mode = PlayedMode.Of(store);
+        var hud = GamePlayHud.Build(canvas, mode == GameModes.BotAttack ? "KILLS" : "SCORE");
+        hud.LevelBox.SetActive(mode != GameModes.OpenWorld);
+        hud.TargetBox.SetActive(mode != GameModes.OpenWorld);
         GameSounds.CreateVoiceOver(scene, UiKit.Group(canvas, "KillTexts", UiRect.Stretch()));
         manager.levelText = hud.LevelText;
         manager.pointsText = hud.PointsText;

@@ -139,9 +139,11 @@ public sealed class ControlSwitcher : Behaviour
         Track(currentPlayer);
     }
 
+    /// <summary>Where the scene put the mosquito, seen through its own camera: the objective is read over the city, not an empty screen.</summary>
     void MosquitoStart()
     {
         currentPlayer = At(MosquitoPlayer);
+        MosquitoCam?.SetActive(true);
         Panel(MosquitoPanel, true);
         currentPlayer?.SetActive(true);
         SetFlags(mosquito: true);
