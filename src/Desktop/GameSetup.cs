@@ -5,7 +5,6 @@ using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
-using Ironshift.Platform.Ui;
 
 namespace Ironshift.Desktop;
 
@@ -36,9 +35,6 @@ internal static class GameSetup
         AudioClips.Of(runtime).Directory = AssetPaths.Sounds;
         if (options.Quality is { } quality)
             RenderWorld.Of(runtime).Quality.Level = quality;
-        // Canvases drawn over a camera take that camera's place in the drawing order.
-        UiSystem.Of(runtime).CameraDepth = camera => camera is Camera c ? c.Depth : 0f;
-        UiSystem.Of(runtime).CameraShows = camera => camera is not Camera c || c.IsActiveAndEnabled;
         StoreLaunchChoices(runtime, options);
         FirstLaunch.Apply(runtime.Store);
 

@@ -124,12 +124,14 @@ internal static class Launcher
         return false;
     }
 
-    static int RunSoak(Runtime runtime, LaunchOptions options, int minutes, TextWriter output, TextWriter errors)
+    /// <summary>Plays the soak on a prepared runtime; <paramref name="alsoAfterFrame"/> lets a test plant a fault.</summary>
+    internal static int RunSoak(Runtime runtime, LaunchOptions options, int minutes, TextWriter output, TextWriter errors,
+        Action? alsoAfterFrame = null)
     {
         var player = new SoakPlayer(runtime, options.Seed ?? Environment.TickCount);
         var monitor = new SoakMonitor(runtime);
         var soakOptions = options with { Frames = options.Frames ?? (minutes * SoakMonitor.FramesPerSample) };
-        int status = new HeadlessHost(runtime, soakOptions, player, errors) { AfterFrame = monitor.AfterFrame }.Run();
+        int status = new HeadlessHost(runtime, soakOptions, player, errors) { AfterFrame = monitor.AfterFrame + alsoAfterFrame }.Run();
         bool dumped = WriteDump(runtime, options, errors);
         monitor.Report(output, player.Visits);
         return status != 0 ? status : monitor.Passed && dumped ? 0 : 1;

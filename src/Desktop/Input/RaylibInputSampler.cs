@@ -51,8 +51,6 @@ internal sealed class RaylibInputSampler : IInputSampler
         (Platform.Input.GamepadAxis.RightTrigger, RlAxis.RightTrigger),
     ];
 
-    const float StickDeadZone = 0.15f;
-
     Vector2? lastPointer;
     bool padWasConnected;
 
@@ -124,7 +122,7 @@ internal sealed class RaylibInputSampler : IInputSampler
             // Triggers rest at −1 in raylib; the game reads them from 0 (released) to 1 (pulled).
             if (axis is Platform.Input.GamepadAxis.LeftTrigger or Platform.Input.GamepadAxis.RightTrigger)
                 v = (v + 1) / 2;
-            input.SetGamepadAxis(axis, MathF.Abs(v) < StickDeadZone ? 0 : v);
+            input.SetGamepadAxis(axis, v); // the input layer applies the dead zone
         }
     }
 }

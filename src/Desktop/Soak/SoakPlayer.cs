@@ -29,6 +29,9 @@ internal sealed class SoakPlayer : IFrameDriver
         Key.T, Key.U, Key.V, Key.Keypad4, Key.Keypad6, Key.Tab,
     ];
 
+    /// <summary>The menu's way out of the game (also on Esc there): a soak plays its minutes out, so it never leaves.</summary>
+    const string QuitButton = "Quit";
+
     readonly Runtime runtime;
     readonly Random random;
     readonly List<Key> held = new();
@@ -96,7 +99,9 @@ internal sealed class SoakPlayer : IFrameDriver
         }
         else if (roll < 80)
         {
-            Tap(TapKeys[random.Next(TapKeys.Length)]);
+            var key = TapKeys[random.Next(TapKeys.Length)];
+            if (!(key == Key.Escape && InMenu))
+                Tap(key);
             Wait(0.3, 3);
         }
         else
@@ -105,6 +110,8 @@ internal sealed class SoakPlayer : IFrameDriver
             Wait(0.3, 2);
         }
     }
+
+    bool InMenu => runtime.Scenes.Active.Name == MainMenuScene.Name;
 
     void Hold(Key key)
     {
@@ -130,6 +137,8 @@ internal sealed class SoakPlayer : IFrameDriver
         var choices = new List<Vector2>();
         foreach (var button in runtime.FindObjectsOfType<UiButton>())
         {
+            if (InMenu && button.Name == QuitButton)
+                continue;
             if (ui.RectOf(button.Object) is { } rect && ui.ElementAt(rect.Center) == button)
                 choices.Add(rect.Center);
         }

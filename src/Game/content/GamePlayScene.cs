@@ -220,7 +220,8 @@ public static class GamePlayScene
 
         var controlsRoot = UiKit.Group(canvas, "Controls", UiRect.Stretch());
         var panelsCanvas = UiKit.Canvas(scene, "GamePlayPanels", 10);
-        var help = ControlsHelp.Build(panelsCanvas, controlsRoot);
+        // The help reads over every other panel, the pause panel too.
+        var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
         var controls = ControlPanels.Build(controlsRoot, switcher, manager, help);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
@@ -249,6 +250,7 @@ public static class GamePlayScene
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
         menus.PausePanel.AddComponent(new CarShootingBtnDealer { _carShootingBtn = controls.CarShooting, Panel = menus.PausePanel.GetComponent<UiImage>() });
+        help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
         manager.levelFail = menus.LevelFail;
         manager.LevelComplete = menus.LevelComplete;

@@ -243,10 +243,11 @@ public sealed class ControlSwitcher : Behaviour
     {
         get
         {
-            foreach (var form in PlayerForms.Trips)
+            var trips = PlayerForms.Trips;
+            for (int k = 0; k < trips.Count; k++)
             {
-                if (currentPlayer != null && form.BodyOf(this) == currentPlayer)
-                    return form;
+                if (currentPlayer != null && trips[k].BodyOf(this) == currentPlayer)
+                    return trips[k];
             }
 
             return PlayerForms.Robot;

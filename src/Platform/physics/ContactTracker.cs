@@ -161,6 +161,8 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         finally
         {
             pending.Clear();
+            sideA.Release();
+            sideB.Release();
         }
     }
 

@@ -17,7 +17,7 @@ namespace Ironshift.Game.Content.Weapons;
 public static class FireFight
 {
     public const string SceneName = "FireFight";
-    const int Gunners = 20;
+    const int Gunners = 28;
     const int Beams = 12;
     const float Ring = 8;
 
