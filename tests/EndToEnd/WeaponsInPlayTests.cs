@@ -1,7 +1,11 @@
 using Ironshift.Game.Content.Ui;
+using System.Numerics;
+using Ironshift.Game.Enemies;
 using Ironshift.Game.Player;
+using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
 using Ironshift.Platform.Kits;
+using Ironshift.Platform.Physics;
 using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.EndToEnd;
@@ -68,5 +72,36 @@ public class WeaponsInPlayTests
         w.Tap(GamePlayKeys.Fire);
         Assert.Equal(1, Fired(w));
         Assert.NotNull(ControlSwitcher.instance!.currentPlayer!.GetComponentInChildren<Game.Weapons.HoverCraftShooter>());
+    }
+
+    /// <summary>A shooting vehicle parked <paramref name="ahead"/> metres in front of the current body, at its height.</summary>
+    static VehicleHealth EnemyVehicleAhead(TestWorld w, float ahead, float rise = 0)
+    {
+        var body = ControlSwitcher.instance!.currentPlayer!.Transform;
+        var vehicle = w.Create("EnemyVehicle");
+        vehicle.Tag = "Vehicle";
+        var forward = Vector3.Normalize(new Vector3(body.Forward.X, 0, body.Forward.Z));
+        vehicle.Transform.Position = body.Position + (forward * ahead) + new Vector3(0, rise, 0);
+        vehicle.AddComponent(new BoxCollider { Size = new Vector3(3, 3, 3), Center = new Vector3(0, 1.5f, 0) });
+        return vehicle.AddComponent<VehicleHealth>();
+    }
+
+    [Theory]
+    [InlineData(1, false)] // the car's seekers, held
+    [InlineData(3, true)] // the helicopter's rockets, one press once it shows
+    public void ACarAndAHelicopterEachDestroyAnEnemyVehicle(int formKey, bool flies)
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.Tap(Key.Alpha0 + formKey);
+        w.GameSeconds(3f);
+        var target = EnemyVehicleAhead(w, 25, flies ? 0.5f : 0);
+        w.Frames(2);
+        w.Runtime.Input.KeyboardDown(GamePlayKeys.Fire);
+        w.GameSeconds(2.5f);
+        w.Runtime.Input.KeyboardUp(GamePlayKeys.Fire);
+        w.Frames(2);
+        Assert.False(target.once); // it exploded
+        Assert.False(target.Object.Exists());
     }
 }
