@@ -114,6 +114,8 @@ public sealed class Arsenal
             BlastForce = 700,
             Sound = shot,
         };
+        foreach (var (shotName, colour, size, radius) in new[] { ("Orb", Plasma, 0.5f, 3f), ("Fireball", new Color(1f, 0.45f, 0.1f), 0.7f, 5f), ("Spike", Amber, 0.3f, 0f) })
+            PhysicsShots.Add(PhysicsShotBody(shotName, colour, size, radius, radius > 0 ? blast : EffectLooks.Sparks(shotName + "Sparks", colour)));
         var boltGlow = EffectLooks.BoltGlow(Laser);
         var boltSparks = EffectLooks.Sparks("LaserBoltSparks", Laser);
         LaserBolt = new Template("LaserBolt", root =>
@@ -144,8 +146,23 @@ public sealed class Arsenal
 
     public WeaponEffectType HoverShell { get; }
 
+    /// <summary>Shots the projectile launcher pushes off with physics: an orb, a fireball (both exploding) and a spike.</summary>
+    public List<Template> PhysicsShots { get; } = new();
+
     /// <summary>The twin laser's bolt: physics carries it.</summary>
     public Template LaserBolt { get; }
+
+    static Template PhysicsShotBody(string name, Color color, float size, float blastRadius, Template impact)
+    {
+        var glow = EffectLooks.BoltGlow(color);
+        return new Template(name, root =>
+        {
+            EffectLooks.Bolt(root, glow, size * 2.2f, size);
+            root.AddComponent(new SphereCollider { Radius = size * 0.6f, IsTrigger = true });
+            root.AddComponent(new Rigidbody { Mass = 1, UseGravity = false });
+            root.AddComponent(new PhysicsShot { BlastRadius = blastRadius, BlastForce = 600, Impact = impact, ImpactSeconds = 1.3f });
+        });
+    }
 
     static WeaponEffectType Seeker(string name, Color color, float speed, AudioClip? launch, Template blast, float radius, float force, bool rocket) => new()
     {
