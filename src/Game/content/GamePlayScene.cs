@@ -268,7 +268,7 @@ public static class GamePlayScene
     /// <summary>The one-time hint that the robot has guns, shown under the top of the screen for a few seconds.</summary>
     static SceneObject ShootingHint(SceneObject canvas)
     {
-        var hint = UiKit.Group(canvas, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(560, 64)));
+        var hint = UiKit.Group(canvas, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
         hint.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 12, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
         UiKit.Label(hint, "Text", UiRect.Stretch(), "Hold FIRE (Q) to shoot your arm guns", 24, bold: true);
         hint.AddComponent(new Weapons.HideAfter { Seconds = 6 });

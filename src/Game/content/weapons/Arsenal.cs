@@ -45,7 +45,7 @@ public sealed class Arsenal
         {
             Name = "Arm guns",
             FireRate = 8,
-            Speed = 75,
+            Speed = 60,
             Range = 140,
             Spread = 0.8f,
             Body = RobotBullet(),
