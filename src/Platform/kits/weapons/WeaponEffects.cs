@@ -54,9 +54,13 @@ public sealed class WeaponEffects
     /// <summary>Whether a shot may leave a muzzle now.</summary>
     public bool CanFire => runtime.Time.TimeScale > 0 && HoldFire?.Invoke() != true;
 
-    /// <summary>What a shot can strike: everything ray casts see, less the player's bodies for the player's shots.</summary>
-    public static int MaskFor(bool isPlayer) =>
-        isPlayer ? Layers.DefaultRaycastMask & ~(1 << Layers.Player) : Layers.DefaultRaycastMask;
+    /// <summary>What the player's shots can strike: everything ray casts see but the player's own bodies, unless the game narrows it.</summary>
+    public int PlayerShotMask { get; set; } = Layers.DefaultRaycastMask & ~(1 << Layers.Player);
+
+    /// <summary>What enemy shots can strike.</summary>
+    public int EnemyShotMask { get; set; } = Layers.DefaultRaycastMask;
+
+    public int MaskFor(bool isPlayer) => isPlayer ? PlayerShotMask : EnemyShotMask;
 
     /// <summary>
     /// One shot of <paramref name="type"/> from <paramref name="muzzle"/> along its forward axis; false when fire is
