@@ -81,6 +81,7 @@ internal static class GamePlaySceneBodies
         body.AddComponent(new Rigidbody { Mass = 120 });
         body.AddComponent<ThirdPersonController>();
         GamePlaySceneWeapons.ArmRobot(body, model, robot);
+        RobotPowerEffects.Add(body, model);
         return body;
     }
 

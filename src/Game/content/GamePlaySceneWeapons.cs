@@ -36,6 +36,7 @@ internal static class GamePlaySceneWeapons
         {
             jumpKickParticle = Effect(body, "JumpKick", new Vector3(0, 0.1f, 0), 0, colour, 0.6f, ring: true),
             _horsespawnpt = robot.HorseSpawnPoint,
+            darkhorses = DarkHorses.Template,
         });
         powers.playerPowersActivateTime.AddRange(WeaponButtons.Cooldowns);
         powers.playerPowers.AddRange(
