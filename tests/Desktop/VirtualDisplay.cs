@@ -25,7 +25,7 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        int n = Enumerable.Range(90, 100).First(Free);
+        int n = Enumerable.Range(90, 100).First(DisplayIsFree);
         server = Process.Start(new ProcessStartInfo(XvfbPath, [$":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
@@ -45,19 +45,38 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>
-    /// A display number nobody serves: no lock, or a lock left by a server that died without cleaning up (Xvfb
-    /// takes such a number over itself).
+    /// A display number is free when no live server holds its lock. A server killed with its test run leaves its lock
+    /// and socket behind; X servers take over such stale locks, so the tests must not count them as taken.
     /// </summary>
-    static bool Free(int n)
+    static bool DisplayIsFree(int n)
     {
         var lockFile = $"/tmp/.X{n}-lock";
         if (!File.Exists(lockFile))
             return !File.Exists($"/tmp/.X11-unix/X{n}");
         try
         {
-            return int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && !Directory.Exists($"/proc/{pid}");
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid))
+                return false;
+            using var holder = Process.GetProcessById(pid);
+            if (!holder.HasExited)
+                return false;
+        }
+        catch (ArgumentException)
+        {
+            // no such process
         }
         catch (IOException)
+        {
+            return false;
+        }
+        // Clear the leftovers, so the wait below sees the new server's socket, not the dead one's.
+        try
+        {
+            File.Delete(lockFile);
+            File.Delete($"/tmp/.X11-unix/X{n}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
@@ -83,7 +102,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (server == null || server.HasExited)
             return;
-        // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them, and the numbers run out.
+        // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them behind.
         if (kill(server.Id, SigTerm) != 0 || !server.WaitForExit(5000))
             server.Kill();
         server.WaitForExit(5000);

@@ -45,6 +45,27 @@ public class CameraSmoothFollowTests
         Assert.True(Vector3.Dot(follow.Transform.Forward, toBody) > 0.999f);
     }
 
+    /// <summary>Switched on again for another trip, it starts behind the craft looking at it, with no swing round.</summary>
+    [Fact]
+    public void SwitchedOnAgain_StartsBehindTheTargetAtOnce()
+    {
+        using var w = new TestWorld();
+        var body = w.Create("Body");
+        body.AddComponent(new CamStats { distance = 4, height = 3, heightDamping = 5 });
+        var follow = w.Add<CameraSmoothFollow>("Cam");
+        follow.SetTarget(body.Transform);
+        w.GameSeconds(2);
+        follow.Object.SetActive(false);
+
+        body.Transform.SetPositionAndRotation(new Vector3(20, 5, 0), Rotation.Euler(0, -90, 0)); // facing -X
+        follow.Transform.Position = body.Transform.Position;
+        follow.Object.SetActive(true);
+        w.Frames(1);
+        Assert.True(Vector3.Distance(new Vector3(24, 8, 0), follow.Transform.Position) < 0.01f, follow.Transform.Position.ToString());
+        var toBody = Vector3.Normalize(body.Transform.Position - follow.Transform.Position);
+        Assert.True(Vector3.Dot(follow.Transform.Forward, toBody) > 0.999f);
+    }
+
     [Fact]
     public void AWallBetween_BringsTheCameraToTheWall()
     {

@@ -395,6 +395,26 @@ public class HeliController1Tests
         Assert.True(heli.Transform.Position.Y > 2, $"only at {heli.Transform.Position.Y}");
     }
 
+    /// <summary>The jet taxied into a kerb stays on its wheels, level, instead of tripping onto its nose.</summary>
+    [Fact]
+    public void TheJetTaxiedIntoAKerb_StaysLevel()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        f.StaticBox("Pavement", new Vector3(0, 0.075f, 20), new Vector3(30, 0.15f, 20));
+        var heli = GameCraft(f, FlightTuning.Jet);
+        f.Steps((int)Seconds(1));
+        Input(f).KeyboardDown(Key.W);
+        for (int i = 0; i < Seconds(3); i++)
+        {
+            f.Steps(1);
+            Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.X), -3f, 3f);
+            Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.Z), -3f, 3f);
+        }
+
+        Assert.True(heli.touchDown);
+    }
+
     /// <summary>A craft flown into a building goes on climbing up its face: the push into the wall does not hold it there.</summary>
     [Theory]
     [MemberData(nameof(Forms))]

@@ -49,7 +49,7 @@ public sealed class CameraSmoothFollow : Behaviour
         }
 
         var t = target!;
-        var wanted = t.TransformPoint(new Vector3(0, height, followBehind ? -distance : distance));
+        var wanted = Wanted(t);
         float step = Time.DeltaTime;
         Transform.Position = Vector3.Lerp(Transform.Position, wanted, Math.Clamp(step * damping, 0f, 1f));
 
@@ -57,7 +57,27 @@ public sealed class CameraSmoothFollow : Behaviour
         Transform.Rotation = smoothRotation
             ? Quaternion.Slerp(Transform.Rotation, look, Math.Clamp(step * rotationDamping, 0f, 1f))
             : look;
+        KeepInFrontOfWalls(t, wanted);
+    }
 
+    /// <summary>
+    /// Switched on for a trip, it starts behind its target looking at it, as the robot's and the car's cameras do,
+    /// rather than swinging round from wherever the last trip left it.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (!target.Exists())
+            return;
+        var t = target!;
+        var wanted = Wanted(t);
+        Transform.SetPositionAndRotation(wanted, Rotation.LookRotation(t.Position - wanted, t.Up));
+        KeepInFrontOfWalls(t, wanted);
+    }
+
+    Vector3 Wanted(Transform t) => t.TransformPoint(new Vector3(0, height, followBehind ? -distance : distance));
+
+    void KeepInFrontOfWalls(Transform t, Vector3 wanted)
+    {
         // Triggers are volumes, not walls: the camera does not stop at them.
         if (targetBody?.Object != t.Object)
             targetBody = t.Object.GetComponent<Rigidbody>();

@@ -180,7 +180,7 @@ public sealed class HeliController1 : Behaviour
 
     /// <summary>
     /// A craft on wheels rolls on the ground before its engine can lift it: the stick drives it along its heading up
-    /// to its taxi speed and steers it, the wheels holding it from skidding sideways.
+    /// to its taxi speed and steers it, the wheels holding it from skidding sideways and keeping it level.
     /// </summary>
     void Taxi(Rigidbody rb, Transform t, float dt)
     {
@@ -190,9 +190,14 @@ public sealed class HeliController1 : Behaviour
         float grip = MathF.Min(1, dt * TaxiGrip);
         rb.Velocity = new Vector3(v.X + ((along.X - v.X) * grip), v.Y, v.Z + ((along.Z - v.Z) * grip));
 
+        // On its wheels it stays level and only turns about the vertical: a kerb or a railing it rolls into stops it
+        // instead of tripping it onto its nose.
         float h = Input.GetAxis(Axes.Horizontal);
-        var spin = rb.AngularVelocity;
-        rb.AngularVelocity = spin with { Y = spin.Y + ((h * Tuning.RotationSpeed) - spin.Y) * grip };
+        float yaw = rb.AngularVelocity.Y;
+        rb.AngularVelocity = new Vector3(0, yaw + (((h * Tuning.RotationSpeed) - yaw) * grip), 0);
+        var e = t.EulerAngles;
+        if (e.X != 0 || e.Z != 0)
+            rb.Rotation = Rotation.Euler(0, e.Y, 0);
     }
 
     /// <summary>How quickly the wheels bring a taxiing craft to the speed and turn the stick asks for, per second.</summary>
