@@ -34,10 +34,11 @@ public sealed class RewardedVideoReward : Behaviour
         if (!NeedsRobot)
             return;
         bool usable = RobotCanTakeIt();
-        if (GetComponent<UiButton>() is { } button)
+        if (GetComponent<UiButton>() is { } button && button.Interactable != usable)
             button.Interactable = usable;
-        if (status != null)
-            status.Text = usable ? "" : RobotOnly;
+        string say = usable ? "" : RobotOnly;
+        if (status != null && !ReferenceEquals(status.Text, say))
+            status.Text = say;
     }
 
     public void ShowRewardedVideo()
@@ -75,9 +76,18 @@ public sealed class RewardedVideoReward : Behaviour
             case >= 5 and <= 8:
                 TransformRobot();
                 return;
+            case >= 9 and <= 11:
+                Power(Index - 8);
+                return;
         }
+    }
 
-        // 9 to 11 ask for the robot's special attacks, which this build does not have yet: nothing is granted.
+    void Power(int power)
+    {
+        if (!RobotCanTakeIt() || FindRobot.Instance is not { } robot || robot.IsDestroyed)
+            return;
+        robot.UseRobotPower(power);
+        Done();
     }
 
     void AddCoins(bool refresh)

@@ -6,7 +6,7 @@ namespace Ironshift.Platform.Ui;
 
 /// <summary>
 /// Keyboard and gamepad focus over the buttons and toggles under this object: the movement axes (arrows, WASD,
-/// the stick, the d-pad) move the focus to the nearest control that way, <see cref="ConfirmKeys"/> clicks it. The
+/// the stick, the d-pad) move the focus to the nearest control that way, <see cref="Confirm"/> clicks it. The
 /// focused control is outlined. Only the most recently activated group that is still active takes input, so a
 /// dialog opened over a panel has the keys to itself. The pointer works as ever beside it.
 /// </summary>
@@ -18,8 +18,12 @@ public sealed class UiFocusGroup : Behaviour
     float lastX;
     float lastY;
 
-    /// <summary>The keys that click the focused control: Enter, and Space (the gamepad's South button).</summary>
-    public Key[] ConfirmKeys { get; set; } = [Key.Enter, Key.Space];
+    /// <summary>
+    /// The controls that click the focused one: Enter, Space and the gamepad's South button, read as themselves so
+    /// that a key rebound in the settings (jump onto W, say) neither confirms in menus nor stops confirming.
+    /// </summary>
+    public static readonly PhysicalInput[] Confirm =
+        [PhysicalInput.Of(Key.Enter), PhysicalInput.Of(Key.Space), PhysicalInput.Of(GamepadButton.South)];
 
     /// <summary>Set while the group should leave the keys alone (a key is being captured).</summary>
     public bool Suspended { get; set; }
@@ -86,9 +90,9 @@ public sealed class UiFocusGroup : Behaviour
         if (move != Vector2.Zero && Nearest(ui, move) is { } next)
             Focus(next);
 
-        foreach (var key in ConfirmKeys)
+        foreach (var control in Confirm)
         {
-            if (Input.GetKeyDown(key) && Focused != null)
+            if (Input.GetPhysicalDown(control) && Focused != null)
             {
                 ui.Click(Focused.Object);
                 break;

@@ -23,6 +23,7 @@ public sealed class UiSystem
     {
         this.runtime = runtime;
         runtime.InputSampled += OnInputSampled;
+        runtime.Scenes.Unloaded += ReleaseUnloaded;
         runtime.Input.Bindings.Changed += () => BindingsVersion++;
     }
 
@@ -170,6 +171,16 @@ public sealed class UiSystem
     static ScreenRect Grow(ScreenRect r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
 
     void RebuildTree() => tree.Build(canvases, WindowWidth, WindowHeight);
+
+    /// <summary>After a scene unload: the controls and the laid-out tree of the old scene are let go, without effect.</summary>
+    void ReleaseUnloaded()
+    {
+        if (Hovered is { IsDestroyed: true })
+            Hovered = null;
+        if (Pressed is { IsDestroyed: true })
+            Pressed = null;
+        RebuildTree();
+    }
 
     void OnInputSampled(Runtime r)
     {
