@@ -104,4 +104,19 @@ public class WeaponsInPlayTests
         Assert.False(target.once); // it exploded
         Assert.False(target.Object.Exists());
     }
+
+    [Fact]
+    public void ThePausePanelTakesTheCarsFireButtonAway_AndGivesItBack()
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.Tap(Key.Alpha1);
+        w.GameSeconds(3);
+        var fire = w.Runtime.Find("GamePlayCanvas/Controls/Car/CarShooting")!;
+        Assert.True(fire.ActiveInHierarchy);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(fire.ActiveSelf);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.True(fire.ActiveInHierarchy);
+    }
 }
