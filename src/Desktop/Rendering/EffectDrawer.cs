@@ -42,19 +42,14 @@ public sealed class EffectDrawer : IDisposable
         foreach (var blend in BlendOrder)
         {
             Raylib.BeginBlendMode(blend == PlatformBlend.Additive ? RlBlend.Additive : RlBlend.Alpha);
-            // Indexed, not foreach: an enumerator through the list's interface would be allocated every frame.
-            var lines = world.Lines;
-            for (int i = 0; i < lines.Count; i++)
+            foreach (var line in world.Lines)
             {
-                var line = lines[i];
                 if (line.Blend == blend && line.PositionCount >= 2 && (mask & (1 << line.Object.Layer)) != 0)
                     DrawLine(line, eye, up);
             }
 
-            var emitters = world.Emitters;
-            for (int i = 0; i < emitters.Count; i++)
+            foreach (var emitter in world.Emitters)
             {
-                var emitter = emitters[i];
                 if (emitter.Blend == blend && emitter.ParticleCount > 0 && (mask & (1 << emitter.Object.Layer)) != 0)
                     DrawParticles(emitter, right, up);
             }

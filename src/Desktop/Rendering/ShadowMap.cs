@@ -101,11 +101,9 @@ public sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         // The small casters all go in one draw: depth alone looks the same whatever the material.
-        var batches = casters.Opaque;
         merged.Begin();
-        for (int i = 0; i < batches.Count; i++) // indexed: a foreach through the interface allocates
+        foreach (var batch in casters.Opaque)
         {
-            var batch = batches[i];
             if (!MergedCasters.IsSmall(batch.Mesh, batch.Count) || !merged.TryAdd(batch.Mesh, batch.Transforms))
                 renderer.DrawDepth(batch.Mesh, batch.Transforms, material);
         }

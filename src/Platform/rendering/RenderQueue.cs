@@ -15,9 +15,9 @@ public sealed class RenderQueue
     readonly List<(Mesh, Material)> stale = new();
     int frame;
 
-    public IReadOnlyList<DrawBatch> Opaque => opaque;
+    public LiveList<DrawBatch> Opaque => new(opaque);
 
-    public IReadOnlyList<DrawItem> Transparent => transparent;
+    public LiveList<DrawItem> Transparent => new(transparent);
 
     /// <summary>How many renderers were left out because they lay outside the view.</summary>
     public int Culled { get; private set; }
@@ -54,11 +54,8 @@ public sealed class RenderQueue
         Culled = 0;
         Visible = 0;
 
-        // Indexing, not foreach: the list is seen through an interface, whose enumerator would be boxed every frame.
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (var r in world.Renderers)
         {
-            var r = renderers[i];
             if ((mask & (1 << r.Object.Layer)) == 0 || (castersOnly && !r.CastShadows))
                 continue;
             if (!frustum.Intersects(r.WorldBounds))
