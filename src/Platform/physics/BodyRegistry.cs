@@ -22,11 +22,13 @@ internal sealed class BodyRegistry
     readonly List<PhysicsBody> statics = new();
     readonly List<PhysicsBody> movers = new();
     readonly List<PhysicsBody> movedStatics = new();
+    readonly MotionSmoothing smoothing;
 
-    public BodyRegistry(World world, ContactTracker contacts)
+    public BodyRegistry(World world, ContactTracker contacts, MotionSmoothing smoothing)
     {
         this.world = world;
         this.contacts = contacts;
+        this.smoothing = smoothing;
     }
 
     public int StaticCount => statics.Count;
@@ -334,6 +336,8 @@ internal sealed class BodyRegistry
             at--;
         movers.Insert(at, body);
         body.UpdateMass();
+        body.Pose = new BodyPose(body);
+        smoothing.Add(body.Pose);
     }
 
     void CreateStaticBody(Collider c)
@@ -400,6 +404,8 @@ internal sealed class BodyRegistry
         else
         {
             movers.Remove(body);
+            if (body.Pose != null)
+                smoothing.Remove(body.Pose);
             body.Rigidbody!.Body = null;
         }
 

@@ -23,6 +23,9 @@ internal sealed class PhysicsBody
 
     public RigidBody Jitter { get; }
 
+    /// <summary>How a moving body is drawn between steps; none for a static one.</summary>
+    public BodyPose? Pose { get; set; }
+
     public Rigidbody? Rigidbody { get; }
 
     public bool IsStatic => Rigidbody == null;
