@@ -88,8 +88,10 @@ public class TemplatePoolTests
         {
             for (int i = 0; i < taken.Length; i++)
                 taken[i] = pool.Take(new Vector3(i, 0, 0), Quaternion.Identity);
+            w.Frames(1);
             for (int i = 0; i < taken.Length; i++)
                 pool.Return(taken[i]);
+            w.Frames(1);
         });
 
         Assert.Equal(0, bytes);

@@ -1,22 +1,19 @@
 namespace Ironshift.Tests.Harness;
 
 /// <summary>
-/// Measures what a piece of code allocates once it has settled. The runtime allocates a little on the calling
-/// thread the first few times it re-compiles a hot method, so a single measurement can show bytes the code never
-/// asks for; code that really allocates does so in every round, so the smallest of several rounds is the honest
-/// figure.
+/// Measures what a piece of code allocates once it has settled: it runs a few times first (the first calls compile
+/// and fill caches), then the bytes of several runs in a row are added up. A total over one long window, not the
+/// least of several, so a burst on some frames counts.
 /// </summary>
 public static class Allocations
 {
-    public static long Steady(Action work, int rounds = 5)
+    public static long Steady(Action work, int rounds = 5, int warmUps = 3)
     {
-        long least = long.MaxValue;
-        for (int i = 0; i < rounds && least > 0; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < warmUps; i++)
             work();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < rounds; i++)
+            work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -38,7 +38,10 @@ public static class GamePlayScene
     /// <summary>The level value of this scene: the bot-attack spawner's row and the number open world shows.</summary>
     const int SceneLevel = 1;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildLevel(scene);
+
+    /// <summary>Builds the scene and returns its city and form switcher, for scenes that add to the level.</summary>
+    internal static (City.City City, ControlSwitcher Switcher) BuildLevel(Scene scene)
     {
         var store = scene.Runtime.Store;
         int mode = PlayedMode.Of(store);
@@ -85,6 +88,7 @@ public static class GamePlayScene
 
         switcherObject.AddComponent(switcher);
         managerObject.AddComponent(manager);
+        return (city, switcher);
     }
 
     /// <summary>
