@@ -88,6 +88,9 @@ public static class GamePlayScene
 
         switcherObject.AddComponent(switcher);
         managerObject.AddComponent(manager);
+
+        // Last, so the whole city is in place: the walkable surface is built with the scene, not at the first path.
+        scene.CreateObject("NavSurface").AddComponent<Platform.Navigation.NavSurface>();
         return (city, switcher);
     }
 

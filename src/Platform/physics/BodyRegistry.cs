@@ -41,6 +41,43 @@ internal sealed class BodyRegistry
     /// </summary>
     public int StaticGeometryVersion { get; private set; }
 
+    /// <summary>
+    /// The areas where the still scenery changed since the last <see cref="TakeStaticChanges"/> (arrived, left or
+    /// first moved by code: both where it was and where it went), or null when too many changed to list.
+    /// </summary>
+    List<Bounds>? staticChanges = new();
+
+    const int MaxListedChanges = 256;
+
+    /// <summary>
+    /// Moves the areas changed since the last call into <paramref name="into"/>; false when more changed than were
+    /// listed (a whole new scene), so the caller looks at everything.
+    /// </summary>
+    public bool TakeStaticChanges(List<Bounds> into)
+    {
+        into.Clear();
+        if (staticChanges == null)
+        {
+            staticChanges = new List<Bounds>();
+            return false;
+        }
+
+        into.AddRange(staticChanges);
+        staticChanges.Clear();
+        return true;
+    }
+
+    void StaticChanged(Bounds area)
+    {
+        StaticGeometryVersion++;
+        if (staticChanges == null)
+            return;
+        if (staticChanges.Count >= MaxListedChanges)
+            staticChanges = null;
+        else
+            staticChanges.Add(area);
+    }
+
     public IReadOnlyList<PhysicsBody> Statics => statics;
 
     public IReadOnlyList<PhysicsBody> Movers => movers;
@@ -215,6 +252,7 @@ internal sealed class BodyRegistry
     void MoveStatic(PhysicsBody body)
     {
         var c = body.Colliders[0];
+        var was = body.PlacedBounds;
         body.PlaceStatic();
         if (c.ScaleChanged)
             Reshape(c);
@@ -222,7 +260,7 @@ internal sealed class BodyRegistry
             return;
         c.MovedByCode = true;
         if (!c.IsTrigger)
-            StaticGeometryVersion++;
+            StaticChanged(was.Encapsulate(body.PlacedBounds));
     }
 
     void PrepareMoving(PhysicsBody body, float step)
@@ -355,7 +393,7 @@ internal sealed class BodyRegistry
         body.Slot = statics.Count;
         statics.Add(body);
         if (!c.IsTrigger && !c.MovedByCode)
-            StaticGeometryVersion++;
+            StaticChanged(body.PlacedBounds);
     }
 
     void Attach(Collider c, PhysicsBody body)
@@ -377,7 +415,7 @@ internal sealed class BodyRegistry
         if (body.IsStatic)
         {
             if (!c.IsTrigger && !c.MovedByCode)
-                StaticGeometryVersion++;
+                StaticChanged(body.PlacedBounds);
             movedStatics.Remove(body);
             RemoveBody(body);
         }
