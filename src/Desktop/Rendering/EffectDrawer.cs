@@ -27,8 +27,12 @@ public sealed class EffectDrawer : IDisposable
         Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws every live line and particle as seen from <paramref name="camera"/>; the 3D matrices must be set.</summary>
-    public void Draw(RenderWorld world, Camera camera)
+    /// <summary>
+    /// Draws every live line and particle as seen from <paramref name="camera"/>, leaving out emitters whose particles
+    /// all lie outside <paramref name="view"/>; the particles of each blend go in one run of quads. The 3D matrices
+    /// must be set.
+    /// </summary>
+    public void Draw(RenderWorld world, Camera camera, Frustum view)
     {
         var t = camera.Transform;
         var eye = GlSpace.Point(t.Position);
@@ -48,10 +52,26 @@ public sealed class EffectDrawer : IDisposable
                     DrawLine(line, eye, up);
             }
 
+            bool begun = false;
             foreach (var emitter in world.Emitters)
             {
-                if (emitter.Blend == blend && emitter.ParticleCount > 0 && (mask & (1 << emitter.Object.Layer)) != 0)
-                    DrawParticles(emitter, right, up);
+                if (emitter.Blend != blend || emitter.ParticleCount == 0 || (mask & (1 << emitter.Object.Layer)) == 0 ||
+                    !view.Intersects(emitter.ParticleBounds))
+                    continue;
+                if (!begun)
+                {
+                    Rlgl.SetTexture(softDot.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    begun = true;
+                }
+
+                DrawParticles(emitter, right, up);
+            }
+
+            if (begun)
+            {
+                Rlgl.End();
+                Rlgl.SetTexture(0);
             }
 
             Raylib.EndBlendMode();
@@ -104,8 +124,6 @@ public sealed class EffectDrawer : IDisposable
 
     void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up)
     {
-        Rlgl.SetTexture(softDot.Id);
-        Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var p in emitter.Particles)
         {
             var c = GlSpace.Point(emitter.WorldPosition(p));
@@ -118,9 +136,6 @@ public sealed class EffectDrawer : IDisposable
             Vertex(c + r + u, 1, 0, color);
             Vertex(c - r + u, 0, 0, color);
         }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     static void Vertex(Vector3 p, float u, float v, Platform.Rendering.Color c)

@@ -200,7 +200,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
-        effects.Draw(world, camera);
+        effects.Draw(world, camera, queue.Frustum);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(savedProjection);

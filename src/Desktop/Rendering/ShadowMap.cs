@@ -100,11 +100,12 @@ public sealed unsafe class ShadowMap : IDisposable
         // clockwise on screen, which GL calls back.)
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        // The small casters all go in one draw: depth alone looks the same whatever the material.
+        // The small still casters all go in one draw: depth alone looks the same whatever the material. Things that
+        // moved lately are drawn as they are, so that they do not make the merged mesh be built again each frame.
         merged.Begin();
         foreach (var batch in casters.Opaque)
         {
-            if (!MergedCasters.IsSmall(batch.Mesh, batch.Count) || !merged.TryAdd(batch.Mesh, batch.Transforms))
+            if (batch.IsMoving || !MergedCasters.IsSmall(batch.Mesh, batch.Count) || !merged.TryAdd(batch.Mesh, batch.Transforms))
                 renderer.DrawDepth(batch.Mesh, batch.Transforms, material);
         }
 

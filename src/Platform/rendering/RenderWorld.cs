@@ -49,6 +49,9 @@ public sealed class RenderWorld
 
     public QualitySettings Quality { get; } = new();
 
+    /// <summary>The runtime's frame count, for telling what moved lately.</summary>
+    public int Frame => runtime.Time.FrameCount;
+
     /// <summary>What renderers without a material show.</summary>
     public Material DefaultMaterial { get; } = new("Default", new Color(0.75f, 0.75f, 0.75f));
 

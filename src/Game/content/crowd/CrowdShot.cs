@@ -5,7 +5,10 @@ using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Content.Crowd;
 
-/// <summary>A glowing bolt that flies straight until it hits something or burns out, then goes back to its pool.</summary>
+/// <summary>
+/// A glowing bolt that flies straight until it reaches what stood in its way when it was fired, or burns out, then
+/// goes back to its pool. One ray at launch finds where it will stop, instead of one every frame of its flight.
+/// </summary>
 public sealed class CrowdShot : Behaviour
 {
     const float Speed = 45f;
@@ -17,7 +20,7 @@ public sealed class CrowdShot : Behaviour
         EmissionIntensity = 2,
     };
 
-    float age;
+    float reach;
 
     public static readonly Template Template = new("CrowdShot", root =>
     {
@@ -27,21 +30,24 @@ public sealed class CrowdShot : Behaviour
         bolt.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, SharedMaterial = Glow, CastShadows = false });
     });
 
-    protected override void OnEnable() => age = 0;
+    protected override void OnEnable()
+    {
+        reach = Speed * Life;
+        if (Physics.Raycast(Transform.Position, Transform.Forward, out var hit, reach, Layers.DefaultRaycastMask, includeTriggers: false))
+            reach = hit.Distance;
+    }
 
     protected override void Update()
     {
-        float dt = Time.DeltaTime;
-        age += dt;
-        var t = Transform;
-        var forward = t.Forward;
-        float step = Speed * dt;
-        if (age > Life || Physics.Raycast(t.Position, forward, step, Layers.DefaultRaycastMask, includeTriggers: false))
+        float step = Speed * Time.DeltaTime;
+        reach -= step;
+        if (reach <= 0)
         {
             TemplatePool.ReturnOrDestroy(Object);
             return;
         }
 
-        t.Position += forward * step;
+        var t = Transform;
+        t.Position += t.Forward * step;
     }
 }
