@@ -25,7 +25,8 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        int n = Enumerable.Range(90, 100).First(i => !File.Exists($"/tmp/.X{i}-lock") && !File.Exists($"/tmp/.X11-unix/X{i}"));
+        // A wide range: runs killed on a busy machine leave their locks behind.
+        int n = Enumerable.Range(90, 900).First(i => !File.Exists($"/tmp/.X{i}-lock") && !File.Exists($"/tmp/.X11-unix/X{i}"));
         server = Process.Start(new ProcessStartInfo(XvfbPath, [$":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,

@@ -16,7 +16,7 @@ public class SmoothDrivingTests
         CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(3);
         var s = ControlSwitcher.instance!;
-        w.Tap(GamePlayKeys.Car);
+        w.Tap(PlayerForms.Car.Key);
         w.GameSeconds(s.robot_to_car_tra_time + 0.2f);
         Assert.True(s.isCurrentPlayer_Car);
         var car = s.CarPlayer[0].Transform;

@@ -111,6 +111,9 @@ public sealed class Runtime : IDisposable
 
     public int RoutineCount => Routines.Count;
 
+    /// <summary>Delayed calls waiting to run (for the soak's growth check).</summary>
+    public int DelayedCallCount => DelayedCalls.Count;
+
     internal RoutineScheduler Routines { get; }
 
     /// <summary>What moves at physics steps, drawn between them.</summary>
@@ -252,22 +255,21 @@ public sealed class Runtime : IDisposable
 
     // ---- queries -------------------------------------------------------------------------------------------
 
+    /// <summary>Every live object the finding operations search, active or not; see <see cref="SearchedObjects"/>.</summary>
+    SearchedObjects Searched() => new(Scenes.Searched);
+
     /// <summary>An active object by its slash-separated path from a root, e.g. "Canvas/Pause/Resume".</summary>
     public SceneObject? Find(string path, bool includeInactive = false)
     {
         int slash = path.IndexOf('/');
         string rootName = slash < 0 ? path : path[..slash];
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o == null || o.Transform.Parent != null || o.Name != rootName)
-                    continue;
-                var found = slash < 0 ? o : o.Transform.Find(path[(slash + 1)..])?.Object;
-                if (found != null && (includeInactive || found.ActiveInHierarchy))
-                    return found;
-            }
+            if (o.Transform.Parent != null || o.Name != rootName)
+                continue;
+            var found = slash < 0 ? o : o.Transform.Find(path[(slash + 1)..])?.Object;
+            if (found != null && (includeInactive || found.ActiveInHierarchy))
+                return found;
         }
 
         return null;
@@ -275,14 +277,10 @@ public sealed class Runtime : IDisposable
 
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o != null && o.ActiveInHierarchy && o.Tag == tag)
-                    return o;
-            }
+            if (o.ActiveInHierarchy && o.Tag == tag)
+                return o;
         }
 
         return null;
@@ -291,14 +289,10 @@ public sealed class Runtime : IDisposable
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o != null && o.ActiveInHierarchy && o.Tag == tag)
-                    list.Add(o);
-            }
+            if (o.ActiveInHierarchy && o.Tag == tag)
+                list.Add(o);
         }
 
         return list;
@@ -306,17 +300,10 @@ public sealed class Runtime : IDisposable
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o == null || (!includeInactive && !o.ActiveInHierarchy))
-                    continue;
-                var c = o.GetComponent<T>();
-                if (c != null)
-                    return c;
-            }
+            if ((includeInactive || o.ActiveInHierarchy) && o.GetComponent<T>() is { } c)
+                return c;
         }
 
         return null;
@@ -325,18 +312,14 @@ public sealed class Runtime : IDisposable
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
+            if (!includeInactive && !o.ActiveInHierarchy)
+                continue;
+            foreach (var c in o.Components)
             {
-                var o = scene.Objects[i];
-                if (o == null || (!includeInactive && !o.ActiveInHierarchy))
-                    continue;
-                foreach (var c in o.Components)
-                {
-                    if (c is T t && !c.IsDestroyed)
-                        list.Add(t);
-                }
+                if (c is T t && !c.IsDestroyed)
+                    list.Add(t);
             }
         }
 
@@ -347,16 +330,8 @@ public sealed class Runtime : IDisposable
     public List<SceneObject> AllObjects()
     {
         var list = new List<SceneObject>();
-        foreach (var scene in Scenes.Searched)
-        {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o != null)
-                    list.Add(o);
-            }
-        }
-
+        foreach (var o in Searched())
+            list.Add(o);
         return list;
     }
 

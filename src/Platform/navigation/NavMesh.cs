@@ -17,7 +17,7 @@ public sealed class NavMesh
     readonly List<NavAgent> agents = new();
     readonly List<int> cells = new();
     readonly List<Vector3> turns = new();
-    readonly List<Bounds> changes = new();
+    readonly List<Bounds> changes = new(256);
     int replanFrame = -1;
     int replansThisFrame;
     NavMeshSettings settings = new();

@@ -41,39 +41,39 @@ internal sealed class BodyRegistry
     /// </summary>
     public int StaticGeometryVersion { get; private set; }
 
-    /// <summary>
-    /// The areas where the still scenery changed since the last <see cref="TakeStaticChanges"/> (arrived, left or
-    /// first moved by code: both where it was and where it went), or null when too many changed to list.
-    /// </summary>
-    List<Bounds>? staticChanges = new();
-
     const int MaxListedChanges = 256;
 
     /// <summary>
-    /// Moves the areas changed since the last call into <paramref name="into"/>; false when more changed than were
-    /// listed (a whole new scene), so the caller looks at everything.
+    /// The areas where the still scenery changed since the last <see cref="TakeStaticChanges"/> (arrived, left or
+    /// first moved by code: both where it was and where it went), listed only once someone has taken them.
+    /// </summary>
+    readonly List<Bounds> staticChanges = new(MaxListedChanges);
+    bool changesOverflowed;
+    bool changesWatched;
+
+    /// <summary>
+    /// Moves the areas changed since the last call into <paramref name="into"/>; false when more changed than are
+    /// listed (a whole new scene) or before the first call, so the caller looks at everything.
     /// </summary>
     public bool TakeStaticChanges(List<Bounds> into)
     {
         into.Clear();
-        if (staticChanges == null)
-        {
-            staticChanges = new List<Bounds>();
-            return false;
-        }
-
-        into.AddRange(staticChanges);
+        bool complete = changesWatched && !changesOverflowed;
+        if (complete)
+            into.AddRange(staticChanges);
         staticChanges.Clear();
-        return true;
+        changesOverflowed = false;
+        changesWatched = true;
+        return complete;
     }
 
     void StaticChanged(Bounds area)
     {
         StaticGeometryVersion++;
-        if (staticChanges == null)
+        if (!changesWatched || changesOverflowed)
             return;
-        if (staticChanges.Count >= MaxListedChanges)
-            staticChanges = null;
+        if (staticChanges.Count == MaxListedChanges)
+            changesOverflowed = true;
         else
             staticChanges.Add(area);
     }
