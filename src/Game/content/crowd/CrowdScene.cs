@@ -48,12 +48,18 @@ public static class CrowdScene
         for (int i = 0; i < Pedestrians; i++)
             CrowdPedestrian.Build(root, i, city.Sidewalks, NearestNodeIndex(city.Sidewalks, walks[(i * 2 + 1) % walks.Count]), random);
 
-        var lanes = city.Roads.Lanes.OrderBy(l => Vector3.DistanceSquared((l.Start + l.End) / 2, centre)).Take(Cars / 2).ToList();
-        for (int i = 0; i < Cars; i++)
+        // Two cars to a lane, on the lanes nearest the start, but none where the player stands.
+        int cars = 0;
+        foreach (var lane in city.Roads.Lanes.OrderBy(l => Vector3.DistanceSquared((l.Start + l.End) / 2, centre)))
         {
-            var lane = lanes[i / 2];
-            float along = (i % 2 == 0 ? 0.25f : 0.7f) * lane.Length;
-            Car(root, i, city.Roads, lane, along);
+            foreach (float along in new[] { 0.25f * lane.Length, 0.7f * lane.Length })
+            {
+                if (cars < Cars && Vector3.Distance(lane.Start + (lane.Direction * along), centre) > 10)
+                    Car(root, cars++, city.Roads, lane, along);
+            }
+
+            if (cars == Cars)
+                break;
         }
 
         root.AddComponent(new CrowdExplosions { Pool = explosions, Centre = centre, Radius = 60 });
