@@ -2,8 +2,9 @@ namespace Ironshift.Tests.Harness;
 
 /// <summary>
 /// Measures what a piece of code allocates once it has settled: it runs a few times first (the first calls compile
-/// and fill caches), then the bytes of several runs in a row are added up. A total over one long window, not the
-/// least of several, so a burst on some frames counts.
+/// and fill caches), then the bytes of several runs in a row are added up — a total over one long window, so a burst
+/// on some frames counts. The runtime now and then allocates a few bytes on the calling thread while it compiles a
+/// hot method again, once; so the lesser of two such windows is the figure, which a burst that comes back still fails.
 /// </summary>
 public static class Allocations
 {
@@ -11,9 +12,15 @@ public static class Allocations
     {
         for (int i = 0; i < warmUps; i++)
             work();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < rounds; i++)
-            work();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long least = long.MaxValue;
+        for (int window = 0; window < 2 && least > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < rounds; i++)
+                work();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return least;
     }
 }
