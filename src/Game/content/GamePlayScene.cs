@@ -39,7 +39,10 @@ public static class GamePlayScene
     /// <summary>The level value of this scene: the bot-attack spawner's row and the number open world shows.</summary>
     const int SceneLevel = 1;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildLevel(scene);
+
+    /// <summary>Builds the scene and returns its city and form switcher, for scenes that add to the level.</summary>
+    internal static (City.City City, ControlSwitcher Switcher) BuildLevel(Scene scene)
     {
         var store = scene.Runtime.Store;
         int mode = PlayedMode.Of(store);
@@ -94,6 +97,12 @@ public static class GamePlayScene
             transformationScript = switcher,
             robotCam = cameras.RobotCam.Transform,
         });
+
+        // Last, so the whole city is in place: the walkable surface is built with the scene, not at the first path;
+        // and the weapons' effects are made ahead, not at the first shots.
+        scene.CreateObject("NavSurface").AddComponent<Platform.Navigation.NavSurface>();
+        scene.CreateObject("ArsenalWarmUp").AddComponent<Weapons.ArsenalWarmUp>();
+        return (city, switcher);
     }
 
     /// <summary>
