@@ -69,6 +69,7 @@ public static class GamePlayScene
         switcher.MosquitoCam = cameras.MosquitoCam;
         switcher.CarCam = cameras.CarCam;
         switcher.JetDroneCam = cameras.JetDroneCam;
+        Water(scene, city, manager, cameras);
         manager.ManinCameraforrotation = cameras.StartRobot;
         manager.ManinCameraforcar = cameras.StartCar;
         manager.ManinCameraformosquito = cameras.StartMosquito;
@@ -275,6 +276,28 @@ public static class GamePlayScene
         for (int r = 0; r < GamePlaySceneBodies.Robots; r++)
             manager.Victory.Add(VictoryStage.Build(scene, stages, r));
         manager.ThingsToTurnOff.AddRange([controlsRoot, map, hud.Root]);
+    }
+
+    /// <summary>Each stretch of the river ends the level for a body that falls in, with one splash for them all.</summary>
+    static void Water(Scene scene, Content.City.City city, GamePlayManager manager, GamePlaySceneCameras cameras)
+    {
+        var splash = scene.CreateObject("WaterSplash").AddComponent(new AudioSource
+        {
+            Clip = GameSounds.Clip(scene.Runtime, "water", "splash"),
+            PlayOnAwake = false,
+        });
+        foreach (var volume in city.WaterVolumes)
+        {
+            volume.AddComponent(new WaterDetection
+            {
+                gPM = manager,
+                RobotCam = cameras.RobotCam,
+                MosquitoCam = cameras.MosquitoCam,
+                rccCam = cameras.CarCam,
+                jetDroneCam = cameras.JetDroneCam,
+                splash = splash,
+            });
+        }
     }
 
     /// <summary>The completion panel, over the level's own panels; it hides the HUD and the map and quiets the city.</summary>
