@@ -260,7 +260,7 @@ public static class GamePlayScene
         manager._levelenemyPanel.AddRange(startPanels.CareerIntros);
         manager._mosqutioModeEnemies.AddRange(startPanels.MosquitoIntros);
         switcher.objective = startPanels.Objective;
-        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(canvas) });
+        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(controls.Panels[PlayerForms.Robot.Panel!.Value]) });
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
@@ -330,10 +330,10 @@ public static class GamePlayScene
         effects.HoldFire ??= static () => GamePlayManager.instance is { } level && level.Ending.HasEnded;
     }
 
-    /// <summary>The one-time hint that the robot has guns, shown under the top of the screen for a few seconds.</summary>
-    static SceneObject ShootingHint(SceneObject canvas)
+    /// <summary>The one-time hint that the robot has guns, on the robot's panel for a few seconds of play as the robot.</summary>
+    static SceneObject ShootingHint(SceneObject robotPanel)
     {
-        var hint = UiKit.Group(canvas, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
+        var hint = UiKit.Group(robotPanel, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
         hint.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 12, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
         UiKit.Label(hint, "Text", UiRect.Stretch(), "Hold FIRE (Q) to shoot your arm guns", 24, bold: true);
         hint.AddComponent(new Weapons.HideAfter { Seconds = 6 });
