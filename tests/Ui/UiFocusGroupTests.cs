@@ -42,6 +42,25 @@ public class UiFocusGroupTests
     }
 
     [Fact]
+    public void Right_GoesToTheButtonThatWay_NotToANearerOneFarBelow()
+    {
+        var s = new UiScene();
+        using var _s = s;
+        var page = s.Element("Page", UiRect.Stretch());
+        s.Button("Level", UiRect.At(new Vector2(0.5f), new Vector2(-300, 100), new Vector2(150, 130)), page);
+        s.Button("Next", UiRect.At(new Vector2(0.5f), new Vector2(450, 0), new Vector2(60, 120)), page);
+        s.Button("Back", UiRect.At(new Vector2(0.5f), new Vector2(-230, -220), new Vector2(200, 56)), page);
+        page.AddComponent(new UiFocusGroup());
+        s.World.Frames(1);
+        Assert.Equal("Level", s.Ui.Focused?.Name);
+        Tap(s, Key.Right);
+        Assert.Equal("Next", s.Ui.Focused?.Name);
+        Tap(s, Key.Left);
+        Tap(s, Key.Down);
+        Assert.Equal("Back", s.Ui.Focused?.Name);
+    }
+
+    [Fact]
     public void AHeldStick_MovesOneStepUntilLetGo()
     {
         var (s, _, _) = Row();

@@ -119,13 +119,17 @@ public sealed class UiFocusGroup : Behaviour
         }
     }
 
-    /// <summary>The control whose centre lies most nearly in <paramref name="direction"/> from the focused one.</summary>
+    /// <summary>
+    /// The control whose centre lies most nearly in <paramref name="direction"/> from the focused one: among those within
+    /// 45° of it when there are any (so Right does not drop to a button far below), else among all that way.
+    /// </summary>
     UiSelectable? Nearest(UiSystem ui, Vector2 direction)
     {
         if (Focused == null || ui.RectOf(Focused.Object) is not { } from)
             return null;
         UiSelectable? best = null;
         float bestScore = float.MaxValue;
+        bool bestInCone = false;
         foreach (var c in controls)
         {
             if (c == Focused || ui.RectOf(c.Object) is not { } to)
@@ -135,11 +139,13 @@ public sealed class UiFocusGroup : Behaviour
             if (along <= 1f)
                 continue;
             float across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            bool inCone = across <= along;
             float score = along + (across * 2f);
-            if (score < bestScore)
+            if ((inCone && !bestInCone) || (inCone == bestInCone && score < bestScore))
             {
                 bestScore = score;
                 best = c;
+                bestInCone = inCone;
             }
         }
 
