@@ -4,6 +4,7 @@ using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
 
@@ -39,9 +40,9 @@ public class CareerLevelOneTests
         Assert.False(m.ManinCameraforrotation.ActiveSelf); // the sweep has handed over
         AssertRobot(s);
 
-        Trip(w, s, GamePlayKeys.Car, s.robot_to_car_tra_time, () => s.isCurrentPlayer_Car && s.CarCam!.ActiveSelf && s.currentPlayer == s.CarPlayer[0]);
-        Trip(w, s, GamePlayKeys.Mosquito, s.robot_to_mos_tra_time, () => s.isCurrentPlayer_Mosquito && s.MosquitoCam!.ActiveSelf);
-        Trip(w, s, GamePlayKeys.Helicopter, 1.1f, () => s.isCurrentPlayer_Drone && s.JetDroneCam!.ActiveSelf && s.currentPlayer!.ActiveInHierarchy);
+        Trip(w, s, PlayerForms.Car.Key, s.robot_to_car_tra_time, () => s.isCurrentPlayer_Car && s.CarCam!.ActiveSelf && s.currentPlayer == s.CarPlayer[0]);
+        Trip(w, s, PlayerForms.Mosquito.Key, s.robot_to_mos_tra_time, () => s.isCurrentPlayer_Mosquito && s.MosquitoCam!.ActiveSelf);
+        Trip(w, s, PlayerForms.Helicopter.Key, 1.1f, () => s.isCurrentPlayer_Drone && s.JetDroneCam!.ActiveSelf && s.currentPlayer!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -54,13 +55,15 @@ public class CareerLevelOneTests
 
         w.Tap(GamePlayKeys.Help);
         Assert.True(help.IsOpen);
+        Assert.Equal(0, w.TimeScale); // the game waits while the help is read
         Assert.Contains(("Space", "Jump"), help.Movement());
         Assert.Contains(("1", "Car"), help.Buttons());
         Assert.Contains(("9", "Limousine"), help.Buttons());
         w.Tap(GamePlayKeys.Help);
         Assert.False(help.IsOpen);
+        Assert.Equal(1, w.TimeScale);
 
-        w.Tap(GamePlayKeys.Car);
+        w.Tap(PlayerForms.Car.Key);
         w.GameSeconds(ControlSwitcher.instance!.robot_to_car_tra_time + 0.1f);
         w.Tap(GamePlayKeys.Help);
         Assert.Contains(("Space", "Handbrake"), help.Movement());
@@ -75,6 +78,77 @@ public class CareerLevelOneTests
         w.Tap(GamePlayKeys.Pause);
         Assert.False(m.pausePanel.ActiveSelf);
         Assert.Equal(1, w.TimeScale);
+    }
+
+    /// <summary>The help opens over the pause panel in its place, and Esc closes whichever is on top, one at a time.</summary>
+    [Fact]
+    public void F1_OverThePausePanel_StandsInItsPlace_AndEscapeClosesTheTopOne()
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(1);
+        var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
+        var m = GamePlayManager.instance!;
+
+        w.Tap(GamePlayKeys.Help);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(help.IsOpen);
+        Assert.False(m.pausePanel!.ActiveSelf);
+        Assert.Equal(1, w.TimeScale);
+
+        w.Tap(GamePlayKeys.Pause);
+        w.Tap(GamePlayKeys.Help);
+        Assert.True(help.IsOpen);
+        Assert.False(m.pausePanel.ActiveSelf);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(help.IsOpen);
+        Assert.True(m.pausePanel.ActiveSelf);
+        Assert.Equal(0, w.TimeScale);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(m.pausePanel.ActiveSelf);
+        Assert.Equal(1, w.TimeScale);
+    }
+
+    /// <summary>The first level's tip names the form keys, which only the robot answers: it is out of sight in the car.</summary>
+    [Fact]
+    public void TheFormKeysTip_ShowsOnlyAsTheRobot()
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(1);
+        var tip = w.Runtime.Find("GamePlayCanvas/LevelPanels/Level0/Tip")!.GetComponent<UiText>()!;
+        Assert.Contains("1 to 9", tip.Text, StringComparison.Ordinal);
+        Assert.True(tip.Color.A > 0.9f);
+        w.Tap(PlayerForms.Car.Key);
+        w.GameSeconds(2);
+        Assert.Equal(0f, tip.Color.A, 3);
+        w.Tap(PlayerForms.Car.Key);
+        w.GameSeconds(2);
+        Assert.True(tip.Color.A > 0.9f);
+    }
+
+    /// <summary>The help's heading names the form the player is in.</summary>
+    [Theory]
+    [InlineData("Robot", "CONTROLS — ROBOT")]
+    [InlineData("Helicopter", "CONTROLS — HELICOPTER")]
+    [InlineData("Jet", "CONTROLS — JET")]
+    [InlineData("Flying", "CONTROLS — FLYING FORM")]
+    [InlineData("Limousine", "CONTROLS — LIMOUSINE")]
+    public void TheHelpsHeading_NamesTheForm(string name, string heading)
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(1);
+        var form = PlayerForms.Trips.Prepend(PlayerForms.Robot).Single(f => f.Name == name);
+        if (form != PlayerForms.Robot)
+        {
+            w.Tap(form.Key);
+            w.GameSeconds(2);
+        }
+
+        var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
+        w.Tap(GamePlayKeys.Help);
+        Assert.Equal(heading, help.Heading!.Text);
     }
 
     [Fact]
@@ -93,6 +167,47 @@ public class CareerLevelOneTests
         w.Frames(2);
         AssertRobot(s);
     }
+
+    public static TheoryData<string> Trips() => new(PlayerForms.Trips.Select(f => f.Name));
+
+    /// <summary>
+    /// Each form on its key and back again in the real scene: the window is drawn through the form's camera and then
+    /// the robot's, and the heading carries over both ways.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Trips))]
+    public void EveryTrip_IsSeenThroughItsCamera_FacingTheWayThePlayerFaced(string name)
+    {
+        var form = PlayerForms.Trips.Single(f => f.Name == name);
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(3);
+        var s = ControlSwitcher.instance!;
+        var robot = s.RobotPlayer[0];
+        robot.Transform.Rotation = Rotation.Euler(0, 130, 0);
+        w.Frames(2);
+
+        w.Tap(form.Key);
+        w.GameSeconds(2.5f);
+        var body = form.BodyOf(s)!;
+        Assert.Same(body, s.currentPlayer);
+        Assert.True(body.ActiveInHierarchy);
+        Assert.Same(s.CameraOf(form.Camera), MainCamera(w));
+        AssertFacing(130, body);
+
+        float heading = body.Transform.EulerAngles.Y;
+        w.Tap(form.Key);
+        w.GameSeconds(2.5f);
+        AssertRobot(s);
+        Assert.Same(s.RobotCam, MainCamera(w));
+        AssertFacing(heading, robot);
+    }
+
+    static SceneObject? MainCamera(TestWorld w) => RenderWorld.Of(w.Runtime).MainCamera?.Object;
+
+    /// <summary>Within a few degrees: the bodies settle on their wheels, feet and rotors as the seconds run.</summary>
+    static void AssertFacing(float heading, SceneObject body) =>
+        Assert.True(Math.Abs(Angles.Delta(heading, body.Transform.EulerAngles.Y)) < 3, $"{body.Name} faces {body.Transform.EulerAngles.Y}, not {heading}");
 
     static void Trip(TestWorld w, ControlSwitcher s, Key key, float transition, Func<bool> inForm)
     {

@@ -18,7 +18,7 @@ namespace Ironshift.Game.Levels;
 /// panels, enemy introduction, spawner), and owns pause, resume, restart, the next level and the way to the menu.
 /// The form switcher is created first: the bot-attack setup already asks it for the start form.
 /// </summary>
-public sealed class GamePlayManager : Behaviour
+public sealed partial class GamePlayManager : Behaviour
 {
     public const string GamePlayScene = "GamePlay";
     public const string MenuScene = "MainMenu";
@@ -90,6 +90,9 @@ public sealed class GamePlayManager : Behaviour
 
     Routine? turnOffPanel;
 
+    /// <summary>The scene's target for levels past the tables, kept so that setting a target again gives the same one.</summary>
+    int fallbackTarget;
+
     /// <summary>
     /// Set by the first way out of the level the player takes (menu, restart, next level). The pause and result panels
     /// stay up under the loading panel and their keys still work, so without it a second "next level" would move the
@@ -107,6 +110,7 @@ public sealed class GamePlayManager : Behaviour
     {
         instance = this;
         ResetOnUnload(() => instance = null);
+        fallbackTarget = gamePoints;
         int mode = Mode;
 
         if (mode == GameModes.Career)
@@ -129,7 +133,7 @@ public sealed class GamePlayManager : Behaviour
 
         if (mode == GameModes.Career)
         {
-            gamePoints = LevelTargets.Career(careerLevel, gamePoints);
+            gamePoints = LevelTargets.Career(careerLevel, fallbackTarget);
             Show(pointsText, gamePoints);
         }
         else if (mode == GameModes.BotAttack)
@@ -143,7 +147,9 @@ public sealed class GamePlayManager : Behaviour
         {
             ManinCameraformosquito?.SetActive(false);
             mylevelTM = Store.GetInt(Keys.CurrentLevelTM) + 1;
-            ShowLevel(mylevelTM);
+
+            // The target shows behind the objective, as in the other modes, rather than 0 until the start.
+            SetTargetForThirdMode();
             objectivetm?.SetActive(true);
         }
 
@@ -224,7 +230,7 @@ public sealed class GamePlayManager : Behaviour
         ShowForm(form);
         if (form == StartForm.Car)
             Log.Info("Is it turning On Ui Accordingly for story mode car");
-        gamePoints = LevelTargets.BotAttack(index, gamePoints);
+        gamePoints = LevelTargets.BotAttack(index, fallbackTarget);
         Show(pointsText, gamePoints);
         ShowLevel(mylevel);
     }
@@ -233,7 +239,7 @@ public sealed class GamePlayManager : Behaviour
     public void SetTargetForThirdMode()
     {
         int index = Store.GetInt(Keys.CurrentLevelTM);
-        gamePoints = LevelTargets.MosquitoAttack(index, gamePoints);
+        gamePoints = LevelTargets.MosquitoAttack(index, fallbackTarget);
         ShowLevel(index + 1);
         Show(pointsText, gamePoints);
     }
