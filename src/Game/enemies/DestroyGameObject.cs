@@ -12,7 +12,7 @@ namespace Ironshift.Game.Enemies;
 /// beyond it, out of sight, and would otherwise go the moment they were made). However many causes remove an
 /// object, it leaves the counts and the enemy-vehicle list once. Cleared traffic goes back to the creator that made it.
 /// </summary>
-public sealed class DestroyGameObject : Behaviour
+public sealed class DestroyGameObject : Behaviour, Levels.IRemovedAtLevelEnd
 {
     public float clearDistance = 150f;
     public SceneObject? myRoot;

@@ -36,6 +36,9 @@ public sealed class Shooting_Cars : Behaviour
     public GamePlayManager? gameManager;
     public SceneObject? Gun;
 
+    /// <summary>Where the launcher fires from; pointed at the middle of the target's body just before each shot.</summary>
+    public Transform? Muzzle { get; set; }
+
     /// <summary>Fires the vehicle's weapon once (its launcher); false when it could not.</summary>
     public Func<bool>? Launch { get; set; }
 
@@ -108,6 +111,8 @@ public sealed class Shooting_Cars : Behaviour
         {
             yield return Wait.Seconds(ShotInterval);
             shotsFired++;
+            if (Muzzle.Exists() && target.Exists())
+                Muzzle!.LookAt(target!.Position + new Vector3(0, 1, 0));
             Launch?.Invoke();
         }
 

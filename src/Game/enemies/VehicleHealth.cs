@@ -53,14 +53,13 @@ public sealed class VehicleHealth : Behaviour
             Destroy(root);
     }
 
-    /// <summary>A kill: the score before it kept for the pop-up, its value added, a kill line, the level's check.</summary>
-    void Score(int value)
+    /// <summary>A kill, through the level manager (which scores nothing once the level has ended), with a kill line.</summary>
+    static void Score(int value)
     {
-        if (value == 0)
+        var manager = GamePlayManager.instance;
+        if (value == 0 || manager == null || manager.Ending.HasEnded)
             return;
-        int points = Store.GetInt(Keys.points);
-        Store.SetInt(Keys.prevpoints, points);
-        Store.SetInt(Keys.points, (int)Math.Clamp((long)points + value, int.MinValue, int.MaxValue));
+        manager.ScoreKill(value);
         VoiceOver.instance?.PlayVO();
     }
 }

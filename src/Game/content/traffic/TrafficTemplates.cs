@@ -73,15 +73,16 @@ public static class TrafficTemplates
     static void Arm(SceneObject root, ModelParts parts)
     {
         var gun = parts.Object("Gun");
-        var shooter = root.AddComponent(new Shooting_Cars { Gun = gun });
         var muzzle = parts["Muzzle"];
+        var shooter = root.AddComponent(new Shooting_Cars { Gun = gun, Muzzle = muzzle });
         var flash = VehicleGunFlash.Build(muzzle.Object);
-        var voice = root.AddComponent(new AudioSource { Clip = AudioClips.Of(root.Runtime).Get("enemy_blaster"), PlayOnAwake = false, Volume = 0.8f });
+        var voice = root.AddComponent(new AudioSource { PlayOnAwake = false, Volume = 1f });
+        var launcher = root.AddComponent(new WeaponLauncher { IsPlayer = false, Voice = voice });
+        launcher.Add(muzzle, VehicleGunShot.Of(root.Runtime));
         shooter.Launch = () =>
         {
             flash.Show();
-            voice.Play();
-            return true;
+            return launcher.Fire();
         };
     }
 
