@@ -60,6 +60,8 @@ public static class GamePlayScene
         int robot = switcher.BodyIndexFor(store.GetInt(Keys.CurrentPlayer));
         var cameras = GamePlaySceneCameras.Build(scene, switcher, robot);
         switcher.RobotCam = cameras.RobotCam;
+        foreach (var body in switcher.RobotPlayer)
+            body.GetComponent<CustomCharacterController>()!.PlayerCamera = cameras.RobotCam;
         switcher.MosquitoCam = cameras.MosquitoCam;
         switcher.CarCam = cameras.CarCam;
         switcher.JetDroneCam = cameras.JetDroneCam;
@@ -210,6 +212,7 @@ public static class GamePlayScene
         manager._mypointsText = hud.Progress;
         manager.killText = hud.KillText;
         manager.killScore = hud.KillScore;
+        manager.scoreAnim = hud.ScoreAnim;
 
         var map = canvas.CreateChild("Minimap");
         switcher.mapController = map.AddComponent(new MinimapController { Map = city.MinimapMap });
@@ -222,7 +225,9 @@ public static class GamePlayScene
         var panelsCanvas = UiKit.Canvas(scene, "GamePlayPanels", 10);
         // The help reads over every other panel, the pause panel too.
         var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
-        var controls = ControlPanels.Build(controlsRoot, switcher, manager, help);
+        var robotPowers = scene.CreateObject("RobotPowers");
+        var withoutAd = robotPowers.AddComponent(new WithOutAdFunctionality { fb2 = robotPowers.AddComponent<FindRobot>() });
+        var controls = ControlPanels.Build(controlsRoot, switcher, manager, help, withoutAd);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
         switcher.MissleButton = controls.MissleButton;
@@ -234,7 +239,7 @@ public static class GamePlayScene
         manager.panels = controlsRoot;
         manager.playerControlsUI.AddRange([controlsRoot, levelPanels[0].Transform.Parent!.Object]);
 
-        var startPanels = StartPanels.Build(panelsCanvas, manager, Brief(store, manager.gamePoints));
+        var startPanels = StartPanels.Build(panelsCanvas, manager, Brief(store, manager.gamePoints), controls.CarShooting);
         manager.objective = startPanels.Objective;
         manager.objectivetm = startPanels.ObjectiveTM;
         manager.objectiveOw = startPanels.ObjectiveOW;
@@ -248,8 +253,36 @@ public static class GamePlayScene
         help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
         manager.levelFail = menus.LevelFail;
-        manager.LevelComplete = menus.LevelComplete;
         manager.powerPanel = menus.PowerPanel;
+        manager.LevelComplete = Completion(scene, store, manager, panelsCanvas, hud, map, switcher);
+
+        UnlockPopUpPanels.Build(scene, GameSounds.Clip(scene.Runtime, "unlock pop-ups", "show"));
+        var stages = scene.CreateObject("Victory");
+        for (int r = 0; r < GamePlaySceneBodies.Robots; r++)
+            manager.Victory.Add(VictoryStage.Build(scene, stages, r));
+        manager.ThingsToTurnOff.AddRange([controlsRoot, map, hud.Root]);
+    }
+
+    /// <summary>The completion panel, over the level's own panels; it hides the HUD and the map and quiets the city.</summary>
+    static SceneObject Completion(Scene scene, Platform.Storage.SettingsStore store, GamePlayManager manager, SceneObject panelsCanvas,
+        GamePlayHud hud, SceneObject map, ControlSwitcher switcher)
+    {
+        int mode = PlayedMode.Of(store);
+        int index = PlayedMode.LevelIndex(store);
+        int target = mode switch
+        {
+            GameModes.BotAttack => LevelTargets.BotAttack(index, manager.gamePoints),
+            GameModes.MosquitoAttack => LevelTargets.MosquitoAttack(index, manager.gamePoints),
+            _ => LevelTargets.Career(index, manager.gamePoints),
+        };
+        var city = switcher.GameBGM?.GetComponent<AudioSource>();
+        var runtime = scene.Runtime;
+        return CompletionPanel.Build(panelsCanvas, new CompletionPanel.Needs(
+            panelsCanvas, hud.Root, manager, mode, index, target, city,
+            GameSounds.Clip(runtime, nameof(Levels.PopUpHandler), "coinSFX"),
+            GameSounds.Clip(runtime, nameof(Levels.activatestars), "AudioDum"),
+            [map],
+            city == null ? [] : [city]));
     }
 
     /// <summary>What the objective panels tell the player, from the same tables the level manager applies.</summary>

@@ -72,11 +72,12 @@ internal static class GamePlaySceneBodies
     static SceneObject Walker(SceneObject parent, int robot)
     {
         var body = Body(parent, "Robot");
-        RobotModel.Build(body, robot);
+        var model = RobotModel.Build(body, robot);
         body.AddComponent(new CapsuleCollider { Radius = 0.45f, Height = 2.2f, Center = new Vector3(0, 1.1f, 0) });
         body.AddComponent(new Rigidbody { Mass = 120 });
         body.AddComponent<ThirdPersonController>();
         body.AddComponent<PlayerShooting>();
+        RobotPowerEffects.Add(body, model);
         return body;
     }
 

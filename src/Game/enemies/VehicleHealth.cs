@@ -53,13 +53,10 @@ public sealed class VehicleHealth : Behaviour
             Destroy(root);
     }
 
-    /// <summary>A kill, through the level manager (which scores nothing once the level has ended), with a kill line.</summary>
-    static void Score(int value)
+    /// <summary>A kill: scored by the level (nothing once it has ended), with a kill line.</summary>
+    void Score(int value)
     {
-        var manager = GamePlayManager.instance;
-        if (value == 0 || manager == null || manager.Ending.HasEnded)
-            return;
-        manager.ScoreKill(value);
-        VoiceOver.instance?.PlayVO();
+        if (value != 0 && LevelScore.AddKill(Store, value))
+            VoiceOver.instance?.PlayVO();
     }
 }

@@ -33,7 +33,8 @@ public sealed class ControlPanels
 
     public SceneObject CarShooting { get; private set; } = null!;
 
-    public static ControlPanels Build(SceneObject root, ControlSwitcher switcher, GamePlayManager manager, ControlsHelp help)
+    public static ControlPanels Build(SceneObject root, ControlSwitcher switcher, GamePlayManager manager, ControlsHelp help,
+        WithOutAdFunctionality withoutAd)
     {
         var c = new ControlPanels(root);
         var common = c.Panel("Common", 0);
@@ -65,6 +66,7 @@ public sealed class ControlPanels
 
         UiKit.KeyButton(robot, "Jump", BottomLeft(0), "Jump", GamePlayKeys.Jump);
         UiKit.KeyButton(robot, "Run", BottomLeft(1), "Run", GamePlayKeys.Run);
+        RobotPowerButtons.Build(robot, switcher, withoutAd);
 
         var car = c.Panels[PlayerForms.Car.Panel!.Value];
         UiKit.KeyButton(car, "Handbrake", BottomLeft(0), "Handbrake", GamePlayKeys.Handbrake);

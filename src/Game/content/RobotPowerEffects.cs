@@ -1,0 +1,89 @@
+using System.Numerics;
+using Ironshift.Game.Content.Audio;
+using Ironshift.Game.Content.Models;
+using Ironshift.Game.Player;
+using Ironshift.Platform.Audio;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>
+/// The robot's three special powers as the player sees and hears them: a fiery blast, a double blue shockwave and a
+/// violet storm thrown forward, each with glowing fists while it winds up and a ring that sweeps out to its reach.
+/// </summary>
+internal static class RobotPowerEffects
+{
+    sealed record Look(string Name, Color Core, Color Edge, float Radius, float Speed, float Spread);
+
+    static readonly Look[] Looks =
+    [
+        new("Blast", new Color(1f, 0.62f, 0.15f), new Color(1f, 0.2f, 0.05f, 0), 9, 14, 55),
+        new("Shockwave", new Color(0.35f, 0.75f, 1f), new Color(0.6f, 0.3f, 1f, 0), 11, 18, 85),
+        new("Storm", new Color(0.8f, 0.4f, 1f), new Color(0.3f, 0.9f, 1f, 0), 13, 22, 30),
+    ];
+
+    static readonly Template[] Blasts = Looks.Select(l => Blast(l, 1f)).ToArray();
+    static readonly Template SecondBlast = Blast(Looks[1] with { Name = "Shockwave2", Radius = 13 }, 1.4f);
+
+    /// <summary>Gives the robot body its powers, its voice for them and the effects in its hands.</summary>
+    public static CustomCharacterController Add(SceneObject body, RobotHandle robot)
+    {
+        var runtime = body.Runtime;
+        var controller = new CustomCharacterController
+        {
+            animator = robot.Animator,
+            rb = body.GetComponent<Platform.Physics.Rigidbody>(),
+            Source = body.AddComponent(new AudioSource { PlayOnAwake = false }),
+        };
+        for (int i = 0; i < Looks.Length; i++)
+        {
+            controller.powers.Add(new Power
+            {
+                particlePrefab = Blasts[i],
+                secondParticle = i == 1 ? SecondBlast : null,
+                powerPoint = robot.PowerPoint,
+                powerRadius = Looks[i].Radius,
+                audioClip = GameSounds.Clip(runtime, nameof(CustomCharacterController), $"powers[{i}].audioClip"),
+                inHandPowers = robot.Hands.Select(h => Glow(h, Looks[i])).ToList(),
+            });
+        }
+
+        body.AddComponent(new SummonHorses { _myHorses = DarkHorses.Template, horsespawnpt = robot.HorseSpawnPoint });
+        return body.AddComponent(controller);
+    }
+
+    /// <summary>A glowing ball held in a fist, hidden until its power winds up.</summary>
+    static SceneObject Glow(Transform hand, Look look)
+    {
+        var glow = hand.Object.CreateChild(look.Name + "Glow");
+        glow.Transform.LocalScale = new Vector3(0.32f);
+        glow.AddComponent(new MeshRenderer
+        {
+            Shape = PrimitiveShape.Sphere,
+            SharedMaterial = new Material(look.Name + " Glow", look.Core) { EmissionColor = look.Core, EmissionIntensity = 0.8f },
+            CastShadows = false,
+        });
+        glow.AddComponent(new ParticleEmitter
+        {
+            Rate = 40, Lifetime = 0.4f, Speed = 1.2f, Spread = 180, StartSize = 0.18f, EndSize = 0.02f,
+            StartColor = look.Core, EndColor = look.Edge,
+        });
+        glow.SetActive(false);
+        return glow;
+    }
+
+    /// <summary>The blast: a burst along its forward (up, as the powers turn it) and the ring at its foot.</summary>
+    static Template Blast(Look look, float size) => new("Power" + look.Name, root =>
+    {
+        root.AddComponent(new ParticleEmitter
+        {
+            BurstCount = (int)(160 * size), Rate = 0, Duration = 0.15f, Lifetime = 1.1f,
+            Speed = look.Speed, SpeedVariation = look.Speed * 0.4f, Spread = look.Spread,
+            StartSize = 0.9f * size, EndSize = 0.1f, StartColor = look.Core, EndColor = look.Edge, GravityModifier = 0.4f,
+        });
+        var ring = root.CreateChild("Ring");
+        PowerShockwave.Build(ring, look.Radius,
+            new Material(look.Name + " Ring", look.Core.WithAlpha(0.8f)) { EmissionColor = look.Core, EmissionIntensity = 1.2f });
+    });
+}
