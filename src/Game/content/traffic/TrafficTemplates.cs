@@ -34,6 +34,7 @@ public static class TrafficTemplates
         root.Tag = VehicleTag;
         root.Layer = GamePlaySceneTraffic.TrafficLayer;
         var parts = Blueprints.Get("Traffic " + kind.Name, () => TrafficVehicleSketch.Draw(kind)).Build(root, 0);
+        NoShadows(root);
         var paint = root.GetComponent<ModelPaint>()!;
         var colour = kind.BodyColours[random.Range(0, kind.BodyColours.Count)];
         TrafficPaints.Of(runtime).Dress(paint, kind.Trim, kind.Trim, colour);
@@ -86,6 +87,16 @@ public static class TrafficTemplates
         };
     }
 
+    /// <summary>
+    /// Traffic throws no shadows: moving casters make the renderer build its merged shadow casters again every frame,
+    /// which a software renderer cannot afford with a street full of them.
+    /// </summary>
+    static void NoShadows(SceneObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            r.CastShadows = false;
+    }
+
     static void BuildPedestrian(SceneObject root, PedestrianLook look)
     {
         var runtime = root.Runtime;
@@ -93,6 +104,7 @@ public static class TrafficTemplates
         root.Tag = PedestrianTag;
         root.Layer = GamePlaySceneTraffic.PedestrianLayer;
         var parts = Blueprints.Get("Pedestrian " + look, () => PedestrianSketch.Draw(look)).Build(root, 0);
+        NoShadows(root);
         TrafficPaints.Of(runtime).Dress(root.GetComponent<ModelPaint>()!,
             Skins[random.Range(0, Skins.Length)], Bottoms[random.Range(0, Bottoms.Length)], Tops[random.Range(0, Tops.Length)]);
         root.Transform.LocalScale = Vector3.One * random.Range(0.9f, 1.08f);

@@ -15,7 +15,7 @@ namespace Ironshift.Platform.Kits;
 public sealed class TrafficCreator : Behaviour
 {
     /// <summary>Lanes and corners tried per creation before giving up until the next pass.</summary>
-    const int Tries = 12;
+    const int Tries = 48;
 
     /// <summary>Creation passes the first fill makes at most, so it fills the streets whatever the luck of the draw.</summary>
     const int FillTries = 200;
@@ -34,10 +34,10 @@ public sealed class TrafficCreator : Behaviour
     /// Seconds between creation passes. Each pass tops the streets up in one go: placing traffic again makes its
     /// physics bodies anew, so between passes no frame allocates.
     /// </summary>
-    public float Interval { get; set; } = 4f;
+    public float Interval { get; set; } = 2f;
 
     /// <summary>At most this many of each population are placed in one pass.</summary>
-    public int PerPass { get; set; } = 8;
+    public int PerPass { get; set; } = 10;
 
     public float VehicleMinDistance { get; set; } = 70f;
 
