@@ -22,6 +22,8 @@ internal static class GameSetup
         (LoopCheckScene.Name, LoopCheckScene.Build),
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),
+        (Game.Content.Weapons.FireFight.SceneName, Game.Content.Weapons.FireFight.BuildScene),
+        (Game.Content.Weapons.WeaponRange.SceneName, Game.Content.Weapons.WeaponRange.Build),
         ("RobotMoves", scene => ModelGallery.BuildMoves(scene, Math.Clamp(scene.Runtime.Store.GetInt(Keys.CurrentPlayer), 0, 4))),
     ];
 

@@ -16,9 +16,7 @@ public class SteadyFrameTests
     public void EveryForm_MovingOrStill_PlaysWithoutAllocating(string name)
     {
         var form = PlayerForms.Trips.Prepend(PlayerForms.Robot).Single(f => f.Name == name);
-        using var w = CareerLevelOne.Open();
-        CareerLevelOne.KeysIntoPlay(w);
-        w.GameSeconds(1);
+        using var w = CareerLevelOne.InPlay();
         var robot = ControlSwitcher.instance!.currentPlayer;
         if (form != PlayerForms.Robot)
         {

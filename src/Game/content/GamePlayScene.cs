@@ -9,6 +9,7 @@ using Ironshift.Game.Enemies;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
 using Ironshift.Game.State;
+using Ironshift.Game.Weapons;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
@@ -44,6 +45,7 @@ public static class GamePlayScene
         var store = scene.Runtime.Store;
         int mode = PlayedMode.Of(store);
         GameSounds.EnsureSoundManager(scene.Runtime);
+        ArmTheWeapons(scene.Runtime);
         var city = CityBuilder.Build(scene, CitySeed);
 
         var switcherObject = scene.CreateObject("ControlSwitcher");
@@ -234,6 +236,9 @@ public static class GamePlayScene
         switcher.MissleButton1 = controls.MissleButton1;
         switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/Flying")?.Object;
         manager.carShooting = controls.CarShooting;
+        var weapons = WeaponButtons.Build(controls.Panels[PlayerForms.Robot.Panel!.Value], controls.JoyStick,
+            controls.Panels[PlayerForms.HoverCraft.Panel!.Value], switcher, store.GetInt(Keys.Level_Unlock) >= 3);
+        GamePlaySceneWeapons.Wire(switcher, weapons, controls.CarShooting, switcher.CarCam?.GetComponent<CarCamera>());
 
         // Until the level starts the controls are hidden as a whole; the form switcher then takes over this field.
         manager.panels = controlsRoot;
@@ -247,9 +252,11 @@ public static class GamePlayScene
         manager._levelenemyPanel.AddRange(startPanels.CareerIntros);
         manager._mosqutioModeEnemies.AddRange(startPanels.MosquitoIntros);
         switcher.objective = startPanels.Objective;
+        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(canvas) });
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
+        menus.PausePanel.AddComponent(new CarShootingBtnDealer { _carShootingBtn = controls.CarShooting, Panel = menus.PausePanel.GetComponent<UiImage>() });
         help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
         manager.levelFail = menus.LevelFail;
@@ -283,6 +290,25 @@ public static class GamePlayScene
             GameSounds.Clip(runtime, nameof(Levels.activatestars), "AudioDum"),
             [map],
             city == null ? [] : [city]));
+    }
+
+    /// <summary>Every weapon's hits go through the game's one table; nothing fires once the level has ended.</summary>
+    static void ArmTheWeapons(Runtime runtime)
+    {
+        var effects = WeaponEffects.Of(runtime);
+        effects.Rules = new WeaponHitRules(new SceneHitTargets(), runtime.Store);
+        effects.HoldFire ??= static () => GamePlayManager.instance is { } level && level.Ending.HasEnded;
+    }
+
+    /// <summary>The one-time hint that the robot has guns, shown under the top of the screen for a few seconds.</summary>
+    static SceneObject ShootingHint(SceneObject canvas)
+    {
+        var hint = UiKit.Group(canvas, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
+        hint.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 12, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
+        UiKit.Label(hint, "Text", UiRect.Stretch(), "Hold FIRE (Q) to shoot your arm guns", 24, bold: true);
+        hint.AddComponent(new Weapons.HideAfter { Seconds = 6 });
+        hint.SetActive(false);
+        return hint;
     }
 
     /// <summary>What the objective panels tell the player, from the same tables the level manager applies.</summary>

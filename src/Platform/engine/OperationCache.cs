@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Ironshift.Platform.Engine;
@@ -24,34 +25,75 @@ internal static class OperationCache
         return null;
     }
 
-    /// <summary>Calls the best matching operation; false when the target has none by that name.</summary>
+    /// <summary>
+    /// Calls the best matching operation; false when the target has none by that name. Each operation is compiled
+    /// into a direct call the first time, so clip events that fire every few frames allocate nothing.
+    /// </summary>
     public static bool TryCall(object target, string name, object? argument)
     {
-        var candidates = Candidates(target.GetType(), name);
+        var candidates = Operations.GetOrAdd((target.GetType(), name), static key =>
+            Array.ConvertAll(Candidates(key.Item1, key.Item2), static m => new Operation(m)));
         if (candidates.Length == 0)
             return false;
 
         // Prefer an exact match for the argument, then no argument, then any one-argument form.
-        MethodInfo? exact = null, noArg = null, other = null;
-        foreach (var m in candidates)
+        Operation? exact = null, noArg = null, other = null;
+        foreach (var op in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0)
-                noArg ??= m;
-            else if (argument != null && ps[0].ParameterType == argument.GetType())
-                exact ??= m;
+            if (op.Parameter == null)
+                noArg ??= op;
+            else if (argument != null && op.Parameter == argument.GetType())
+                exact ??= op;
             else
-                other ??= m;
+                other ??= op;
         }
 
         if (exact != null)
-            exact.Invoke(target, [argument]);
+            exact.Call(target, argument);
         else if (noArg != null)
-            noArg.Invoke(target, null);
+            noArg.Call(target);
         else
-            other!.Invoke(target, [Convert(argument, other.GetParameters()[0].ParameterType)]);
+            other!.Call(target, Convert(argument, other.Parameter!));
 
         return true;
+    }
+
+    static readonly ConcurrentDictionary<(Type, string), Operation[]> Operations = new();
+
+    /// <summary>One operation, with its call compiled on first use.</summary>
+    sealed class Operation
+    {
+        readonly MethodInfo method;
+        Action<object>? call;
+        Action<object, object?>? callWith;
+
+        public Operation(MethodInfo method)
+        {
+            this.method = method;
+            var ps = method.GetParameters();
+            Parameter = ps.Length == 0 ? null : ps[0].ParameterType;
+        }
+
+        public Type? Parameter { get; }
+
+        public void Call(object target) => (call ??= CompileCall())(target);
+
+        public void Call(object target, object? argument) => (callWith ??= CompileCallWith())(target, argument);
+
+        Action<object> CompileCall()
+        {
+            var target = Expression.Parameter(typeof(object));
+            var body = Expression.Call(Expression.Convert(target, method.DeclaringType!), method);
+            return Expression.Lambda<Action<object>>(body, target).Compile();
+        }
+
+        Action<object, object?> CompileCallWith()
+        {
+            var target = Expression.Parameter(typeof(object));
+            var argument = Expression.Parameter(typeof(object));
+            var body = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, Expression.Convert(argument, Parameter!));
+            return Expression.Lambda<Action<object, object?>>(body, target, argument).Compile();
+        }
     }
 
     static object Convert(object? argument, Type type)

@@ -179,10 +179,21 @@ public sealed class SceneObject
     public void SendMessage(string operation, object? argument = null)
     {
         // Copy first: a called operation may add or remove components.
-        foreach (var c in components.ToArray())
+        int count = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
         {
-            if (!c.IsDestroyed)
-                OperationCache.TryCall(c, operation, argument);
+            for (int i = 0; i < count; i++)
+            {
+                if (!snapshot[i].IsDestroyed)
+                    OperationCache.TryCall(snapshot[i], operation, argument);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 
