@@ -93,6 +93,7 @@ public class WeaponsInPlayTests
     {
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
+        CareerLevelOne.ClearTraffic(w);
         w.Tap(Key.Alpha0 + formKey);
         w.GameSeconds(3f);
         var target = EnemyVehicleAhead(w, 25, flies ? 0.5f : 0);
@@ -103,5 +104,20 @@ public class WeaponsInPlayTests
         w.Frames(2);
         Assert.False(target.once); // it exploded
         Assert.False(target.Object.Exists());
+    }
+
+    [Fact]
+    public void ThePausePanelTakesTheCarsFireButtonAway_AndGivesItBack()
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.Tap(Key.Alpha1);
+        w.GameSeconds(3);
+        var fire = w.Runtime.Find("GamePlayCanvas/Controls/Car/CarShooting")!;
+        Assert.True(fire.ActiveInHierarchy);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(fire.ActiveSelf);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.True(fire.ActiveInHierarchy);
     }
 }

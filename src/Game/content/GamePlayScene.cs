@@ -3,6 +3,7 @@ using Ironshift.Game.Audio;
 using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
 using Ironshift.Game.Content.Models;
+using Ironshift.Game.Content.Traffic;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Enemies;
 using Ironshift.Game.Levels;
@@ -69,6 +70,7 @@ public static class GamePlayScene
         switcher.MosquitoCam = cameras.MosquitoCam;
         switcher.CarCam = cameras.CarCam;
         switcher.JetDroneCam = cameras.JetDroneCam;
+        Water(scene, city, manager, cameras);
         manager.ManinCameraforrotation = cameras.StartRobot;
         manager.ManinCameraforcar = cameras.StartCar;
         manager.ManinCameraformosquito = cameras.StartMosquito;
@@ -84,6 +86,7 @@ public static class GamePlayScene
             mosquito.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 6, 0), start.Rotation);
 
         Spawners(scene, city, mode, switcher, manager);
+        GamePlaySceneTraffic.Build(scene, city, mode, switcher, manager, [cameras.RobotCam, cameras.CarCam, cameras.MosquitoCam, cameras.JetDroneCam]);
         ParkedVehicles(scene, city, switcher);
         switcher.transformParticle = TransformEffect();
         switcher.GameBGM = Music(scene);
@@ -259,7 +262,7 @@ public static class GamePlayScene
         manager._levelenemyPanel.AddRange(startPanels.CareerIntros);
         manager._mosqutioModeEnemies.AddRange(startPanels.MosquitoIntros);
         switcher.objective = startPanels.Objective;
-        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(canvas) });
+        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(controls.Panels[PlayerForms.Robot.Panel!.Value]) });
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
@@ -275,6 +278,28 @@ public static class GamePlayScene
         for (int r = 0; r < GamePlaySceneBodies.Robots; r++)
             manager.Victory.Add(VictoryStage.Build(scene, stages, r));
         manager.ThingsToTurnOff.AddRange([controlsRoot, map, hud.Root]);
+    }
+
+    /// <summary>Each stretch of the river ends the level for a body that falls in, with one splash for them all.</summary>
+    static void Water(Scene scene, Content.City.City city, GamePlayManager manager, GamePlaySceneCameras cameras)
+    {
+        var splash = scene.CreateObject("WaterSplash").AddComponent(new AudioSource
+        {
+            Clip = GameSounds.Clip(scene.Runtime, "water", "splash"),
+            PlayOnAwake = false,
+        });
+        foreach (var volume in city.WaterVolumes)
+        {
+            volume.AddComponent(new WaterDetection
+            {
+                gPM = manager,
+                RobotCam = cameras.RobotCam,
+                MosquitoCam = cameras.MosquitoCam,
+                rccCam = cameras.CarCam,
+                jetDroneCam = cameras.JetDroneCam,
+                splash = splash,
+            });
+        }
     }
 
     /// <summary>The completion panel, over the level's own panels; it hides the HUD and the map and quiets the city.</summary>
@@ -307,10 +332,10 @@ public static class GamePlayScene
         effects.HoldFire ??= static () => GamePlayManager.instance is { } level && level.Ending.HasEnded;
     }
 
-    /// <summary>The one-time hint that the robot has guns, shown under the top of the screen for a few seconds.</summary>
-    static SceneObject ShootingHint(SceneObject canvas)
+    /// <summary>The one-time hint that the robot has guns, on the robot's panel for a few seconds of play as the robot.</summary>
+    static SceneObject ShootingHint(SceneObject robotPanel)
     {
-        var hint = UiKit.Group(canvas, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
+        var hint = UiKit.Group(robotPanel, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
         hint.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 12, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
         UiKit.Label(hint, "Text", UiRect.Stretch(), "Hold FIRE (Q) to shoot your arm guns", 24, bold: true);
         hint.AddComponent(new Weapons.HideAfter { Seconds = 6 });
