@@ -37,7 +37,7 @@ public sealed class CreateAI : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
-        var manager = TrafficManager.Instance;
+        var manager = TrafficManager.Of(Runtime);
         if (manager == null)
             return;
         manager.ReferenceTransform = Transform;
@@ -47,7 +47,7 @@ public sealed class CreateAI : Behaviour
 
     protected override void Update()
     {
-        var manager = TrafficManager.Instance;
+        var manager = TrafficManager.Of(Runtime);
         if (manager == null || manager.ReferenceTransform != Transform)
             return;
         if (!createShootingVehicles)
