@@ -19,6 +19,7 @@ internal static class GameSetup
         (ShowcaseBenchCity.Name, ShowcaseBenchCity.Build),
         (CityPreviewName, scene => CityPreview.Build(scene)),
         (CityStreetScene.Name, CityStreetScene.Build),
+        (TrafficStreetScene.Name, TrafficStreetScene.Build),
         (LoopCheckScene.Name, LoopCheckScene.Build),
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),
