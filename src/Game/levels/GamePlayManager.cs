@@ -90,6 +90,12 @@ public sealed class GamePlayManager : Behaviour
 
     Routine? turnOffPanel;
 
+    /// <summary>Set by the player's death or a fall into water: the level has failed and fails only once.</summary>
+    bool failed;
+
+    /// <summary>True once the level has ended, won or lost: later kills score nothing and no second ending starts.</summary>
+    public bool HasEnded => isGameComplete || failed;
+
     /// <summary>
     /// Set by the first way out of the level the player takes (menu, restart, next level). The pause and result panels
     /// stay up under the loading panel and their keys still work, so without it a second "next level" would move the
@@ -562,6 +568,69 @@ public sealed class GamePlayManager : Behaviour
     {
         PlayClick();
         powerPanel?.SetActive(false);
+    }
+
+    // ---- ending -------------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Runs after every kill. The level targets decide here whether the level is won; until they do, a kill only
+    /// scores.
+    /// </summary>
+    public void CheckLevelComplete()
+    {
+    }
+
+    /// <summary>
+    /// The player died or fell into the water: the body goes, the music and the controls with it, and the failure
+    /// panel opens a second later. Only the first ending of a level counts.
+    /// </summary>
+    public void LevelFail()
+    {
+        if (HasEnded)
+            return;
+        failed = true;
+        Switcher?.currentPlayer?.SetActive(false);
+        SetMusicVolume(0);
+        foreach (var ui in playerControlsUI)
+            ui.SetActive(false);
+        StartRoutine(levelFailed());
+    }
+
+    IEnumerator levelFailed()
+    {
+        yield return Wait.RealSeconds(1f);
+        levelFail?.SetActive(true);
+        var switcher = Switcher;
+        if (switcher != null && switcher.isCurrentPlayer_Mosquito)
+            switcher.currentPlayer?.SetActive(false);
+        SoundManager.instance?.Game_Loose();
+        if (FailedEventName() is { } name)
+            GameServices.Of(Runtime).Analytics.Progression(ProgressionStatus.Start, name);
+        DestroySceneObjects();
+        StopAllRoutines();
+    }
+
+    /// <summary>The analytics name of the level just failed; open world has none.</summary>
+    string? FailedEventName()
+    {
+        int mode = Mode;
+        string? prefix = mode switch
+        {
+            GameModes.Career => "Career Mode Level ",
+            GameModes.BotAttack => "Bot Attack Level ",
+            GameModes.MosquitoAttack => "Mosqutio Attack Mode Level ",
+            _ => null,
+        };
+        return prefix == null ? null : prefix + Number(Store.GetInt(GameModes.LevelKey(mode)) + 1) + " Failed";
+    }
+
+    /// <summary>Clears the street at the end of a level: enemy robots and everything flying a way-point path.</summary>
+    public void DestroySceneObjects()
+    {
+        foreach (var robot in Runtime.FindObjectsOfType<Enemies.EnemyController>())
+            Destroy(robot.Object);
+        foreach (var flyer in Runtime.FindObjectsOfType<Enemies.WayPoints>())
+            Destroy(flyer.Object);
     }
 
     /// <summary>Called when the player picks up health; the pick-up makes its own sound.</summary>
