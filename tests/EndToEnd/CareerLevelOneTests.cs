@@ -4,6 +4,7 @@ using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
 
@@ -39,9 +40,9 @@ public class CareerLevelOneTests
         Assert.False(m.ManinCameraforrotation.ActiveSelf); // the sweep has handed over
         AssertRobot(s);
 
-        Trip(w, s, GamePlayKeys.Car, s.robot_to_car_tra_time, () => s.isCurrentPlayer_Car && s.CarCam!.ActiveSelf && s.currentPlayer == s.CarPlayer[0]);
-        Trip(w, s, GamePlayKeys.Mosquito, s.robot_to_mos_tra_time, () => s.isCurrentPlayer_Mosquito && s.MosquitoCam!.ActiveSelf);
-        Trip(w, s, GamePlayKeys.Helicopter, 1.1f, () => s.isCurrentPlayer_Drone && s.JetDroneCam!.ActiveSelf && s.currentPlayer!.ActiveInHierarchy);
+        Trip(w, s, PlayerForms.Car.Key, s.robot_to_car_tra_time, () => s.isCurrentPlayer_Car && s.CarCam!.ActiveSelf && s.currentPlayer == s.CarPlayer[0]);
+        Trip(w, s, PlayerForms.Mosquito.Key, s.robot_to_mos_tra_time, () => s.isCurrentPlayer_Mosquito && s.MosquitoCam!.ActiveSelf);
+        Trip(w, s, PlayerForms.Helicopter.Key, 1.1f, () => s.isCurrentPlayer_Drone && s.JetDroneCam!.ActiveSelf && s.currentPlayer!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public class CareerLevelOneTests
         w.Tap(GamePlayKeys.Help);
         Assert.False(help.IsOpen);
 
-        w.Tap(GamePlayKeys.Car);
+        w.Tap(PlayerForms.Car.Key);
         w.GameSeconds(ControlSwitcher.instance!.robot_to_car_tra_time + 0.1f);
         w.Tap(GamePlayKeys.Help);
         Assert.Contains(("Space", "Handbrake"), help.Movement());
@@ -93,6 +94,47 @@ public class CareerLevelOneTests
         w.Frames(2);
         AssertRobot(s);
     }
+
+    public static TheoryData<string> Trips() => new(PlayerForms.Trips.Select(f => f.Name));
+
+    /// <summary>
+    /// Each form on its key and back again in the real scene: the window is drawn through the form's camera and then
+    /// the robot's, and the heading carries over both ways.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Trips))]
+    public void EveryTrip_IsSeenThroughItsCamera_FacingTheWayThePlayerFaced(string name)
+    {
+        var form = PlayerForms.Trips.Single(f => f.Name == name);
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(3);
+        var s = ControlSwitcher.instance!;
+        var robot = s.RobotPlayer[0];
+        robot.Transform.Rotation = Rotation.Euler(0, 130, 0);
+        w.Frames(2);
+
+        w.Tap(form.Key);
+        w.GameSeconds(2.5f);
+        var body = form.BodyOf(s)!;
+        Assert.Same(body, s.currentPlayer);
+        Assert.True(body.ActiveInHierarchy);
+        Assert.Same(s.CameraOf(form.Camera), MainCamera(w));
+        AssertFacing(130, body);
+
+        float heading = body.Transform.EulerAngles.Y;
+        w.Tap(form.Key);
+        w.GameSeconds(2.5f);
+        AssertRobot(s);
+        Assert.Same(s.RobotCam, MainCamera(w));
+        AssertFacing(heading, robot);
+    }
+
+    static SceneObject? MainCamera(TestWorld w) => RenderWorld.Of(w.Runtime).MainCamera?.Object;
+
+    /// <summary>Within a few degrees: the bodies settle on their wheels, feet and rotors as the seconds run.</summary>
+    static void AssertFacing(float heading, SceneObject body) =>
+        Assert.True(Math.Abs(Angles.Delta(heading, body.Transform.EulerAngles.Y)) < 3, $"{body.Name} faces {body.Transform.EulerAngles.Y}, not {heading}");
 
     static void Trip(TestWorld w, ControlSwitcher s, Key key, float transition, Func<bool> inForm)
     {

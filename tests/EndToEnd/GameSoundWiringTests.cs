@@ -60,10 +60,10 @@ public class GameSoundWiringTests
 
         (Key Key, float Seconds, AudioClip? There, AudioClip? Back)[] trips =
         [
-            (GamePlayKeys.Car, s.robot_to_car_tra_time, sound.robotToCar, sound.carToRobot),
-            (GamePlayKeys.Mosquito, s.robot_to_mos_tra_time, sound.robotToMosquito, sound.mosquitoToRobot),
-            (GamePlayKeys.Helicopter, 1.1f, sound.robotToMosquito, sound.carToRobot),
-            (GamePlayKeys.HoverCraft, 1.1f, sound.robotToCar, sound.carToRobot),
+            (PlayerForms.Car.Key, s.robot_to_car_tra_time, sound.robotToCar, sound.carToRobot),
+            (PlayerForms.Mosquito.Key, s.robot_to_mos_tra_time, sound.robotToMosquito, sound.mosquitoToRobot),
+            (PlayerForms.Helicopter.Key, 1.1f, sound.robotToMosquito, sound.carToRobot),
+            (PlayerForms.HoverCraft.Key, 1.1f, sound.robotToCar, sound.carToRobot),
         ];
         foreach (var (key, seconds, there, back) in trips)
         {

@@ -1,4 +1,4 @@
-using Ironshift.Game.Content.Ui;
+using Ironshift.Game.Player;
 using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.EndToEnd;
@@ -28,7 +28,7 @@ public class StartCameraTests
         {
             w.GameSeconds(0.3f);
             Assert.NotNull(w.Runtime.Find("Cameras/StartCameraRobot"));
-            w.Tap(GamePlayKeys.Mosquito);
+            w.Tap(PlayerForms.Mosquito.Key);
             w.Frames(2);
             Assert.Null(w.Runtime.Find("Cameras/StartCameraRobot")); // the form's camera shows the change
             Assert.NotNull(w.Runtime.Find("Cameras/RobotCam"));

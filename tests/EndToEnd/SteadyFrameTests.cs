@@ -1,4 +1,3 @@
-using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Input;
 using Ironshift.Tests.Harness;
@@ -9,26 +8,21 @@ namespace Ironshift.Tests.EndToEnd;
 [Collection("Static handles")]
 public class SteadyFrameTests
 {
+    /// <summary>Every form by name, the robot first.</summary>
+    public static TheoryData<string> Forms() => new(PlayerForms.Trips.Prepend(PlayerForms.Robot).Select(f => f.Name));
+
     [Theory]
-    [InlineData(Key.None)] // the robot
-    [InlineData(GamePlayKeys.Car)]
-    [InlineData(GamePlayKeys.Mosquito)]
-    [InlineData(GamePlayKeys.Helicopter)]
-    [InlineData(GamePlayKeys.Drone)]
-    [InlineData(GamePlayKeys.Jet)]
-    [InlineData(GamePlayKeys.Flying)]
-    [InlineData(GamePlayKeys.HoverCraft)]
-    [InlineData(GamePlayKeys.Bicycle)]
-    [InlineData(GamePlayKeys.Limo)]
-    public void EveryForm_MovingOrStill_PlaysWithoutAllocating(Key form)
+    [MemberData(nameof(Forms))]
+    public void EveryForm_MovingOrStill_PlaysWithoutAllocating(string name)
     {
+        var form = PlayerForms.Trips.Prepend(PlayerForms.Robot).Single(f => f.Name == name);
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(1);
         var robot = ControlSwitcher.instance!.currentPlayer;
-        if (form != Key.None)
+        if (form != PlayerForms.Robot)
         {
-            w.Tap(form);
+            w.Tap(form.Key);
             w.GameSeconds(3);
             Assert.NotSame(robot, ControlSwitcher.instance!.currentPlayer);
         }

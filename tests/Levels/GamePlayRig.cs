@@ -9,6 +9,7 @@ using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
 using Ironshift.Platform.Physics;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Storage;
 using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
@@ -130,11 +131,11 @@ public sealed class GamePlayRig : IDisposable
             switcher.MosquitoToRobot.Add(mosquitoTransition);
         }
 
-        switcher.RobotCam = Inactive(scene.CreateObject("RobotCam"));
-        switcher.MosquitoCam = Inactive(scene.CreateObject("MosquitoCam"));
-        switcher.CarCam = Inactive(scene.CreateObject("CarCam"));
+        switcher.RobotCam = CameraObject(scene, "RobotCam");
+        switcher.MosquitoCam = CameraObject(scene, "MosquitoCam");
+        switcher.CarCam = CameraObject(scene, "CarCam");
         switcher.CarCam.AddComponent(new CarCamera { Distance = CarCameraDistance, Height = CarCameraHeight, VerticalOffset = CarCameraOffset });
-        switcher.JetDroneCam = Inactive(scene.CreateObject("JetDroneCam"));
+        switcher.JetDroneCam = CameraObject(scene, "JetDroneCam");
         switcher.JetDroneCam.AddComponent<CameraSmoothFollow>();
 
         var controls = scene.CreateObject("Controls");
@@ -270,6 +271,14 @@ public sealed class GamePlayRig : IDisposable
         vehicle = parent.CreateChild(name + "Vehicle");
         spawner.SetActive(active);
         return spawner;
+    }
+
+    /// <summary>A form camera: hidden, drawing over the whole window when shown.</summary>
+    static SceneObject CameraObject(Scene scene, string name)
+    {
+        var camera = Inactive(scene.CreateObject(name));
+        camera.AddComponent<Camera>();
+        return camera;
     }
 
     static UiText Text(Scene scene, string name) => scene.CreateObject(name).AddComponent<UiText>();

@@ -3,6 +3,7 @@ using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
+using Ironshift.Platform.Rendering;
 using Ironshift.Tests.Harness;
 using Ironshift.Tests.Levels;
 
@@ -496,6 +497,45 @@ public class TransformationTests
         Assert.True(expected.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// The form faces the way the robot faced, and the robot gets up facing the way the form ended, upright however
+    /// the form was pitched or rolled.
+    /// </summary>
+    [Theory]
+    [InlineData(Trip.Car)]
+    [InlineData(Trip.Mosquito)]
+    [InlineData(Trip.Helicopter)]
+    [InlineData(Trip.Drone)]
+    [InlineData(Trip.Jet)]
+    [InlineData(Trip.Flying)]
+    [InlineData(Trip.HoverCraft)]
+    [InlineData(Trip.Limo)]
+    [InlineData(Trip.Bicycle)]
+    public void EveryTrip_KeepsTheHeadingThePlayerHad(Trip trip)
+    {
+        using var rig = new GamePlayRig().Play(GameModes.Career, 0);
+        rig.Confirm();
+        var s = rig.Switcher;
+        var plan = PlanOf(trip);
+        var robot = s.RobotPlayer[0];
+        var body = plan.Body(s, 0);
+        body.Transform.Rotation = Rotation.Euler(0, -30, 0); // where the last trip left it
+        robot.Transform.SetPositionAndRotation(new Vector3(4, 0, 6), Rotation.Euler(0, 70, 0));
+        plan.Go(s);
+        Settle(rig, plan);
+        AssertHeading(70, body);
+
+        body.Transform.Rotation = Rotation.Euler(8, 200, -5);
+        plan.Back(s);
+        Settle(rig, plan);
+        Assert.Same(robot, s.currentPlayer);
+        AssertHeading(200, robot);
+        Assert.True(Vector3.Dot(robot.Transform.Up, Vector3.UnitY) > 0.9999f);
+    }
+
+    static void AssertHeading(float expected, SceneObject body) =>
+        Assert.True(Math.Abs(Angles.Delta(expected, body.Transform.EulerAngles.Y)) < 0.01f, $"{body.Name} faces {body.Transform.EulerAngles.Y}, not {expected}");
+
     /// <summary>Lets a transformation finish: its transition when it has one, otherwise one frame.</summary>
     static void Settle(GamePlayRig rig, Plan plan)
     {
@@ -519,10 +559,12 @@ public class TransformationTests
             Assert.Equal(k == 0 || k == panel, s.uiPanels[k].ActiveSelf);
     }
 
+    /// <summary>Only the form's camera is on, and it is the one the renderer draws the window through.</summary>
     static void AssertOnlyCamera(ControlSwitcher s, SceneObject camera)
     {
         foreach (var c in new[] { s.RobotCam!, s.MosquitoCam!, s.CarCam!, s.JetDroneCam! })
             Assert.Equal(c == camera, c.ActiveSelf);
+        Assert.Same(camera.GetComponent<Camera>(), RenderWorld.Of(s.Runtime).MainCamera);
     }
 
     /// <summary>Puts the career spawner's objects in a state that neither phase leaves, so the next phase shows.</summary>

@@ -20,10 +20,6 @@ public sealed class ControlSwitcher : Behaviour
 {
     const int RobotPanel = 1;
     const int MosquitoPanel = 2;
-    const int CarPanel = 3;
-    const int BikePanel = 4;
-    const int HoverCraftPanel = 5;
-    const int LimoPanel = 6;
 
     /// <summary>Spawn points a robot or car start draws from (the first seven).</summary>
     const int StartSpawnPoints = 7;
@@ -33,13 +29,6 @@ public sealed class ControlSwitcher : Behaviour
 
     /// <summary>The helicopter and jet bodies appear this long after their effect starts.</summary>
     const float JetOnDelay = 1f;
-
-    // Riding the limousine and the bicycle moves the car camera; leaving moves it back by the same amounts.
-    const float LimoCameraDistance = 3.8f;
-    const float LimoCameraHeight = 2.63f;
-    const float BikeCameraDistance = 3.02f;
-    const float BikeCameraHeight = 0.9f;
-    const float BikeCameraOffset = 0.72f;
 
     public static ControlSwitcher? instance;
 
@@ -191,430 +180,295 @@ public sealed class ControlSwitcher : Behaviour
         Panel(0, true);
     }
 
-    // ---- robot and car -----------------------------------------------------------------------------------------
+    // ---- the trips: thin entries into the form table --------------------------------------------------------
 
-    public void Transform_Robot_To_Car()
-    {
-        var robot = Robot;
-        robot?.SetActive(false);
-        var transition = At(RobotToCar);
-        if (robot != null && transition != null)
-        {
-            float raise = CurrnetPlayerIndex is 2 or 3 ? 0.0001f : 1.5f;
-            transition.Transform.SetPositionAndRotation(Raised(robot.Transform.Position, raise), robot.Transform.Rotation);
-        }
+    public void Transform_Robot_To_Car() => Go(PlayerForms.Car);
 
-        transition?.SetActive(true);
-        Play(transition, "RobotToCar");
-        Panel(RobotPanel, false);
-        Invoke(nameof(Robot_To_Car), robot_to_car_tra_time);
-    }
+    /// <summary>The car's second phase; called straight from the robot, the robot becomes the car where it stands.</summary>
+    public void Robot_To_Car() => Arrive(PlayerForms.Car);
 
-    public void Robot_To_Car()
-    {
-        currentPlayerTransform = Robot?.Transform;
-        var car = At(CarPlayer);
-        var transition = At(RobotToCar);
-        currentPlayer = car;
-        PlaceFrom(car, transition, 1f);
-        transition?.SetActive(false);
-        car?.SetActive(true);
-        Panel(CarPanel, true);
-        RobotCam?.SetActive(false);
-        CarCam?.SetActive(true);
-        FollowWithCarCamera(car);
-        GameBGM?.SetActive(false);
-        Current_Player_Car();
-        Track(car);
-    }
-
-    public void Transform_Car_To_Robot_()
-    {
-        var transition = LeaveCar();
-        transition?.SetActive(true);
-        Play(At(RobotToCar), "CarToRobot");
-        Panel(CarPanel, false);
-        GameBGM?.SetActive(true);
-        Invoke(nameof(Car_To_Robot), robot_to_car_tra_time);
-    }
+    public void Transform_Car_To_Robot_() => Back(PlayerForms.Car);
 
     /// <summary>
     /// Gets the robot out of the car. Normally the end of the animated transformation; the tutorial also calls it
     /// straight from the car, and then the car goes just as the transformation would have taken it. Outside the car
     /// it does nothing, so a robot already on its feet is not moved to where the last transformation stood.
     /// </summary>
-    public void Car_To_Robot()
-    {
-        var car = At(CarPlayer);
-        if (car == null || currentPlayer != car)
-            return;
-        CancelInvoke(nameof(Car_To_Robot));
-        var transition = At(CarToRobot);
-        if (transition == null || !transition.ActiveSelf)
-        {
-            LeaveCar();
-            Panel(CarPanel, false);
-            GameBGM?.SetActive(true);
-        }
+    public void Car_To_Robot() => Return(PlayerForms.Car);
 
-        currentPlayerTransform = car.Transform;
-        var robot = Robot;
-        currentPlayer = robot;
-        PlaceFrom(robot, transition, 1f);
-        transition?.SetActive(false);
-        if (robot != null)
-        {
-            // The car may have stopped on a slope or on its side; the robot gets up facing the car's way.
-            robot.Transform.Rotation = Rotation.Euler(0, robot.Transform.EulerAngles.Y, 0);
-        }
+    public void Transform_Robot_To_Mosquito() => Go(PlayerForms.Mosquito);
 
-        robot?.SetActive(true);
-        Panel(RobotPanel, true);
-        RobotCam?.SetActive(true);
-        CarCam?.SetActive(false);
-        Current_Player_Robot();
-        Track(robot);
-    }
+    public void Robot_To_Mosquito() => Arrive(PlayerForms.Mosquito);
 
-    /// <summary>Hides the car and stands the car-to-robot transition object where it is; returns that object.</summary>
-    SceneObject? LeaveCar()
-    {
-        var car = At(CarPlayer);
-        car?.SetActive(false);
-        var transition = At(CarToRobot);
-        if (car != null && transition != null)
-        {
-            float raise = CurrnetPlayerIndex switch
-            {
-                2 => -1f,
-                3 => -0.3f,
-                _ => 0f,
-            };
-            transition.Transform.SetPositionAndRotation(Raised(car.Transform.Position, raise), car.Transform.Rotation);
-        }
+    public void Transform_Mosquito_To_Robot() => Back(PlayerForms.Mosquito);
 
-        return transition;
-    }
+    /// <summary>Turns the mosquito back into the robot; as <see cref="Car_To_Robot"/>, also straight from the mosquito.</summary>
+    public void Mosquito_To_Robot() => Return(PlayerForms.Mosquito);
 
-    // ---- robot and mosquito ------------------------------------------------------------------------------------
+    public void RobotToHelicopter() => Go(PlayerForms.Helicopter);
 
-    public void Transform_Robot_To_Mosquito()
-    {
-        var robot = Robot;
-        robot?.SetActive(false);
-        var transition = At(RobotToMosquito);
-        if (robot != null && transition != null)
-            transition.Transform.SetPositionAndRotation(robot.Transform.Position, robot.Transform.Rotation);
-        transition?.SetActive(true);
-        Panel(RobotPanel, false);
-        isTransformToMosquito = true;
-        Play(At(MosquitoToRobot), "RobotToMos");
-        Invoke(nameof(Robot_To_Mosquito), robot_to_mos_tra_time);
-    }
+    public void HelicopterToRobot() => Back(PlayerForms.Helicopter);
 
-    public void Robot_To_Mosquito()
-    {
-        var mosquito = At(MosquitoPlayer);
-        var transition = At(RobotToMosquito);
-        currentPlayer = mosquito;
-        PlaceFrom(mosquito, transition, 1f);
-        transition?.SetActive(false);
-        mosquito?.SetActive(true);
-        Panel(MosquitoPanel, true);
-        MosquitoCam?.SetActive(true);
-        RobotCam?.SetActive(false);
-        Current_Player_Mosquito();
-        Track(mosquito);
-        isTransformToMosquito = false;
-    }
+    public void RobotToDrone() => Go(PlayerForms.Drone);
 
-    public void Transform_Mosquito_To_Robot()
-    {
-        var transition = LeaveMosquito();
-        Panel(MosquitoPanel, false);
-        transition?.SetActive(true);
-        isTransformToRobot = true;
-        Play(transition, "MosToRobo");
-        Invoke(nameof(Mosquito_To_Robot), robot_to_mos_tra_time);
-    }
+    public void DroneToRobot() => Back(PlayerForms.Drone);
 
-    /// <summary>
-    /// Turns the mosquito back into the robot. Normally the end of the animated transformation; the tutorial also
-    /// calls it straight from the mosquito, and then the mosquito goes just as the transformation would have taken
-    /// it. Outside the mosquito it does nothing.
-    /// </summary>
-    public void Mosquito_To_Robot()
-    {
-        var mosquito = At(MosquitoPlayer);
-        if (mosquito == null || currentPlayer != mosquito)
-            return;
-        CancelInvoke(nameof(Mosquito_To_Robot));
-        var transition = At(MosquitoToRobot);
-        if (transition == null || !transition.ActiveSelf)
-        {
-            LeaveMosquito();
-            Panel(MosquitoPanel, false);
-        }
+    public void TransformToJet() => Go(PlayerForms.Jet);
 
-        currentPlayerTransform = mosquito.Transform;
-        var robot = Robot;
-        currentPlayer = robot;
-        PlaceFrom(robot, transition, 0f);
-        transition?.SetActive(false);
-        robot?.SetActive(true);
-        Panel(RobotPanel, true);
-        RobotCam?.SetActive(true);
-        MosquitoCam?.SetActive(false);
-        Current_Player_Robot();
-        Track(robot);
-        isTransformToRobot = false;
-    }
+    public void JetToRobot() => Back(PlayerForms.Jet);
 
-    /// <summary>Hides the mosquito and puts the mosquito-to-robot transition object just below it; returns that object.</summary>
-    SceneObject? LeaveMosquito()
-    {
-        var mosquito = At(MosquitoPlayer);
-        mosquito?.SetActive(false);
-        var transition = At(MosquitoToRobot);
-        if (mosquito != null && transition != null)
-            transition.Transform.SetPositionAndRotation(Raised(mosquito.Transform.Position, -0.5f), mosquito.Transform.Rotation);
-        return transition;
-    }
+    public void RobotToFlying() => Go(PlayerForms.Flying);
 
-    // ---- robot and the flying forms ----------------------------------------------------------------------------
+    public void FlyingToRobot() => Back(PlayerForms.Flying);
 
-    public void RobotToHelicopter() => RobotToFlyingForm(HelicopterPlayer, FlyingForm.Helicopter);
+    public void RobotToHoverCraft() => Go(PlayerForms.HoverCraft);
 
-    public void HelicopterToRobot() => FlyingFormToRobot(HelicopterPlayer, FlyingForm.Helicopter);
+    public void HoverCraftToRobot() => Back(PlayerForms.HoverCraft);
 
-    public void RobotToDrone() => RobotToFlyingForm(DronePlayer, FlyingForm.Drone);
+    public void Robot_To_Limo() => Go(PlayerForms.Limo);
 
-    public void DroneToRobot() => FlyingFormToRobot(DronePlayer, FlyingForm.Drone);
+    public void Limo_To_Robot() => Back(PlayerForms.Limo);
 
-    public void TransformToJet() => RobotToFlyingForm(JetPlayer, FlyingForm.Jet);
+    public void Transform_To_Bicycle() => Go(PlayerForms.Bicycle);
 
-    public void JetToRobot() => FlyingFormToRobot(JetPlayer, FlyingForm.Jet);
+    public void Bike_To_Robot() => Back(PlayerForms.Bicycle);
 
-    public void RobotToFlying() => RobotToFlyingForm(FlyingRobot, FlyingForm.Flying);
-
-    public void FlyingToRobot() => FlyingFormToRobot(FlyingRobot, FlyingForm.Flying);
-
-    /// <summary>Shows the current body: the helicopter and the jet appear once their effect has started.</summary>
+    /// <summary>Shows the current body: the helicopter and the jet appear once their sparks have started.</summary>
     public void JetOn() => currentPlayer?.SetActive(true);
 
-    void RobotToFlyingForm(List<SceneObject> form, FlyingForm kind)
+    /// <summary>The form of the body the player is in now; the robot's while a transition plays out of it.</summary>
+    public PlayerForm Form
     {
-        var robot = Robot;
-        robot?.SetActive(false);
-        Panel(RobotPanel, false);
-        var root = At(form);
-        var body = FirstChild(root);
-        if (body != null && robot != null)
-            body.Transform.Position = Raised(robot.Transform.Position, 2f);
-        root?.SetActive(true);
-        currentPlayer = body;
-        RobotCam?.SetActive(false);
-        if (JetDroneCam != null)
+        get
         {
-            if (body != null)
+            foreach (var form in PlayerForms.Trips)
             {
-                JetDroneCam.GetComponent<CameraSmoothFollow>()?.SetTarget(body.Transform);
-                JetDroneCam.Transform.Position = body.Transform.Position;
+                if (currentPlayer != null && form.BodyOf(this) == currentPlayer)
+                    return form;
             }
 
-            JetDroneCam.SetActive(true);
+            return PlayerForms.Robot;
         }
+    }
 
-        bool appearsLater = kind is FlyingForm.Helicopter or FlyingForm.Jet;
-        if (appearsLater)
-            body?.SetActive(false);
-        var effect = kind == FlyingForm.Flying ? null : SpawnEffect(body);
-        if (kind == FlyingForm.Flying)
+    // ---- the trips, driven by the form table ------------------------------------------------------------------
+
+    /// <summary>
+    /// Takes the robot into <paramref name="form"/>: through its transition when it has one, at once otherwise. Only
+    /// the robot on its feet changes form; every other form goes back through the robot first.
+    /// </summary>
+    public void Go(PlayerForm form)
+    {
+        var robot = Robot;
+        if (robot == null || currentPlayer != robot || !robot.ActiveSelf)
+            return;
+        if (form.Transition is not { } t)
         {
-            Track(body);
-            MissleButton1?.SetActive(true);
+            LeaveRobot(robot);
+            Arrive(form, robot, form.RaiseOut);
+            return;
         }
 
-        Current_Player_Drone();
-        JoyStick?.SetActive(true);
-        if (kind != FlyingForm.Flying)
-            Track(body);
-        if (effect != null)
-            Destroy(effect, EffectLife);
-        if (appearsLater)
+        StandTransitionAtRobot(robot, t)?.SetActive(true);
+        Play(At(t.Animated(this)), t.OutState);
+        if (t.MarksChange)
+            isTransformToMosquito = true;
+        Invoke(t.ArrivalCall, t.Seconds(this));
+    }
+
+    /// <summary>Takes the player from <paramref name="form"/> back to the robot: through its transition when it has one.</summary>
+    public void Back(PlayerForm form)
+    {
+        var body = form.BodyOf(this);
+        if (form.Transition is not { } t)
+        {
+            Return(form);
+            return;
+        }
+
+        if (body == null || currentPlayer != body || !body.ActiveSelf)
+            return;
+        StandTransitionAtForm(form, body, t)?.SetActive(true);
+        if (t.MarksChange)
+            isTransformToRobot = true;
+        Play(At(t.Animated(this)), t.BackState);
+        Invoke(t.ReturnCall, t.Seconds(this));
+    }
+
+    /// <summary>The second phase out: the form's body comes up where its transition stands.</summary>
+    void Arrive(PlayerForm form)
+    {
+        var robot = Robot;
+        if (robot == null || currentPlayer != robot || form.Transition is not { } t)
+            return;
+        CancelInvoke(t.ArrivalCall);
+        var transition = At(t.Out(this));
+        if (transition == null || !transition.ActiveSelf)
+            transition = StandTransitionAtRobot(robot, t);
+        currentPlayerTransform = robot.Transform;
+        transition?.SetActive(false);
+        Arrive(form, transition ?? robot, t.ArrivalRaise);
+        if (t.MarksChange)
+            isTransformToMosquito = false;
+    }
+
+    /// <summary>Shows the form's body <paramref name="raise"/> above <paramref name="from"/>, facing its way, with its camera and controls.</summary>
+    void Arrive(PlayerForm form, SceneObject from, float raise)
+    {
+        var body = form.BodyOf(this);
+        if (form.Parked is { TakenWhereParked: true } parked && parked.Used(this).Exists())
+        {
+            var used = parked.Used(this)!;
+            from = used;
+            if (used.Transform.ChildCount > 0)
+                used.Transform.GetChild(used.Transform.ChildCount - 1).Object.SetActive(false);
+        }
+
+        // The body takes the heading the player had, so the camera behind it does not swing round.
+        body?.Transform.SetPositionAndRotation(Raised(from.Transform.Position, raise), Heading(Robot ?? from));
+        form.RootOf(this)?.SetActive(true);
+        currentPlayer = body;
+        RobotCam?.SetActive(false);
+        CameraOn(form, body);
+        if (form.AppearsLater)
+            body?.SetActive(false);
+        Controls(form, true);
+        MoveCarCamera(form.CarCameraShift);
+        if (form.Transition is { SilencesMusic: true })
+            GameBGM?.SetActive(false);
+        if (form.Sparks)
+            SpawnEffectFor(body);
+        form.Arrival?.Invoke(this);
+        Track(body);
+        if (form.Parked != null)
+            SetAll(form.Parked.All(this), false);
+        if (form.AppearsLater)
             Invoke(nameof(JetOn), JetOnDelay);
     }
 
-    void FlyingFormToRobot(List<SceneObject> form, FlyingForm kind)
+    /// <summary>
+    /// The robot stands up out of <paramref name="form"/>: where its transition stands, or at once where the body is.
+    /// A form the player is not in has nothing to leave, so the tutorial's closing calls change nothing then.
+    /// </summary>
+    void Return(PlayerForm form)
     {
-        var root = At(form);
-        var body = FirstChild(root);
-
-        // The tutorial's closing call comes whatever the player is in; outside this form there is nothing to leave.
-        if (body == null || currentPlayer != body)
+        var body = form.BodyOf(this);
+        var robot = Robot;
+        if (body == null || robot == null || currentPlayer != body)
             return;
 
         // Left before the helicopter or jet appeared: its late showing would bring up whatever body is current then.
         CancelInvoke(nameof(JetOn));
-        root!.SetActive(false);
-        var robot = Robot;
+        SceneObject from = body;
+        float raise = form.RaiseBack;
+        if (form.Transition is { } t)
+        {
+            CancelInvoke(t.ReturnCall);
+            var transition = At(t.Back(this));
+            if (transition == null || !transition.ActiveSelf)
+                transition = StandTransitionAtForm(form, body, t);
+            currentPlayerTransform = body.Transform;
+            transition?.SetActive(false);
+            from = transition ?? body;
+            raise = t.StandRaise;
+        }
+
+        form.RootOf(this)?.SetActive(false);
+        Controls(form, false);
+        MoveCarCamera(-form.CarCameraShift);
+        CameraOf(form.Camera)?.SetActive(false);
+
+        // The robot gets up facing the form's way, upright whatever slope or roll the form ended on.
+        robot.Transform.SetPositionAndRotation(Raised(from.Transform.Position, raise), Heading(from));
         currentPlayer = robot;
-        if (robot != null)
-            robot.Transform.Position = body.Transform.Position;
+        robot.SetActive(true);
         Panel(RobotPanel, true);
-        robot?.SetActive(true);
-        JetDroneCam?.SetActive(false);
         RobotCam?.SetActive(true);
-        if (kind != FlyingForm.Flying)
+        if (form.Sparks)
             SpawnEffectFor(robot);
-        JoyStick?.SetActive(false);
-        Current_Player_Robot();
-        if (kind == FlyingForm.Flying)
-            MissleButton1?.SetActive(false);
+        if (form.Arrival != null)
+            Current_Player_Robot();
         Track(robot);
-    }
-
-    enum FlyingForm
-    {
-        Helicopter,
-        Drone,
-        Jet,
-        Flying,
-    }
-
-    // ---- robot and the ridden vehicles (the form flags stay on the robot) --------------------------------------
-
-    public void RobotToHoverCraft()
-    {
-        var robot = Robot;
-        robot?.SetActive(false);
-        RobotCam?.SetActive(false);
-        Panel(RobotPanel, false);
-        var hover = At(HoverCraftPlayer);
-        if (hover != null && robot != null)
-            hover.Transform.SetPositionAndRotation(Raised(robot.Transform.Position, 2f), robot.Transform.Rotation);
-        hover?.SetActive(true);
-        currentPlayer = hover;
-        Panel(HoverCraftPanel, true);
-        CarCam?.SetActive(true);
-        var effect = SpawnEffect(hover);
-        FollowWithCarCamera(hover);
-        Track(hover);
-        if (effect != null)
-            Destroy(effect, EffectLife);
-    }
-
-    public void HoverCraftToRobot()
-    {
-        var hover = At(HoverCraftPlayer);
-        hover?.SetActive(false);
-        CarCam?.SetActive(false);
-        Panel(HoverCraftPanel, false);
-        var robot = Robot;
-        currentPlayer = robot;
-        if (robot != null && hover != null)
-            robot.Transform.Position = Raised(hover.Transform.Position, 2f);
-        robot?.SetActive(true);
-        Panel(RobotPanel, true);
-        RobotCam?.SetActive(true);
-        SpawnEffectFor(robot);
-        Track(robot);
-    }
-
-    public void Robot_To_Limo()
-    {
-        var robot = Robot;
-        robot?.SetActive(false);
-        RobotCam?.SetActive(false);
-        if (limoUsed.Exists() && limoUsed.Transform.ChildCount > 0)
-            limoUsed.Transform.GetChild(limoUsed.Transform.ChildCount - 1).Object.SetActive(false);
-        Panel(RobotPanel, false);
-        var limo = At(LimoPlayer);
-
-        // Entered from the ride button without a parked limousine touched: the limousine appears where the robot is.
-        var from = limoUsed.Exists() ? limoUsed : robot;
-        if (limo != null && from != null)
-            limo.Transform.Position = Raised(from.Transform.Position, 2f);
-        currentPlayer = limo;
-        limo?.SetActive(true);
-        Panel(LimoPanel, true);
-        CarCam?.SetActive(true);
-        FollowWithCarCamera(limo);
-        MoveCarCamera(LimoCameraDistance, LimoCameraHeight, 0f);
-        Track(limo);
-        SetAll(Limos, false);
-    }
-
-    public void Limo_To_Robot()
-    {
-        var limo = At(LimoPlayer);
-        limo?.SetActive(false);
-        MoveCarCamera(-LimoCameraDistance, -LimoCameraHeight, 0f);
-        CarCam?.SetActive(false);
-        Panel(LimoPanel, false);
-        var robot = Robot;
-        currentPlayer = robot;
-        if (robot != null && limo != null)
-            robot.Transform.Position = Raised(limo.Transform.Position, 2f);
-        robot?.SetActive(true);
-        Panel(RobotPanel, true);
-        RobotCam?.SetActive(true);
-        Track(robot);
-        if (limoUsed.Exists())
+        if (form.Parked is { } parked && parked.Used(this).Exists())
         {
-            limoUsed.SetActive(true);
-            if (robot != null)
-                limoUsed.Transform.Position = robot.Transform.Position + new Vector3(5, -1, 0);
+            var used = parked.Used(this)!;
+            used.SetActive(true);
+            used.Transform.Position = robot.Transform.Position + parked.LeftBeside;
         }
 
-        SetAll(Limos, true);
+        if (form.Parked != null)
+            SetAll(form.Parked.All(this), true);
+        if (form.Transition is { MarksChange: true })
+            isTransformToRobot = false;
     }
 
-    public void Transform_To_Bicycle()
+    void LeaveRobot(SceneObject robot)
     {
-        var robot = Robot;
-        robot?.SetActive(false);
-        RobotCam?.SetActive(false);
+        robot.SetActive(false);
         Panel(RobotPanel, false);
-        var bike = At(BikePlayer);
-        if (bike != null && robot != null)
-            bike.Transform.Position = Raised(robot.Transform.Position, 2f);
-        currentPlayer = bike;
-        bike?.SetActive(true);
-        Panel(BikePanel, true);
-        CarCam?.SetActive(true);
-        FollowWithCarCamera(bike);
-        MoveCarCamera(-BikeCameraDistance, -BikeCameraHeight, BikeCameraOffset);
-        MissleButton?.SetActive(true);
-        Track(bike);
-        SetAll(otherBikes, false);
     }
 
-    public void Bike_To_Robot()
+    /// <summary>Hides the robot and stands the way-out transition object where it was; returns that object.</summary>
+    SceneObject? StandTransitionAtRobot(SceneObject robot, FormTransition t)
     {
-        var bike = At(BikePlayer);
-        bike?.SetActive(false);
-        MoveCarCamera(BikeCameraDistance, BikeCameraHeight, -BikeCameraOffset);
-        CarCam?.SetActive(false);
-        Panel(BikePanel, false);
-        var robot = Robot;
-        currentPlayer = robot;
-        if (robot != null && bike != null)
-            robot.Transform.Position = bike.Transform.Position;
-        robot?.SetActive(true);
-        Panel(RobotPanel, true);
-        RobotCam?.SetActive(true);
-        Track(robot);
-        MissleButton?.SetActive(false);
-        if (bikeUsed.Exists())
+        LeaveRobot(robot);
+        var transition = At(t.Out(this));
+        transition?.Transform.SetPositionAndRotation(Raised(robot.Transform.Position, t.OutRaise(CurrnetPlayerIndex)), robot.Transform.Rotation);
+        return transition;
+    }
+
+    /// <summary>Hides the form's body and stands the way-back transition object where it was; returns that object.</summary>
+    SceneObject? StandTransitionAtForm(PlayerForm form, SceneObject body, FormTransition t)
+    {
+        body.SetActive(false);
+        Controls(form, false);
+        if (t.SilencesMusic)
+            GameBGM?.SetActive(true);
+        var transition = At(t.Back(this));
+        transition?.Transform.SetPositionAndRotation(Raised(body.Transform.Position, t.BackRaise(CurrnetPlayerIndex)), body.Transform.Rotation);
+        return transition;
+    }
+
+    void Controls(PlayerForm form, bool show)
+    {
+        if (form.Panel is { } panel)
+            Panel(panel, show);
+        else
+            JoyStick?.SetActive(show);
+        form.Button?.Invoke(this)?.SetActive(show);
+    }
+
+    /// <summary>The switcher's camera a form is seen through.</summary>
+    public SceneObject? CameraOf(FormCamera camera) => camera switch
+    {
+        FormCamera.Mosquito => MosquitoCam,
+        FormCamera.Car => CarCam,
+        FormCamera.Flying => JetDroneCam,
+        _ => RobotCam,
+    };
+
+    /// <summary>Switches the form's camera on, following <paramref name="body"/>.</summary>
+    void CameraOn(PlayerForm form, SceneObject? body)
+    {
+        var camera = CameraOf(form.Camera);
+        if (form.Camera == FormCamera.Car)
         {
-            bikeUsed.SetActive(true);
-            if (robot != null)
-                bikeUsed.Transform.Position = robot.Transform.Position + new Vector3(5, 0, 0);
+            camera?.SetActive(true);
+            FollowWithCarCamera(body);
+            return;
         }
 
-        SetAll(otherBikes, true);
+        if (form.Camera == FormCamera.Flying && camera != null && body != null)
+        {
+            camera.GetComponent<CameraSmoothFollow>()?.SetTarget(body.Transform);
+            camera.Transform.Position = body.Transform.Position;
+        }
+
+        camera?.SetActive(true);
     }
+
+    /// <summary>Upright, facing where <paramref name="body"/> faces.</summary>
+    static Quaternion Heading(SceneObject body) => Rotation.Euler(0, body.Transform.EulerAngles.Y, 0);
 
     // ---- form flags and the spawner ----------------------------------------------------------------------------
 
@@ -669,20 +523,13 @@ public sealed class ControlSwitcher : Behaviour
 
     // ---- helpers -----------------------------------------------------------------------------------------------
 
-    /// <summary>This robot's entry of a per-robot list; null when the scene has none for it.</summary>
-    SceneObject? At(List<SceneObject> perRobot) =>
-        CurrnetPlayerIndex >= 0 && CurrnetPlayerIndex < perRobot.Count && perRobot[CurrnetPlayerIndex].Exists() ? perRobot[CurrnetPlayerIndex] : null;
+    /// <summary>Robot <paramref name="robot"/>'s entry of a per-robot list; null when the scene has none for it.</summary>
+    public static SceneObject? Entry(List<SceneObject> perRobot, int robot) =>
+        robot >= 0 && robot < perRobot.Count && perRobot[robot].Exists() ? perRobot[robot] : null;
 
-    static SceneObject? FirstChild(SceneObject? root) => root != null && root.Transform.ChildCount > 0 ? root.Transform.GetChild(0).Object : null;
+    SceneObject? At(List<SceneObject> perRobot) => Entry(perRobot, CurrnetPlayerIndex);
 
     static Vector3 Raised(Vector3 position, float height) => position + new Vector3(0, height, 0);
-
-    /// <summary>Puts <paramref name="body"/> where the transition object stands, raised, with its rotation.</summary>
-    static void PlaceFrom(SceneObject? body, SceneObject? transition, float raise)
-    {
-        if (body != null && transition != null)
-            body.Transform.SetPositionAndRotation(Raised(transition.Transform.Position, raise), transition.Transform.Rotation);
-    }
 
     void Panel(int index, bool active)
     {
@@ -701,14 +548,12 @@ public sealed class ControlSwitcher : Behaviour
         }
     }
 
-    SceneObject? SpawnEffect(SceneObject? at) =>
-        transformParticle == null || at == null ? null : Instantiate(transformParticle, at.Transform.Position, at.Transform.Rotation);
-
+    /// <summary>A copy of the transformation effect where <paramref name="at"/> stands, gone after a moment.</summary>
     void SpawnEffectFor(SceneObject? at)
     {
-        var effect = SpawnEffect(at);
-        if (effect != null)
-            Destroy(effect, EffectLife);
+        if (transformParticle == null || at == null)
+            return;
+        Destroy(Instantiate(transformParticle, at.Transform.Position, at.Transform.Rotation), EffectLife);
     }
 
     void Track(SceneObject? body)
@@ -726,14 +571,14 @@ public sealed class ControlSwitcher : Behaviour
             camera.Target = vehicle.GetComponent<CarController>();
     }
 
-    /// <summary>Moves the car camera by these amounts; leaving the vehicle moves it back by the same.</summary>
-    void MoveCarCamera(float distance, float height, float verticalOffset)
+    /// <summary>Moves the car camera by a form's distance, height and vertical offset; leaving moves it back by the same.</summary>
+    void MoveCarCamera(Vector3 shift)
     {
         var camera = VehicleCamera;
-        if (camera == null)
+        if (camera == null || shift == Vector3.Zero)
             return;
-        camera.Distance += distance;
-        camera.Height += height;
-        camera.VerticalOffset += verticalOffset;
+        camera.Distance += shift.X;
+        camera.Height += shift.Y;
+        camera.VerticalOffset += shift.Z;
     }
 }

@@ -40,42 +40,29 @@ public sealed class ControlPanels
         UiKit.Button(common, "Pause", TopRight(0), "Pause", manager.PauseGame, GamePlayKeys.Pause);
         UiKit.Button(common, "Help", TopRight(1), "Controls", help.Toggle, GamePlayKeys.Help, whilePaused: true);
 
-        var robot = c.Panel("Robot", 1);
+        // Then the panels of the forms that have one, in their index order.
+        foreach (var form in PlayerForms.Trips.Prepend(PlayerForms.Robot).Where(f => f.Panel != null).OrderBy(f => f.Panel))
+            c.Panel(form.Name, form.Panel!.Value);
+
+        var robot = c.Panels[PlayerForms.Robot.Panel!.Value];
         UiKit.Label(robot, "Caption", Grid(3, 0, width: 3 * (ButtonWidth + Gap)), "TRANSFORM", 18, color: UiPalette.TextDim, bold: true);
-        (string Label, Key Key, Action Go)[] forms =
-        [
-            ("Car", GamePlayKeys.Car, switcher.Transform_Robot_To_Car),
-            ("Mosquito", GamePlayKeys.Mosquito, switcher.Transform_Robot_To_Mosquito),
-            ("Helicopter", GamePlayKeys.Helicopter, switcher.RobotToHelicopter),
-            ("Drone", GamePlayKeys.Drone, switcher.RobotToDrone),
-            ("Jet", GamePlayKeys.Jet, switcher.TransformToJet),
-            ("Flying", GamePlayKeys.Flying, switcher.RobotToFlying),
-            ("Hovercraft", GamePlayKeys.HoverCraft, switcher.RobotToHoverCraft),
-            ("Bicycle", GamePlayKeys.Bicycle, switcher.Transform_To_Bicycle),
-            ("Limousine", GamePlayKeys.Limo, switcher.Robot_To_Limo),
-        ];
-        for (int i = 0; i < forms.Length; i++)
-            UiKit.Button(robot, forms[i].Label, Grid(2 - (i / 3), 2 - (i % 3)), forms[i].Label, forms[i].Go, forms[i].Key);
+        for (int i = 0; i < PlayerForms.Trips.Count; i++)
+        {
+            var form = PlayerForms.Trips[i];
+            UiKit.Button(robot, form.Name, Grid(2 - (i / 3), 2 - (i % 3)), form.Name, () => switcher.Go(form), form.Key);
+
+            // Each form's way back sits on its own panel, on the key that took the player there.
+            if (form.Panel is { } panel)
+                UiKit.Button(c.Panels[panel], BackName(form), Grid(0, 0), form.BackLabel, () => switcher.Back(form), form.Key, ButtonStyle.Primary);
+        }
+
         UiKit.KeyButton(robot, "Jump", BottomLeft(0), "Jump", GamePlayKeys.Jump);
         UiKit.KeyButton(robot, "Run", BottomLeft(1), "Run", GamePlayKeys.Run);
 
-        var mosquito = c.Panel("Mosquito", 2);
-        UiKit.Button(mosquito, "Robot", Grid(0, 0), "Robot", switcher.Transform_Mosquito_To_Robot, GamePlayKeys.Mosquito, ButtonStyle.Primary);
-
-        var car = c.Panel("Car", 3);
-        UiKit.Button(car, "Robot", Grid(0, 0), "Robot", switcher.Transform_Car_To_Robot_, GamePlayKeys.Car, ButtonStyle.Primary);
+        var car = c.Panels[PlayerForms.Car.Panel!.Value];
         UiKit.KeyButton(car, "Handbrake", BottomLeft(0), "Handbrake", GamePlayKeys.Handbrake);
         c.CarShooting = UiKit.Group(car, "CarShooting", UiRect.Stretch());
         UiKit.KeyButton(c.CarShooting, "Fire", Grid(1, 0), "Fire", GamePlayKeys.Fire, ButtonStyle.Danger);
-
-        var bike = c.Panel("Bicycle", 4);
-        UiKit.Button(bike, "GetOff", Grid(0, 0), "Get off", switcher.Bike_To_Robot, GamePlayKeys.Bicycle, ButtonStyle.Primary);
-
-        var hover = c.Panel("HoverCraft", 5);
-        UiKit.Button(hover, "Robot", Grid(0, 0), "Robot", switcher.HoverCraftToRobot, GamePlayKeys.HoverCraft, ButtonStyle.Primary);
-
-        var limo = c.Panel("Limousine", 6);
-        UiKit.Button(limo, "GetOut", Grid(0, 0), "Get out", switcher.Limo_To_Robot, GamePlayKeys.Limo, ButtonStyle.Primary);
 
         c.JoyStick = FlyingStick(root);
         c.MissleButton = UiKit.KeyButton(root, "MissleButton", Grid(1, 0), "Missile", GamePlayKeys.Fire, ButtonStyle.Danger);
@@ -86,8 +73,13 @@ public sealed class ControlPanels
         return c;
     }
 
+    static string BackName(PlayerForm form) => form.BackLabel.Replace(" ", "", StringComparison.Ordinal);
+
+    /// <summary>Panel <paramref name="index"/>, which must come next in the list.</summary>
     SceneObject Panel(string name, int index)
     {
+        if (index != Panels.Count)
+            throw new InvalidOperationException($"control panel {name} is numbered {index}, but panel {Panels.Count} comes next");
         var panel = UiKit.Group(Root, name, UiRect.Stretch());
         panel.SetActive(index == 0);
         Panels.Add(panel);
@@ -104,7 +96,7 @@ public sealed class ControlPanels
         knob.AddComponent(new UiImage { Color = UiPalette.Accent, CornerRadius = 40, RaycastTarget = false });
         pad.AddComponent(new UiJoystick { Knob = knob.GetComponent<UiRect>() });
 
-        var back = UiKit.Button(group, "Robot", Grid(0, 0), "Robot", () => { }, GamePlayKeys.Flying, ButtonStyle.Primary);
+        var back = UiKit.Button(group, "Robot", Grid(0, 0), PlayerForms.Flying.BackLabel, () => { }, PlayerForms.Flying.Key, ButtonStyle.Primary);
         group.AddComponent(new FlyingFormExit
         {
             Shortcut = back.GetComponent<KeyShortcut>(),

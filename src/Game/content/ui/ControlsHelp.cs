@@ -40,10 +40,10 @@ public sealed class ControlsHelp : Behaviour
         Panel.SetActive(true);
     }
 
-    ControlForm Form => ControlSwitcher.instance is { } s ? FormControls.Current(s) : ControlForm.Robot;
+    static PlayerForm Form => ControlSwitcher.instance?.Form ?? PlayerForms.Robot;
 
     /// <summary>The current body's movement keys and what they do.</summary>
-    public IReadOnlyList<(string Keys, string Action)> Movement() => FormControls.Movement(Form);
+    public IReadOnlyList<(string Keys, string Action)> Movement() => FormControls.Movement(Form.Handling);
 
     /// <summary>Every button on screen with a key, by its key's label, leaving out keys the movement list already names.</summary>
     public List<(string Keys, string Action)> Buttons()
@@ -69,7 +69,7 @@ public sealed class ControlsHelp : Behaviour
     void Refresh()
     {
         if (Heading != null)
-            Heading.Text = "CONTROLS — " + FormControls.Title(Form);
+            Heading.Text = "CONTROLS — " + Form.Title;
         Fill(MovementColumns, Movement());
         Fill(ButtonColumns, Buttons());
     }

@@ -1,13 +1,12 @@
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
-using Ironshift.Platform.Input;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Game.Content.Ui;
 
 /// <summary>
 /// The way back to the robot from the flying forms, which share one on-screen stick and no panel of their own: each
-/// time the stick comes up it turns its button into the exit of the form just taken, on that form's own key.
+/// time the stick comes up it turns its button into the exit of the form the player is in, on that form's own key.
 /// </summary>
 public sealed class FlyingFormExit : Behaviour
 {
@@ -22,19 +21,12 @@ public sealed class FlyingFormExit : Behaviour
         var s = ControlSwitcher.instance;
         if (s == null || Shortcut == null)
             return;
-        var (key, back) =
-            IsOn(s.HelicopterPlayer, s) ? (GamePlayKeys.Helicopter, (Action)s.HelicopterToRobot) :
-            IsOn(s.DronePlayer, s) ? (GamePlayKeys.Drone, s.DroneToRobot) :
-            IsOn(s.JetPlayer, s) ? (GamePlayKeys.Jet, s.JetToRobot) :
-            (GamePlayKeys.Flying, (Action)s.FlyingToRobot);
-        Shortcut.Key = key;
-        Shortcut.Pressed = back;
+        var form = s.Form;
+        Shortcut.Key = form.Key;
+        Shortcut.Pressed = () => s.Back(form);
         if (Button != null)
-            Button.Key = key;
+            Button.Key = form.Key;
         if (Label != null)
-            Label.Text = "Robot";
+            Label.Text = form.BackLabel;
     }
-
-    static bool IsOn(List<SceneObject> roots, ControlSwitcher s) =>
-        s.CurrnetPlayerIndex < roots.Count && roots[s.CurrnetPlayerIndex].ActiveSelf;
 }

@@ -2,7 +2,7 @@ using Ironshift.Game.Player;
 
 namespace Ironshift.Game.Content.Ui;
 
-/// <summary>What each body's movement keys do, for the controls help; the on-screen buttons add their own lines.</summary>
+/// <summary>What each kind of form's movement keys do, for the controls help; the on-screen buttons add their own lines.</summary>
 public static class FormControls
 {
     static readonly (string Keys, string Action)[] Driving =
@@ -13,20 +13,9 @@ public static class FormControls
         ("Space", "Handbrake"),
     ];
 
-    public static string Title(ControlForm form) => form switch
+    public static IReadOnlyList<(string Keys, string Action)> Movement(FormHandling handling) => handling switch
     {
-        ControlForm.Robot => "ROBOT",
-        ControlForm.Car => "CAR",
-        ControlForm.Mosquito => "MOSQUITO",
-        ControlForm.Flying => "FLYING",
-        ControlForm.HoverCraft => "HOVERCRAFT",
-        ControlForm.Limo => "LIMOUSINE",
-        _ => "BICYCLE",
-    };
-
-    public static IReadOnlyList<(string Keys, string Action)> Movement(ControlForm form) => form switch
-    {
-        ControlForm.Robot =>
+        FormHandling.Walking =>
         [
             ("WASD / Arrows", "Walk"),
             ("Shift", "Run"),
@@ -34,7 +23,7 @@ public static class FormControls
             ("Right mouse drag", "Look around"),
             ("Mouse wheel", "Zoom"),
         ],
-        ControlForm.Mosquito =>
+        FormHandling.Mosquito =>
         [
             ("W / S", "Fly forward, back"),
             ("A / D", "Turn"),
@@ -42,7 +31,7 @@ public static class FormControls
             ("Space / Ctrl", "Climb, descend"),
             ("Right mouse drag", "Steer, look up and down"),
         ],
-        ControlForm.Flying =>
+        FormHandling.Flying =>
         [
             ("W / S", "Fly forward, back"),
             ("A / D", "Turn"),
@@ -51,23 +40,4 @@ public static class FormControls
         ],
         _ => Driving,
     };
-
-    /// <summary>The body the switcher has the player in now.</summary>
-    public static ControlForm Current(ControlSwitcher switcher)
-    {
-        if (switcher.isCurrentPlayer_Car)
-            return ControlForm.Car;
-        if (switcher.isCurrentPlayer_Mosquito)
-            return ControlForm.Mosquito;
-        if (switcher.isCurrentPlayer_Drone)
-            return ControlForm.Flying;
-        var body = switcher.currentPlayer;
-        if (body != null && switcher.HoverCraftPlayer.Contains(body))
-            return ControlForm.HoverCraft;
-        if (body != null && switcher.LimoPlayer.Contains(body))
-            return ControlForm.Limo;
-        if (body != null && switcher.BikePlayer.Contains(body))
-            return ControlForm.Bicycle;
-        return ControlForm.Robot;
-    }
 }

@@ -3,21 +3,10 @@ using Ironshift.Platform.Input;
 namespace Ironshift.Game.Content.Ui;
 
 /// <summary>
-/// The keys of the gameplay buttons. Each form has one number: it takes the robot into that form, and takes the
-/// player back out of it again.
+/// The keys of the gameplay buttons other than the forms' (each form's number is in its row of the form table).
 /// </summary>
 public static class GamePlayKeys
 {
-    public const Key Car = Key.Alpha1;
-    public const Key Mosquito = Key.Alpha2;
-    public const Key Helicopter = Key.Alpha3;
-    public const Key Drone = Key.Alpha4;
-    public const Key Jet = Key.Alpha5;
-    public const Key Flying = Key.Alpha6;
-    public const Key HoverCraft = Key.Alpha7;
-    public const Key Bicycle = Key.Alpha8;
-    public const Key Limo = Key.Alpha9;
-
     public const Key Pause = Key.Escape;
     public const Key Help = Key.F1;
     public const Key Confirm = Key.Enter;
