@@ -91,7 +91,7 @@ public sealed class PlayerHealthTests
             case "bullet":
                 var bullet = new Template("Bullet", o =>
                 {
-                    o.AddComponent(new Projectile());
+                    o.AddComponent(new EnemyBullet());
                     o.AddComponent(new AI_Bullet());
                 });
                 EnemyBullets.Launch(rig.World.Runtime, bullet, muzzle.Transform.Position, new Vector3(0, 0, 40));

@@ -10,12 +10,12 @@ namespace Ironshift.Game.Enemies;
 /// An enemy bullet (a pooled projectile): on the player it sparks and takes <see cref="damage"/>; on a building or
 /// the ground it is simply gone. Bullets that hit nothing vanish after their second.
 /// </summary>
-public sealed class AI_Bullet : Behaviour, IProjectileHitHandler
+public sealed class AI_Bullet : Behaviour, IEnemyBulletHit
 {
     public float damage = 2;
     public Template? hitEffect;
 
-    public void OnProjectileHit(in RaycastHit hit)
+    public void OnBulletHit(in RaycastHit hit)
     {
         var target = hit.Object;
         if (target.Tag != "Player")

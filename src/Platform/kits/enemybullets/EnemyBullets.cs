@@ -17,7 +17,7 @@ public static class EnemyBullets
         TemplatePools.Of(runtime).Prepare(bullet, Capacity);
         var rotation = velocity.LengthSquared() > 1e-8f ? Rotation.LookRotation(velocity) : Quaternion.Identity;
         var copy = TemplatePools.Of(runtime).Spawn(bullet, position, rotation);
-        if (copy.GetComponent<Projectile>() is { } p)
+        if (copy.GetComponent<EnemyBullet>() is { } p)
             p.Velocity = velocity;
         return copy;
     }

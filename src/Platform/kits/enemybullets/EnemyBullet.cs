@@ -7,12 +7,12 @@ namespace Ironshift.Platform.Kits;
 
 /// <summary>
 /// A pooled shot: flies straight at its velocity, sweeping a ray along each frame's move so it cannot pass through
-/// anything, tells the <see cref="IProjectileHitHandler"/>s on its object what it struck, and goes back to its pool
+/// anything, tells the <see cref="IEnemyBulletHit"/>s on its object what it struck, and goes back to its pool
 /// on a hit or when its lifetime is over. Its tracer, if it has one, trails behind it along its flight.
 /// </summary>
-public sealed class Projectile : Behaviour
+public sealed class EnemyBullet : Behaviour
 {
-    readonly List<IProjectileHitHandler> handlers = new();
+    readonly List<IEnemyBulletHit> handlers = new();
     float age;
 
     public Vector3 Velocity { get; set; }
@@ -38,7 +38,7 @@ public sealed class Projectile : Behaviour
     {
         foreach (var c in Object.Components)
         {
-            if (c is IProjectileHitHandler h)
+            if (c is IEnemyBulletHit h)
                 handlers.Add(h);
         }
     }
@@ -63,7 +63,7 @@ public sealed class Projectile : Behaviour
         {
             Transform.Position = hit.Point;
             foreach (var h in handlers)
-                h.OnProjectileHit(hit);
+                h.OnBulletHit(hit);
             ScenePool.Return(Object);
             return;
         }
