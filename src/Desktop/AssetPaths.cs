@@ -4,7 +4,7 @@ namespace Ironshift.Desktop;
 /// Where the game's fonts and sounds are: beside the executable (the build copies them there), else in the
 /// repository's assets folder above the working directory.
 /// </summary>
-public static class AssetPaths
+internal static class AssetPaths
 {
     static readonly Lazy<string?> root = new(Find);
 

@@ -3,7 +3,7 @@ using Ironshift.Platform.Engine;
 namespace Ironshift.Desktop;
 
 /// <summary>Turns Ctrl+C into a quit request, so the run ends cleanly and the store is written.</summary>
-public sealed class CancelHandler : IDisposable
+internal sealed class CancelHandler : IDisposable
 {
     readonly Runtime runtime;
 

@@ -10,7 +10,7 @@ namespace Ironshift.Desktop;
 /// The game's city seen as a player on foot sees it: a camera at street level circling a crossing south of the
 /// river, looking down the streets in turn, with the gameplay camera's lens. For measuring how fast the city draws.
 /// </summary>
-public static class CityStreetScene
+internal static class CityStreetScene
 {
     public const string Name = "CityStreet";
 

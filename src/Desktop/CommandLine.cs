@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Ironshift.Desktop;
 
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; a bad argument gives an error message instead.</summary>
-public static class CommandLine
+internal static class CommandLine
 {
     public const string Usage = """
         Usage: Ironshift [options]
@@ -28,7 +28,7 @@ public static class CommandLine
           --bench-city          draw the 2,000-object benchmark city and print frames per second at exit
           --fps                 print frames per second at exit (any scene)
           --soak MINUTES        headless automated play across modes and levels for MINUTES of game time;
-                                reports objects, memory and errors, and fails if any grew or appeared
+                                reports objects, memory and errors, and fails on an error or on growth from load to load
           --verbose             also write the log to the console
           --help                show this text
         """;

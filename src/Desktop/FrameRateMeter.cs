@@ -3,7 +3,7 @@ using Ironshift.Desktop.Rendering;
 namespace Ironshift.Desktop;
 
 /// <summary>Frames per second of a window run, leaving out the first second while caches fill.</summary>
-public sealed class FrameRateMeter
+internal sealed class FrameRateMeter
 {
     const double WarmUpSeconds = 1;
 

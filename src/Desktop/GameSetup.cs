@@ -5,12 +5,11 @@ using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
-using Ironshift.Platform.Ui;
 
 namespace Ironshift.Desktop;
 
 /// <summary>What every host does to a fresh runtime before the first frame: assets, launch choices, scenes.</summary>
-public static class GameSetup
+internal static class GameSetup
 {
     /// <summary>Scenes for developers, after the game's own build list; `--scene` opens one.</summary>
     static readonly (string Name, Action<Scene> Build)[] Scenes =
@@ -35,9 +34,6 @@ public static class GameSetup
         AudioClips.Of(runtime).Directory = AssetPaths.Sounds;
         if (options.Quality is { } quality)
             RenderWorld.Of(runtime).Quality.Level = quality;
-        // Canvases drawn over a camera take that camera's place in the drawing order.
-        UiSystem.Of(runtime).CameraDepth = camera => camera is Camera c ? c.Depth : 0f;
-        UiSystem.Of(runtime).CameraShows = camera => camera is not Camera c || c.IsActiveAndEnabled;
         StoreLaunchChoices(runtime, options);
         FirstLaunch.Apply(runtime.Store);
 

@@ -6,7 +6,7 @@ using Ironshift.Platform.Ui;
 namespace Ironshift.Desktop;
 
 /// <summary>Runs the game without a window: fixed 1/60 s frames, as fast as the machine goes, no picture and no sound.</summary>
-public sealed class HeadlessHost(Runtime runtime, LaunchOptions options, IFrameDriver? driver, TextWriter errors)
+internal sealed class HeadlessHost(Runtime runtime, LaunchOptions options, IFrameDriver? driver, TextWriter errors)
 {
     const float FrameTime = 1f / 60f;
 

@@ -1,7 +1,7 @@
 namespace Ironshift.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record LaunchOptions
+internal sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
 

@@ -4,8 +4,12 @@ using Ironshift.Platform.Engine;
 
 namespace Ironshift.Desktop;
 
-/// <summary>From the command line to a finished run: parse, check, make the runtime, run a host, dump, clean up.</summary>
-public static class Launcher
+/// <summary>
+/// From the command line to a finished run: parse, check, make the runtime, run a host, dump, clean up. Everything
+/// that can be checked before play is checked first and refused with one line and status 2; a file that cannot be
+/// written at the end is reported in one line and makes the status 1.
+/// </summary>
+internal static class Launcher
 {
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
@@ -24,6 +28,15 @@ public static class Launcher
             return 0;
         }
 
+        foreach (var (option, path) in new[] { ("--dump", options.Dump), ("--screenshot", options.Screenshot) })
+        {
+            if (path != null && OutputPath.Problem(path) is { } pathProblem)
+            {
+                errors.WriteLine($"{option} {path} {pathProblem}.");
+                return 2;
+            }
+        }
+
         InputScript? script = null;
         if (options.InputScript != null)
         {
@@ -38,9 +51,9 @@ public static class Launcher
             }
         }
 
-        if (!options.Headless && DisplayCheck.Missing())
+        if (!options.Headless && DisplayCheck.Problem() is { } displayProblem)
         {
-            errors.WriteLine(DisplayCheck.Advice);
+            errors.WriteLine(displayProblem);
             return 1;
         }
 
@@ -50,6 +63,7 @@ public static class Launcher
             Seed = options.Seed ?? Environment.TickCount,
             LogToConsole = options.Verbose,
         });
+        ReportStartProblems(runtime, options, errors);
         if (GameSetup.Prepare(runtime, options) is { } problem)
         {
             errors.WriteLine(problem);
@@ -58,31 +72,68 @@ public static class Launcher
 
         var runner = script == null ? null : new InputScriptRunner(script, runtime, errors);
         if (options.Soak is { } minutes)
+            return RunSoak(runtime, options, minutes, output, errors);
+
+        int status;
+        int failedScreenshots = 0;
+        if (options.Headless)
         {
-            int soakStatus = RunSoak(runtime, options, minutes, output, errors);
-            runtime.Dispose();
-            return soakStatus;
+            status = new HeadlessHost(runtime, options, runner, errors).Run();
+        }
+        else
+        {
+            var host = new WindowHost(runtime, options, runner, output, errors);
+            status = host.Run();
+            failedScreenshots = host.FailedScreenshots;
         }
 
-        int status = options.Headless
-            ? new HeadlessHost(runtime, options, runner, errors).Run()
-            : new WindowHost(runtime, options, runner, output, errors).Run();
-
-        if (options.Dump != null)
-            SceneDump.Write(runtime, options.Dump);
-        runtime.Dispose();
-        return status == 0 && runner?.Failures > 0 ? 1 : status;
+        bool dumped = WriteDump(runtime, options, errors);
+        if (status != 0)
+            return status;
+        return runner?.Failures > 0 || failedScreenshots > 0 || !dumped ? 1 : 0;
     }
 
-    static int RunSoak(Runtime runtime, LaunchOptions options, int minutes, TextWriter output, TextWriter errors)
+    /// <summary>
+    /// What went wrong while the runtime opened its files (a save set aside, unreadable bindings) goes to the
+    /// console as well as the log, and so does a data directory where nothing can be saved: the player should
+    /// know before playing that progress will not last.
+    /// </summary>
+    static void ReportStartProblems(Runtime runtime, LaunchOptions options, TextWriter errors)
+    {
+        // Where nothing can be written, that one line says it all (the log's own complaints would repeat it).
+        if (runtime.Store.CheckSaving() is { } why)
+        {
+            errors.WriteLine($"Progress will not be saved: the data directory {runtime.DataDirectoryPath} cannot be written ({why}). The game goes on; --data-dir chooses another folder.");
+            return;
+        }
+
+        if (options.Verbose)
+            return; // the log is on the console already
+        foreach (var entry in runtime.Log.Recent)
+        {
+            if (entry.Level != LogLevel.Info)
+                errors.WriteLine(entry.Message);
+        }
+    }
+
+    static bool WriteDump(Runtime runtime, LaunchOptions options, TextWriter errors)
+    {
+        if (options.Dump == null || SceneDump.Write(runtime, options.Dump) is not { } problem)
+            return true;
+        errors.WriteLine(problem);
+        return false;
+    }
+
+    /// <summary>Plays the soak on a prepared runtime; <paramref name="alsoAfterFrame"/> lets a test plant a fault.</summary>
+    internal static int RunSoak(Runtime runtime, LaunchOptions options, int minutes, TextWriter output, TextWriter errors,
+        Action? alsoAfterFrame = null)
     {
         var player = new SoakPlayer(runtime, options.Seed ?? Environment.TickCount);
         var monitor = new SoakMonitor(runtime);
         var soakOptions = options with { Frames = options.Frames ?? (minutes * SoakMonitor.FramesPerSample) };
-        int status = new HeadlessHost(runtime, soakOptions, player, errors) { AfterFrame = monitor.AfterFrame }.Run();
-        if (options.Dump != null)
-            SceneDump.Write(runtime, options.Dump);
+        int status = new HeadlessHost(runtime, soakOptions, player, errors) { AfterFrame = monitor.AfterFrame + alsoAfterFrame }.Run();
+        bool dumped = WriteDump(runtime, options, errors);
         monitor.Report(output, player.Visits);
-        return status != 0 ? status : monitor.Passed ? 0 : 1;
+        return status != 0 ? status : monitor.Passed && dumped ? 0 : 1;
     }
 }

@@ -9,7 +9,7 @@ namespace Ironshift.Desktop;
 /// whole number of waves, and a click played once. Run it with a sound device and listen for gaps; with
 /// <c>--verbose</c> raylib's log shows which way each was loaded.
 /// </summary>
-public static class LoopCheckScene
+internal static class LoopCheckScene
 {
     public const string Name = "LoopCheck";
 

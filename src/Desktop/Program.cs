@@ -1,6 +1,6 @@
 namespace Ironshift.Desktop;
 
-public static class Program
+internal static class Program
 {
     public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
@@ -11,20 +12,33 @@ namespace Ironshift.Desktop;
 /// with its public fields and properties. References to objects and components are written as object paths;
 /// long lists as their length. The format is in docs/dump.md.
 /// </summary>
-public static class SceneDump
+internal static class SceneDump
 {
     const int MaxListLength = 64;
     const int MaxDepth = 3;
 
     static readonly Dictionary<Type, MemberInfo[]> membersByType = new();
 
-    public static void Write(Runtime runtime, string path)
+    /// <summary>Writes the dump to a file; returns null when written, else what went wrong (the game goes on either way).</summary>
+    public static string? Write(Runtime runtime, string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        using var stream = File.Create(full);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        Write(runtime, w);
+        if (OutputPath.Problem(path) is { } problem)
+            return $"dump {path} {problem}";
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            Write(runtime, w);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read);
+            stream.Write(buffer.WrittenSpan);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"dump {path} could not be written: {e.Message}";
+        }
     }
 
     public static void Write(Runtime runtime, Utf8JsonWriter w)

@@ -16,7 +16,7 @@ namespace Ironshift.Desktop;
 /// runtime, draws, and saves any screenshots asked for. F11 toggles full screen. Losing focus writes the store and
 /// lets go of held input; closing writes the store.
 /// </summary>
-public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScriptRunner? script, TextWriter output, TextWriter errors)
+internal sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScriptRunner? script, TextWriter output, TextWriter errors)
 {
     public int Run()
     {
@@ -115,11 +115,25 @@ public sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScri
         errors.WriteLine(message);
     }
 
+    /// <summary>Screenshots that could not be saved; the launcher makes the run's status 1 when there are any.</summary>
+    public int FailedScreenshots { get; private set; }
+
     void Save(FrameRenderer renderer, int width, int height, int scale, string path)
     {
         runtime.Log.Info($"Saving {path}...");
-        if (renderer.Capture(runtime, width, height, scale, path) is { } problem)
+        string? problem;
+        try
         {
+            problem = OutputPath.Problem(path) ?? renderer.Capture(runtime, width, height, scale, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+
+        if (problem != null)
+        {
+            FailedScreenshots++;
             runtime.Log.Error($"screenshot {path}: {problem}");
             errors.WriteLine($"screenshot {path}: {problem}");
         }

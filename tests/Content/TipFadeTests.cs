@@ -37,4 +37,27 @@ public class TipFadeTests
         Assert.Equal(0.5f, back.OutlineColor.A, 3);
         Assert.Equal(1f, text.Color.A, 3);
     }
+
+    [Fact]
+    public void TipOutOfSight_IsNotDrawn_AndKeepsItsReadingTimeForLater()
+    {
+        using var w = new TestWorld();
+        var strip = w.Create("Tip");
+        var text = w.Create("Text", strip).AddComponent<UiText>();
+        text.Color = new Color(1, 1, 1);
+        strip.SetActive(false);
+        bool seen = false;
+        strip.AddComponent(new TipFade { ShowWhen = () => seen });
+
+        strip.SetActive(true);
+        Assert.Equal(0f, text.Color.A, 3);
+        w.RealSeconds(20f);
+        Assert.Equal(0f, text.Color.A, 3);
+        seen = true;
+        w.RealSeconds(7f);
+        Assert.Equal(1f, text.Color.A, 3);
+        seen = false;
+        w.Frames(1);
+        Assert.Equal(0f, text.Color.A, 3);
+    }
 }

@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
+using Ironshift.Desktop.Audio;
 using Ironshift.Platform.Audio;
 
 namespace Ironshift.Tests.Desktop;
 
 public class AudioPlaybackTests
 {
-    static string Way(AudioClip clip, bool loop) => GameAssembly.Call("Audio.ClipPlaybackChoice", "For", clip, loop)!.ToString()!;
+    static string Way(AudioClip clip, bool loop) => ClipPlaybackChoice.For(clip, loop).ToString();
 
     [Theory]
     [InlineData(0.8, true, "Stream")] // an engine loop
@@ -25,7 +26,7 @@ public class AudioPlaybackTests
     }
 
     static byte[] Encode(float[] samples, int rate, int channels) =>
-        (byte[])GameAssembly.Call("Audio.WaveFile", "Encode", samples, rate, channels)!;
+        WaveFile.Encode(samples, rate, channels);
 
     static short Sample(byte[] wav, int index) => BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + (index * 2)));
 

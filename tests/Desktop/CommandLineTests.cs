@@ -37,14 +37,22 @@ public class CommandLineTests
             Assert.Contains(option, r.Output);
     }
 
-    [Fact]
-    public void WithoutADisplay_TheGameSaysHowToRunIt_AndExitsWith1()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData(":987", "The display ':987' (DISPLAY) cannot be opened")] // set, but no X server answers there
+    [InlineData("nohost.invalid:0", "The display 'nohost.invalid:0' (DISPLAY) cannot be opened")]
+    [InlineData(null, null, "wayland-0")] // the window library speaks X11 only
+    public void WithoutADisplayToOpen_TheGameSaysHowToRunIt_AndExitsWith1(string? display, string? line, string? wayland = null)
     {
         using var temp = new TempFolder();
-        var r = DesktopApp.Run(["--data-dir", temp.Path, "--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var r = DesktopApp.Run(["--data-dir", temp.Path, "--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("--headless", r.Errors);
         Assert.Contains("xvfb-run", r.Errors);
+        if (line != null)
+            Assert.StartsWith(line, r.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", r.Errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Desktop.Rendering;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Tests.Desktop;
@@ -11,10 +12,10 @@ public class DetailFilterTests
     static readonly Vector2 NoFog = new(float.MaxValue / 4, float.MaxValue / 4);
 
     /// <summary>A 60° lens on a 720-pixel picture: a radius r at distance d covers 623.5 × r / d pixels.</summary>
-    static object Filter(float minPixels, float height = 720, Vector2? fog = null) =>
-        GameAssembly.Make("Rendering.DetailFilter", Vector3.Zero, 60f, height, minPixels, fog ?? NoFog);
+    static DetailFilter Filter(float minPixels, float height = 720, Vector2? fog = null) =>
+        new(Vector3.Zero, 60f, height, minPixels, fog ?? NoFog);
 
-    static bool Keeps(object filter, Matrix4x4 world) => (bool)GameAssembly.CallOn(filter, "Keeps", UnitBox, world)!;
+    static bool Keeps(DetailFilter filter, Matrix4x4 world) => filter.Keeps(UnitBox, world);
 
     static Matrix4x4 At(float distance, float scaleY = 1) =>
         Matrix4x4.CreateScale(1, scaleY, 1) * Matrix4x4.CreateTranslation(0, 0, distance);
@@ -56,7 +57,7 @@ public class DetailFilterTests
     public void NoSmallestRadius_KeepsEverything()
     {
         var filter = Filter(0);
-        Assert.False((bool)GameAssembly.Type("Rendering.DetailFilter").GetProperty("Active")!.GetValue(filter)!);
+        Assert.False(filter.Active);
         Assert.True(Keeps(filter, At(1e6f)));
     }
 }

@@ -1,19 +1,18 @@
 using System.Numerics;
+using Ironshift.Desktop.Rendering;
 using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Tests.Desktop;
 
 public class MergedGeometryTests
 {
-    static object Make() => GameAssembly.Make("Rendering.MergedGeometry");
+    static MergedGeometry Make() => new();
 
-    static void Add(object geometry, Mesh mesh, Matrix4x4 world) => GameAssembly.CallOn(geometry, "Add", mesh, world);
+    static void Add(MergedGeometry geometry, Mesh mesh, Matrix4x4 world) => geometry.Add(mesh, world);
 
-    static Vector3[] Positions(object geometry) => ((IEnumerable<Vector3>)Property(geometry, "Positions")).ToArray();
+    static Vector3[] Positions(MergedGeometry geometry) => geometry.Positions.ToArray();
 
-    static int[] Indices(object geometry) => ((IEnumerable<ushort>)Property(geometry, "Indices")).Select(i => (int)i).ToArray();
-
-    static object Property(object target, string name) => target.GetType().GetProperty(name)!.GetValue(target)!;
+    static int[] Indices(MergedGeometry geometry) => geometry.Indices.Select(i => (int)i).ToArray();
 
     /// <summary>Where an instanced draw puts a vertex: the world matrix, then GL's mirrored Z.</summary>
     static Vector3 Gl(Vector3 v, Matrix4x4 world)
@@ -52,7 +51,7 @@ public class MergedGeometryTests
         var e = Assert.Throws<InvalidOperationException>(() => Add(geometry, big, Matrix4x4.Identity));
         Assert.Contains("does not fit", e.Message);
 
-        GameAssembly.CallOn(geometry, "Clear");
+        geometry.Clear();
         Add(geometry, big, Matrix4x4.CreateTranslation(1, 2, 3));
         Assert.Equal(40_000, Positions(geometry).Length);
         Assert.Equal(new Vector3(1, 2, -3), Positions(geometry)[0]);

@@ -1,3 +1,5 @@
+using Ironshift.Desktop.Rendering;
+
 namespace Ironshift.Tests.Desktop;
 
 public class RendererChoiceTests
@@ -15,7 +17,7 @@ public class RendererChoiceTests
     [InlineData("", false)]
     [InlineData(null, false)]
     public void SoftwareRenderers_AreToldFromGraphicsCards(string? renderer, bool software) =>
-        Assert.Equal(software, (bool)GameAssembly.Call("Rendering.SoftwareRenderer", "Recognises", renderer)!);
+        Assert.Equal(software, SoftwareRenderer.Recognises(renderer));
 
     [Theory]
     [InlineData("    > Renderer: llvmpipe (LLVM 15.0.6, 256 bits)", "llvmpipe (LLVM 15.0.6, 256 bits)")]
@@ -23,5 +25,5 @@ public class RendererChoiceTests
     [InlineData("    > Vendor:   Mesa/X.org", null)]
     [InlineData("GL: OpenGL device information:", null)]
     public void TheRenderersName_IsReadFromRaylibsReport(string line, string? name) =>
-        Assert.Equal(name, (string?)GameAssembly.Call("Rendering.WindowOpener", "RendererIn", line));
+        Assert.Equal(name, WindowOpener.RendererIn(line));
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Ironshift.Desktop.Rendering;
 
 namespace Ironshift.Tests.Desktop;
 
 public class ShadowFocusTests
 {
     static Vector3 Focus(Vector3 eye, Vector3 forward) =>
-        (Vector3)GameAssembly.Call("Rendering.ShadowMap", "Focus", eye, Vector3.Normalize(forward))!;
+        ShadowMap.Focus(eye, Vector3.Normalize(forward));
 
     [Theory]
     // On foot, looking a little down the street: just ahead, on the road, where the player stands in it.

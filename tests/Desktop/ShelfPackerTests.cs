@@ -1,11 +1,12 @@
+using Ironshift.Desktop.Rendering;
+
 namespace Ironshift.Tests.Desktop;
 
 public class ShelfPackerTests
 {
-    static object Packer(int width, int height, int gap) => GameAssembly.Make("Rendering.ShelfPacker", width, height, gap);
+    static ShelfPacker Packer(int width, int height, int gap) => new(width, height, gap);
 
-    static (int X, int Y)? Place(object packer, int width, int height) =>
-        ((int X, int Y)?)GameAssembly.CallOn(packer, "Place", width, height);
+    static (int X, int Y)? Place(ShelfPacker packer, int width, int height) => packer.Place(width, height);
 
     [Theory]
     // Along the row with the gap between; the next row starts under the tallest of the first.

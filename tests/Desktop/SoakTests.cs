@@ -1,17 +1,25 @@
+using Ironshift.Desktop;
+using Ironshift.Desktop.Soak;
+using Ironshift.Platform.Engine;
+
 namespace Ironshift.Tests.Desktop;
 
 public class SoakTests
 {
+    const int Minutes = 8;
+    const int Seed = 5;
+
     [Fact]
     public void MinutesOfCarelessPlay_AcrossModesAndLevels_EndWithoutErrorsOrGrowth()
     {
         using var temp = new TempFolder();
-        var r = DesktopApp.Run(["--soak", "6", "--seed", "5", "--data-dir", temp.Path]);
+        var r = DesktopApp.Run(["--soak", $"{Minutes}", "--seed", $"{Seed}", "--data-dir", temp.Path]);
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
         Assert.Contains("soak passed", r.Output);
-        // The player left the menu and changed level at least once on its own, besides the game's own reloads.
-        Assert.Contains("GamePlay", r.Output);
-        Assert.Matches(@"soak: 6\.0 minutes of play, ([3-9]|\d\d+) scene loads \(([1-9]\d*) chosen", r.Output);
+        // The player left the menu and changed level at least once on its own, besides the game's own reloads,
+        // and the gameplay scene was loaded often enough for its trend to be judged.
+        Assert.Matches($@"soak: {Minutes}\.0 minutes of play, ([3-9]|\d\d+) scene loads \(([1-9]\d*) chosen", r.Output);
+        Assert.Matches(@"GamePlay: ([5-9]|\d\d+) loads judged", r.Output);
     }
 
     [Fact]
@@ -22,39 +30,87 @@ public class SoakTests
         Assert.Equal(2, r.ExitCode);
     }
 
-    static readonly Type SampleType = GameAssembly.Type("Soak.SoakMonitor+Sample");
+    /// <summary>One load sample per row, loads numbered from 1: the scene, its objects and managed memory in MB.</summary>
+    static SoakMonitor.LoadSample[] Loads(params (string Scene, int Objects, double Mb)[] rows) =>
+        [.. rows.Select((r, i) => new SoakMonitor.LoadSample(i + 1, r.Scene, r.Objects, 40, 12, r.Mb))];
 
-    /// <summary>One sample a minute from minute 1: the scene and its object count and managed memory in MB.</summary>
-    static Array Samples(params (string Scene, int Objects, double Mb)[] rows)
-    {
-        var array = Array.CreateInstance(SampleType, rows.Length);
-        for (int i = 0; i < rows.Length; i++)
-            array.SetValue(Activator.CreateInstance(SampleType, i + 1, rows[i].Scene, 0, 1, 0, rows[i].Objects, rows[i].Mb, 0), i);
-        return array;
-    }
-
-    static List<string> Growths(Array samples) => (List<string>)GameAssembly.Call("Soak.SoakMonitor", "Growths", samples)!;
+    static (string, int, double)[] GamePlay(int count, Func<int, int> objects, Func<int, double> mb) =>
+        [.. Enumerable.Range(0, count).Select(i => ("GamePlay", objects(i), mb(i)))];
 
     public static TheoryData<string, (string, int, double)[], string?> Runs => new()
     {
-        { "steady, with level-to-level wobble", [.. Enumerable.Range(0, 12).Select(i => ("GamePlay", 4100 + (i % 3 * 20), 40.0 + (i % 2)))], null },
-        { "an object leak", [.. Enumerable.Range(0, 12).Select(i => ("GamePlay", 4100 + (i * 100), 40.0))], "objects grew" },
-        { "a memory leak", [.. Enumerable.Range(0, 12).Select(i => ("GamePlay", 4100, 40.0 + (i * 3)))], "memory grew" },
+        { "steady, with level-to-level wobble", GamePlay(12, i => 4100 + (i % 3 * 20), i => 10.0 + (i % 2 * 4)), null },
+        // Seed 15 at 15 minutes, which a peak-against-peak check failed: the bigger levels came late by chance.
+        { "bigger levels late, no trend within", GamePlay(14, i => 4423, i => new[] { 9.6, 9.8, 14.3, 9.8, 12.7, 9.8, 9.8, 12.7, 9.1, 9.1, 15.0, 15.0, 14.3, 12.7 }[i]), null },
+        { "one odd load, first or last", [("GamePlay", 4100, 10.0), ("GamePlay", 9000, 40.0), .. GamePlay(8, i => 4100, i => 10.0), ("GamePlay", 9000, 40.0)], null },
+        { "an object leak", GamePlay(12, i => 4100 + (i * 60), i => 10.0), "GamePlay: objects rose" },
+        { "a memory leak", GamePlay(12, i => 4100, i => 10.0 + (i * 0.6)), "GamePlay: managed memory rose" },
         {
             "a small menu early and a big level late are different scenes",
-            [.. Enumerable.Range(0, 12).Select(i => i < 6 ? ("MainMenu", 30, 8.0) : ("GamePlay", 4100, 40.0))], null
+            [.. Enumerable.Range(0, 12).Select(i => i < 6 ? ("MainMenu", 30, 1.0) : ("GamePlay", 4100, 10.0))], null
         },
-        { "the warm-up minutes do not count", [("GamePlay", 10, 2.0), ("GamePlay", 10, 2.0), .. Enumerable.Repeat(("GamePlay", 4100, 40.0), 8)], null },
+        { "the first load of a scene is warm-up", [("GamePlay", 10, 2.0), .. GamePlay(8, i => 4100, i => 10.0)], null },
+        { "too few loads to judge", GamePlay(4, i => 4100 + (i * 1000), i => 10.0 + (i * 10)), null },
     };
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void TheJudgement_FindsGrowthWithinAScene_AndOnlyThere(string run, (string, int, double)[] rows, string? growth)
+    public void TheJudgement_FindsATrendAcrossLoadsOfAScene_NotAPeak(string run, (string, int, double)[] rows, string? growth)
     {
-        var found = Growths(Samples(rows));
+        var found = SoakMonitor.Growths(Loads(rows));
         if (growth == null)
             Assert.True(found.Count == 0, run + ": " + string.Join("; ", found));
         else
-            Assert.Contains(found, f => f.Contains(growth, StringComparison.Ordinal));
+            Assert.Contains(found, f => f.StartsWith(growth, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("routines", "pending routines rose")]
+    [InlineData("delayed calls", "delayed calls rose")]
+    public void RoutinesAndDelayedCallsLeftBehindByEachLoad_CountAsGrowth(string what, string growth)
+    {
+        var loads = Enumerable.Range(1, 10).Select(i => new SoakMonitor.LoadSample(i, "GamePlay", 4100,
+            what == "routines" ? 40 + (i * 5) : 40, what == "delayed calls" ? 12 + (i * 5) : 12, 10)).ToList();
+        Assert.Contains(SoakMonitor.Growths(loads), f => f.Contains(growth, StringComparison.Ordinal));
+    }
+}
+
+/// <summary>The same soak as the command line's, played in this process with a leak planted in it.</summary>
+[Collection("Static handles")]
+public class SoakLeakTests
+{
+    // Every load leaves this much behind: objects kept across loads, and memory nothing frees.
+    const int LeakedObjects = 150;
+    const int LeakedBytes = 1536 * 1024;
+
+    static readonly List<byte[]> Leaked = new();
+
+    [Fact]
+    public void AnObjectAndMemoryLeakAcrossLoads_FailsTheSoak()
+    {
+        using var temp = new TempFolder();
+        var options = new LaunchOptions { Headless = true, Seed = 5, Soak = 8, DataDir = temp.Path };
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = temp.Path, Seed = 5 });
+        Assert.Null(GameSetup.Prepare(runtime, options));
+
+        Scene? seen = null;
+        void Plant()
+        {
+            if (ReferenceEquals(runtime.Scenes.Active, seen))
+                return;
+            seen = runtime.Scenes.Active;
+            for (int i = 0; i < LeakedObjects; i++)
+                runtime.Scenes.KeepAcrossLoads(runtime.CreateObject("Leak"));
+            Leaked.Add(new byte[LeakedBytes]);
+        }
+
+        var output = new StringWriter();
+        int status = Launcher.RunSoak(runtime, options, 8, output, TextWriter.Null, Plant);
+        Leaked.Clear();
+
+        Assert.True(status == 1, output.ToString());
+        Assert.Contains("grew: GamePlay: objects rose", output.ToString());
+        Assert.Contains("grew: GamePlay: managed memory rose", output.ToString());
+        Assert.Contains("soak FAILED", output.ToString());
     }
 }

@@ -1,8 +1,10 @@
+using Ironshift.Desktop.Rendering;
+
 namespace Ironshift.Tests.Desktop;
 
 public class UiCornerTests
 {
-    static int Segments(float radius) => (int)GameAssembly.Call("Rendering.UiRenderer", "CornerSegments", radius)!;
+    static int Segments(float radius) => UiRenderer.CornerSegments(radius);
 
     /// <summary>How far inside the true arc the middle of each piece's chord lies, in pixels.</summary>
     static double Stray(float radius, int segments) => radius * (1 - Math.Cos(Math.PI / 4 / segments));

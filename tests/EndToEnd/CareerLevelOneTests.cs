@@ -55,11 +55,13 @@ public class CareerLevelOneTests
 
         w.Tap(GamePlayKeys.Help);
         Assert.True(help.IsOpen);
+        Assert.Equal(0, w.TimeScale); // the game waits while the help is read
         Assert.Contains(("Space", "Jump"), help.Movement());
         Assert.Contains(("1", "Car"), help.Buttons());
         Assert.Contains(("9", "Limousine"), help.Buttons());
         w.Tap(GamePlayKeys.Help);
         Assert.False(help.IsOpen);
+        Assert.Equal(1, w.TimeScale);
 
         w.Tap(PlayerForms.Car.Key);
         w.GameSeconds(ControlSwitcher.instance!.robot_to_car_tra_time + 0.1f);
@@ -76,6 +78,77 @@ public class CareerLevelOneTests
         w.Tap(GamePlayKeys.Pause);
         Assert.False(m.pausePanel.ActiveSelf);
         Assert.Equal(1, w.TimeScale);
+    }
+
+    /// <summary>The help opens over the pause panel in its place, and Esc closes whichever is on top, one at a time.</summary>
+    [Fact]
+    public void F1_OverThePausePanel_StandsInItsPlace_AndEscapeClosesTheTopOne()
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(1);
+        var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
+        var m = GamePlayManager.instance!;
+
+        w.Tap(GamePlayKeys.Help);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(help.IsOpen);
+        Assert.False(m.pausePanel!.ActiveSelf);
+        Assert.Equal(1, w.TimeScale);
+
+        w.Tap(GamePlayKeys.Pause);
+        w.Tap(GamePlayKeys.Help);
+        Assert.True(help.IsOpen);
+        Assert.False(m.pausePanel.ActiveSelf);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(help.IsOpen);
+        Assert.True(m.pausePanel.ActiveSelf);
+        Assert.Equal(0, w.TimeScale);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(m.pausePanel.ActiveSelf);
+        Assert.Equal(1, w.TimeScale);
+    }
+
+    /// <summary>The first level's tip names the form keys, which only the robot answers: it is out of sight in the car.</summary>
+    [Fact]
+    public void TheFormKeysTip_ShowsOnlyAsTheRobot()
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(1);
+        var tip = w.Runtime.Find("GamePlayCanvas/LevelPanels/Level0/Tip")!.GetComponent<UiText>()!;
+        Assert.Contains("1 to 9", tip.Text, StringComparison.Ordinal);
+        Assert.True(tip.Color.A > 0.9f);
+        w.Tap(PlayerForms.Car.Key);
+        w.GameSeconds(2);
+        Assert.Equal(0f, tip.Color.A, 3);
+        w.Tap(PlayerForms.Car.Key);
+        w.GameSeconds(2);
+        Assert.True(tip.Color.A > 0.9f);
+    }
+
+    /// <summary>The help's heading names the form the player is in.</summary>
+    [Theory]
+    [InlineData("Robot", "CONTROLS — ROBOT")]
+    [InlineData("Helicopter", "CONTROLS — HELICOPTER")]
+    [InlineData("Jet", "CONTROLS — JET")]
+    [InlineData("Flying", "CONTROLS — FLYING FORM")]
+    [InlineData("Limousine", "CONTROLS — LIMOUSINE")]
+    public void TheHelpsHeading_NamesTheForm(string name, string heading)
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(1);
+        var form = PlayerForms.Trips.Prepend(PlayerForms.Robot).Single(f => f.Name == name);
+        if (form != PlayerForms.Robot)
+        {
+            w.Tap(form.Key);
+            w.GameSeconds(2);
+        }
+
+        var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
+        w.Tap(GamePlayKeys.Help);
+        Assert.Equal(heading, help.Heading!.Text);
     }
 
     [Fact]

@@ -5,6 +5,8 @@ using Ironshift.Game.State;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Physics;
+using Ironshift.Platform.Rendering;
+using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.EndToEnd;
@@ -81,6 +83,29 @@ public class GamePlaySceneTests
         int spawner = mode switch { GameModes.BotAttack => 1, GameModes.MosquitoAttack => 2, _ => 0 };
         for (int k = 0; k < s.EnemySpawners.Count; k++)
             Assert.Equal(k == spawner, s.EnemySpawners[k].ActiveSelf);
+    }
+
+    /// <summary>
+    /// Behind each start panel the city is drawn through the start form's camera, and the HUD already reads the
+    /// level's number, target and what it counts; open world counts nothing and has no level number.
+    /// </summary>
+    [Theory]
+    [InlineData(GameModes.Career, 2, "3", "400", "SCORE")]
+    [InlineData(GameModes.Career, 8, "9", "850", "SCORE")]
+    [InlineData(GameModes.MosquitoAttack, 4, "5", "650", "SCORE")]
+    [InlineData(GameModes.BotAttack, 3, "4", "5", "KILLS")]
+    [InlineData(GameModes.OpenWorld, 0, null, null, null)]
+    public void BehindTheStartPanel_TheCityShows_UnderTheLevelsHud(int mode, int level, string? shown, string? target, string? counts)
+    {
+        using var w = Open(mode, level);
+        var s = ControlSwitcher.instance!;
+        Assert.Equal(0, w.TimeScale);
+        Assert.Same(s.CameraOf(s.Form.Camera), RenderWorld.Of(w.Runtime).MainCamera?.Object);
+        Assert.Equal(shown, w.Runtime.Find("GamePlayCanvas/HUD/Level/LevelText")?.GetComponent<UiText>()!.Text);
+        Assert.Equal(target, w.Runtime.Find("GamePlayCanvas/HUD/Target/TargetText")?.GetComponent<UiText>()!.Text);
+        var caption = w.Runtime.Find("GamePlayCanvas/HUD/Progress/Caption", includeInactive: true)!.GetComponent<UiText>()!;
+        if (counts != null)
+            Assert.Equal(counts, caption.Text);
     }
 
     [Theory]

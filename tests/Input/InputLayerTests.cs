@@ -81,7 +81,7 @@ public class InputLayerTests
     }
 
     [Fact]
-    public void MouseMotion_DrivesTheLookAxesForOneFrame_AndGamepadSticksHaveADeadZone()
+    public void MouseMotion_DrivesTheLookAxesForOneFrame()
     {
         var input = new InputLayer();
         input.PointerMoved(new Vector2(100, 100), countAsMotion: false);
@@ -92,12 +92,33 @@ public class InputLayerTests
         Assert.Equal(new Vector2(120, 90), input.PointerPosition);
         input.Sample();
         Assert.Equal(0f, input.GetAxis(Axes.MouseX));
+    }
 
-        input.SetGamepadAxis(GamepadAxis.LeftX, 0.1f);
-        input.SetGamepadAxis(GamepadAxis.LeftY, -1f);
+    /// <summary>
+    /// The one dead zone (0.15, applied here and nowhere else): a stick resting off centre reads 0, and past the
+    /// zone the travel left is stretched back to the whole range, so the axis starts from 0 and still reaches 1.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.1f, 0f)]
+    [InlineData(-0.149f, 0f)]
+    [InlineData(0.15f, 0f)]
+    [InlineData(0.2f, 0.0588f)] // (0.2 − 0.15) / 0.85
+    [InlineData(0.575f, 0.5f)]
+    [InlineData(-0.575f, -0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(3f, 1f)] // a pad that reports past its range
+    public void GamepadSticks_HaveOneDeadZone_AndRescaleTheRest(float stick, float axis)
+    {
+        var input = new InputLayer();
+        input.SetGamepadAxis(GamepadAxis.LeftX, stick);
+        input.SetGamepadAxis(GamepadAxis.LeftY, -stick); // pushed forward reads negative on a pad
+        input.SetGamepadAxis(GamepadAxis.RightX, stick);
         input.Sample();
-        Assert.Equal(0f, input.GetAxis(Axes.Horizontal));
-        Assert.Equal(1f, input.GetAxis(Axes.Vertical), 4);
+        Assert.Equal(axis, input.GetAxis(Axes.Horizontal), 3);
+        Assert.Equal(axis, input.GetAxis(Axes.Vertical), 3);
+        Assert.Equal(axis, input.GetAxis(Axes.MouseX), 3);
     }
 
     [Fact]
@@ -149,13 +170,28 @@ public class InputLayerTests
     [InlineData("[{\"Source\":\"Nonsense\",\"Key\":\"Q\"}]")]
     [InlineData("[{\"Source\":\"Q\",\"Key\":\"999\"}]")]
     [InlineData("[{\"Source\":\"Q\",\"Axis\":\"Sideways\",\"Scale\":1}]")]
-    public void BadBindingsFile_FallsBackToDefaults_WithOneWarning(string content)
+    [InlineData("[null]")]
+    [InlineData("[{\"Source\":\"F\",\"Key\":\"Q\"}, null, {\"Source\":\"E\",\"Key\":\"E\"}]")]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("[{\"Source\":\"Q\",\"Key\":\"-1\"}]")]
+    [InlineData("[{\"Source\":\"Mouse -1\",\"Key\":\"Q\"}]")]
+    [InlineData("[{\"Source\":\"Q\",\"Axis\":\"Horizontal\",\"Scale\":\"NaN\"}]")]
+    public void BadBindingsFile_FallsBackToDefaults_WithOneWarning_AndIsSetAsideForTheNextSave(string content)
     {
         using var w = new TestWorld();
-        File.WriteAllText(Path.Combine(w.DataDir, InputBindings.FileName), content);
+        string path = Path.Combine(w.DataDir, InputBindings.FileName);
+        File.WriteAllText(path, content);
         var runtime = w.Restart();
         Assert.Equal(1, runtime.Log.Count(Ironshift.Platform.Engine.LogLevel.Warning));
         Assert.Equal("Q", runtime.Input.Bindings.HintFor(Key.Q));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(w.DataDir, InputBindings.FileName + ".bad-*"))));
+
+        runtime.Input.Bindings.RebindKey(Key.Q, PhysicalInput.Of(Key.F));
+        runtime.Input.Bindings.Save(w.DataDir);
+        var restarted = w.Restart();
+        Assert.Equal("F", restarted.Input.Bindings.HintFor(Key.Q));
+        Assert.Equal(0, restarted.Log.Count(Ironshift.Platform.Engine.LogLevel.Warning));
     }
 
     [Fact]

@@ -330,4 +330,27 @@ public class VehicleCarControllerTests
         f.Seconds(2);
         Assert.True(car.Speed > 10);
     }
+
+    /// <summary>
+    /// A car driven with its front corner into a pole stops against it; holding the gas and steering either way turns
+    /// its nose off the pole and it drives on, instead of staying pinned.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.A)]
+    [InlineData(Key.D)]
+    public void ACarNosedIntoAPole_SteersOffItUnderGas(Key steer)
+    {
+        using var v = new VehicleFixture();
+        v.Physics.StaticBox("Pole", new Vector3(0.75f, 2, 15), new Vector3(0.25f, 4, 0.25f));
+        var car = v.Car();
+        v.Input.KeyboardDown(Key.W);
+        v.Seconds(3);
+        Assert.True(car.Speed < 2, $"at {car.Speed} km/h: it did not hit the pole");
+
+        v.Input.KeyboardDown(steer);
+        v.Seconds(3);
+        var p = car.Transform.Position;
+        Assert.True(MathF.Abs(p.X - 0.75f) > 3 || p.Z > 17, $"still at the pole: {p}");
+        Assert.True(car.Speed > 15, $"only {car.Speed} km/h");
+    }
 }

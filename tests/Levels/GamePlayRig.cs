@@ -221,7 +221,12 @@ public sealed class GamePlayRig : IDisposable
             manager._levelenemyPanel.Add(Inactive(scene.CreateObject("CareerIntro" + i)));
         for (int i = 0; i < 3; i++)
             manager._mosqutioModeEnemies.Add(Inactive(scene.CreateObject("MosquitoIntro" + i)));
+        for (int i = 0; i < Robots; i++)
+            manager.Victory.Add(Inactive(scene.CreateObject("Victory" + i)));
+        manager.killText = Inactive(scene.CreateObject("KillText"));
+        manager.killScore = Text(scene, "KillScore");
         managerObject.AddComponent(manager);
+        scene.CreateObject("LevelCompleteScript").AddComponent(new LevelCompleteScript { transformationScript = switcher });
     }
 
     static SceneObject Body(SceneObject parent, string name, bool withGuns = false)

@@ -61,7 +61,7 @@ public class LevelFlowTests
     [Theory]
     [InlineData(GameModes.Career, 6, "Objective", "7", "700")]
     [InlineData(GameModes.BotAttack, 12, "EnemyPanel", "13", "10")]
-    [InlineData(GameModes.MosquitoAttack, 12, "ObjectiveTM", "13", "")]
+    [InlineData(GameModes.MosquitoAttack, 12, "ObjectiveTM", "13", "1450")]
     [InlineData(GameModes.OpenWorld, 6, "ObjectiveOW", "7", "")]
     public void Setup_ShowsTheModesStartPanel_LevelAndTarget(int mode, int level, string startPanel, string shown, string target)
     {
@@ -71,7 +71,7 @@ public class LevelFlowTests
         Assert.False(rig.Manager.ManinCameraformosquito!.ActiveSelf);
         Assert.Equal(shown, rig.Manager.levelText!.Text);
 
-        // Mosquito attack sets its target only once the start has run.
+        // Every mode with a target shows it behind its start panel; open world has none.
         Assert.Equal(target, rig.Manager.pointsText!.Text);
     }
 

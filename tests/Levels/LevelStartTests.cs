@@ -54,8 +54,8 @@ public class LevelStartTests
 
     /// <summary>
     /// Before the objective is confirmed only the switcher has touched cameras and panels (the bot-attack manager
-    /// picks its own at creation, so that mode is left out): the robot brings its camera and panel, the car only its
-    /// camera, the mosquito only its panel; and no start tells the spawner anything.
+    /// picks its own at creation, so that mode is left out): the robot and the mosquito bring their camera and panel,
+    /// the car only its camera; and no start tells the spawner anything.
     /// </summary>
     [Theory]
     [InlineData(GameModes.Career, 0, Robot)]
@@ -67,7 +67,7 @@ public class LevelStartTests
     {
         using var rig = new GamePlayRig().Play(mode, level);
         var s = rig.Switcher;
-        Assert.Equal((form == Robot, false, form == Car, false),
+        Assert.Equal((form == Robot, form == Mosquito, form == Car, false),
             (s.RobotCam!.ActiveSelf, s.MosquitoCam!.ActiveSelf, s.CarCam!.ActiveSelf, s.JetDroneCam!.ActiveSelf));
         int? panel = form switch
         {

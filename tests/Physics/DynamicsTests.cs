@@ -222,4 +222,45 @@ public class DynamicsTests
         Assert.Equal("Box", hit.Collider.Name);
         Assert.Equal((1, 0), (f.Physics.StaticBodyCount, f.Physics.MovingBodyCount));
     }
+
+    /// <summary>
+    /// A box pushed sideways into a wall with three times its weight: two rough surfaces hold it up by friction; if
+    /// either is smooth the pair grips as the smoother one, and it slides down.
+    /// </summary>
+    [Theory]
+    [InlineData(Collider.DefaultFriction, Collider.DefaultFriction, false)]
+    [InlineData(Collider.DefaultFriction, 0f, true)]
+    [InlineData(0f, Collider.DefaultFriction, true)]
+    public void APairOfSurfaces_GripsAsTheSmootherOfTheTwo(float wallFriction, float boxFriction, bool slides)
+    {
+        using var f = new PhysicsFixture();
+        var wall = f.StaticBox("Wall", new Vector3(1, 5, 0), new Vector3(1, 10, 10));
+        wall.GetComponent<BoxCollider>()!.Friction = wallFriction;
+        var box = f.DynamicBox("Box", new Vector3(0, 5, 0), mass: 10);
+        box.GetComponent<BoxCollider>()!.Friction = boxFriction;
+        for (int i = 0; i < 50; i++)
+        {
+            box.AddForce(Vector3.UnitX * (3 * 10 * 9.81f));
+            f.Steps(1);
+        }
+
+        float dropped = 5 - box.Transform.Position.Y;
+        if (slides)
+            Assert.True(dropped > 3, $"dropped only {dropped}");
+        else
+            Assert.True(dropped < 0.2f, $"slid {dropped}");
+    }
+
+    [Fact]
+    public void ASmoothHull_IsEverySolidColliderOfTheBody_TriggersLeftAlone()
+    {
+        using var f = new PhysicsFixture();
+        var body = f.DynamicBox("Body", Vector3.Zero).Object;
+        var part = body.CreateChild("Part").AddComponent<SphereCollider>();
+        var sensor = body.AddComponent(new SphereCollider { IsTrigger = true });
+        Collider.SmoothHull(body);
+        Assert.Equal(0, body.GetComponent<BoxCollider>()!.Friction);
+        Assert.Equal(0, part.Friction);
+        Assert.Equal(Collider.DefaultFriction, sensor.Friction);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class AtomicFileTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             file.Write("bad "u8.ToArray().Append((byte)('0' + i)).ToArray());
-            kept.Add(file.MoveAside(moment));
+            kept.Add(DataFiles.MoveAside(file.FilePath, moment));
         }
 
         Assert.Equal(3, kept.Distinct().Count());

@@ -168,19 +168,18 @@ public sealed class SettingsStoreFileTests : IDisposable
         using (var store = Open())
             store.SetInt("Level_Unlock", 4);
 
-        // A directory where the temporary file must go makes every save fail, also for root.
-        Directory.CreateDirectory(Path.Combine(temp.TempSettingsPath, "in the way"));
         var failing = Open();
+        var before = File.ReadAllBytes(temp.SettingsPath);
+        temp.BlockSaves();
         failing.SetInt("Level_Unlock", 5);
         for (int attempt = 0; attempt < 5; attempt++)
             failing.Flush();
 
         Assert.True(failing.IsDirty);
         Assert.Equal(1, log.Count(LogLevel.Warning));
-        using (var meanwhile = Open())
-            Assert.Equal(4, meanwhile.GetInt("Level_Unlock"));
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(temp.HeldDirectory, SettingsStore.FileName)));
 
-        Directory.Delete(temp.TempSettingsPath, recursive: true);
+        temp.UnblockSaves();
         failing.Dispose();
 
         using var restarted = Open();

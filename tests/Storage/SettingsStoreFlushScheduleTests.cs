@@ -85,15 +85,15 @@ public sealed class SettingsStoreFlushScheduleTests : IDisposable
     [Fact]
     public void AFailingSaveIsRetriedAfterTheIntervalNotEveryFrame()
     {
-        Directory.CreateDirectory(Path.Combine(temp.TempSettingsPath, "in the way"));
         var store = Open();
+        temp.BlockSaves();
         store.SetInt("totalcash", 700);
         store.FlushIfDue(0);
         store.FlushIfDue(3);
         Assert.True(store.IsDirty);
         Assert.Equal(1, log.Count(LogLevel.Warning));
 
-        Directory.Delete(temp.TempSettingsPath, recursive: true);
+        temp.UnblockSaves();
         store.FlushIfDue(5.9);
         Assert.True(store.IsDirty);
         store.FlushIfDue(6);

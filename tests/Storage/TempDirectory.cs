@@ -22,6 +22,26 @@ public sealed class TempDirectory : IDisposable
 
     public string TempSettingsPath => SettingsPath + ".tmp";
 
+    /// <summary>
+    /// Makes every save fail, even for root: the data directory is moved away whole (to <see cref="HeldDirectory"/>)
+    /// and a regular file stands in its place, so no folder can be made there.
+    /// </summary>
+    public void BlockSaves()
+    {
+        Directory.Move(DataDirectory, HeldDirectory);
+        File.WriteAllText(DataDirectory, "a file where the data directory should be");
+    }
+
+    /// <summary>Puts the data directory back as <see cref="BlockSaves"/> left it.</summary>
+    public void UnblockSaves()
+    {
+        File.Delete(DataDirectory);
+        Directory.Move(HeldDirectory, DataDirectory);
+    }
+
+    /// <summary>Where <see cref="BlockSaves"/> keeps the data directory meanwhile.</summary>
+    public string HeldDirectory => DataDirectory + ".held";
+
     public void Dispose()
     {
         if (Directory.Exists(Root))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Tests.Ui;
@@ -81,7 +82,7 @@ public class UiHitTests
 
         var world = Canvas(s, "World", sortOrder: 100);
         world.RenderMode = CanvasRenderMode.CameraSpace;
-        world.Camera = "main camera";
+        world.Camera = CameraAt(s, "Main Camera", depth: 0);
         Assert.Equal("First", s.Ui.ElementAt(Middle)?.Name); // a camera-space canvas is under every overlay
 
         world.Camera = null;
@@ -96,16 +97,15 @@ public class UiHitTests
         var near = Canvas(s, "Near", sortOrder: 0);
         var far = Canvas(s, "Far", sortOrder: 9);
         near.RenderMode = far.RenderMode = CanvasRenderMode.CameraSpace;
-        near.Camera = 2f;
-        far.Camera = 1f;
-        Assert.Equal("Far", s.Ui.ElementAt(Middle)?.Name);
-
-        s.Ui.CameraDepth = camera => (float)camera;
+        var nearCamera = CameraAt(s, "Near Camera", depth: 2);
+        near.Camera = nearCamera;
+        far.Camera = CameraAt(s, "Far Camera", depth: 1);
+        // The nearer camera draws later, so its canvas is on top whatever the sort orders say.
         Assert.Equal("Near", s.Ui.ElementAt(Middle)?.Name);
 
         // The nearer canvas's camera is switched off: its canvas goes with it, in clicks and in the picture.
         int drawnWithBoth = s.Draw().Count;
-        s.Ui.CameraShows = camera => (float)camera != 2f;
+        nearCamera.Enabled = false;
         Assert.Equal("Far", s.Ui.ElementAt(Middle)?.Name);
         Assert.Equal(drawnWithBoth - 1, s.Draw().Count);
     }
@@ -132,5 +132,12 @@ public class UiHitTests
         var canvas = root.AddComponent(new Canvas { SortOrder = sortOrder });
         s.Button(name, UiRect.Stretch(), root);
         return canvas;
+    }
+
+    static Camera CameraAt(UiScene s, string name, float depth)
+    {
+        var camera = s.World.Runtime.CreateObject(name).AddComponent<Camera>();
+        camera.Depth = depth;
+        return camera;
     }
 }

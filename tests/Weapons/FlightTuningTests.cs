@@ -27,11 +27,11 @@ public class FlightTuningTests
             o.Layer = Layers.Player;
             o.Transform.Position = new Vector3(0, 0.5f, 0);
             o.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1, 3);
-            var rb = o.AddComponent<Rigidbody>();
+            o.AddComponent<Rigidbody>();
             heli = o.AddComponent<HeliController1>();
             heli.EnableControls = true;
+            heli.Tuning = tuning;
             heli.copterBody = o.CreateChild("Model").Transform;
-            tuning.ApplyTo(heli, rb);
         });
         var rb = heli._rigidbody!;
         var input = f.World.Runtime.Input;

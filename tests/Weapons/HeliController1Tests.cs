@@ -23,14 +23,36 @@ public class HeliController1Tests
             var rb = o.AddComponent<Rigidbody>();
             heli = o.AddComponent<HeliController1>();
             heli.EnableControls = controls;
+            heli.Tuning = tuning;
             heli.copterBody = o.CreateChild("Model").Transform;
             heli._heliPivot = root.CreateChild("HeliPivot");
-            tuning.ApplyTo(heli, rb);
-            if (drag is { } d)
-                rb.Drag = d;
+        });
+        if (drag is { } d)
+            heli._rigidbody!.Drag = d;
+        return heli;
+    }
+
+    /// <summary>
+    /// A craft laid out as the game builds them: its box sits 0.2 above its origin, so resting on the ground the
+    /// origin is under the surface.
+    /// </summary>
+    static HeliController1 GameCraft(PhysicsFixture f, FlightTuning tuning)
+    {
+        HeliController1 heli = null!;
+        f.World.Build(_ =>
+        {
+            var o = f.World.Create(tuning.Name).CreateChild("Body");
+            o.Layer = Layers.Player;
+            o.Transform.Position = new Vector3(0, -0.2f, 0);
+            o.AddComponent(new BoxCollider { Size = new Vector3(2, 1.2f, 3), Center = new Vector3(0, 0.8f, 0) });
+            o.AddComponent<Rigidbody>();
+            heli = o.AddComponent(new HeliController1 { EnableControls = true, Tuning = tuning });
+            heli.copterBody = o.CreateChild("Model").Transform;
         });
         return heli;
     }
+
+    public static TheoryData<string> Forms() => new(FlightTuning.All.Select(t => t.Name));
 
     static Rigidbody Body(HeliController1 heli) => heli._rigidbody!;
 
@@ -51,9 +73,8 @@ public class HeliController1Tests
             o.AddComponent<Rigidbody>();
             o.CreateChild("HeliPivot");
             heli = o.AddComponent<HeliController1>();
-            heli.MaxAngle = 25;
+            heli.Tuning = FlightTuning.Helicopter with { MaxAngle = 25, Acceleration = 4 };
             heli.CurEngineForce = 99;
-            heli.Acceleration = 4;
         });
 
         Assert.Equal("HeliPivot", heli._heliPivot!.Name);
@@ -135,6 +156,24 @@ public class HeliController1Tests
         Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.X), -2f, 2f);
     }
 
+    /// <summary>What the J and L keys do in the flying forms: held, the craft glides on instead of braking to a stop.</summary>
+    [Theory]
+    [InlineData(null, 15 * 0.368f)]
+    [InlineData(Key.L, 15f)]
+    [InlineData(Key.J, 15f)]
+    public void HoldingJOrL_KeepsTheCraftGliding_WhereLettingGoBrakesIt(Key? held, float after5s)
+    {
+        using var f = new PhysicsFixture();
+        var heli = Craft(f, FlightTuning.Helicopter, 30, drag: 0);
+        if (held is { } key)
+            Input(f).KeyboardDown(key);
+        f.Steps(1);
+        Body(heli).Velocity = new Vector3(0, 0, 15);
+        f.Steps((int)Seconds(5));
+        var v = Body(heli).Velocity;
+        Assert.Equal(after5s, new Vector2(v.X, v.Z).Length(), 0.5f);
+    }
+
     [Fact]
     public void HoldingTheStickBackward_DoesNotCountAsInput_YetTheCraftFliesBackwardInsteadOfStopping()
     {
@@ -148,9 +187,9 @@ public class HeliController1Tests
         Assert.Equal(-1, heli._input[2]);
         Assert.False(heli._anyInput);
         float backward = -Vector3.Dot(Body(heli).Velocity, heli.Transform.Forward);
-        Assert.True(backward > heli.MaxSpeed * 0.5f, $"backward at {backward} m/s");
+        Assert.True(backward > heli.Tuning.MaxSpeed * 0.5f, $"backward at {backward} m/s");
         // The body leans back, no further than its limit.
-        Assert.Equal(-(heli.MaxAngle - 10), heli.ClampAngle(heli.copterBody!.LocalEulerAngles.X), 1.5f);
+        Assert.Equal(-(heli.Tuning.MaxAngle - 10), heli.ClampAngle(heli.copterBody!.LocalEulerAngles.X), 1.5f);
     }
 
     [Fact]
@@ -170,8 +209,8 @@ public class HeliController1Tests
 
         Assert.True(heli._anyInput);
         // Capped at each step; the step's own push can add at most one step of acceleration on top.
-        Assert.InRange(top, heli.MaxSpeed - 0.5f, heli.MaxSpeed + (heli.moveSpeed * 0.02f * 0.02f) + 0.05f);
-        Assert.Equal(heli.MaxAngle - 10, heli.ClampAngle(heli.copterBody!.LocalEulerAngles.X), 1.5f);
+        Assert.InRange(top, heli.Tuning.MaxSpeed - 0.5f, heli.Tuning.MaxSpeed + (heli.Tuning.moveSpeed * 0.02f * 0.02f) + 0.05f);
+        Assert.Equal(heli.Tuning.MaxAngle - 10, heli.ClampAngle(heli.copterBody!.LocalEulerAngles.X), 1.5f);
 
         Input(f).KeyboardUp(Key.W);
         f.Steps((int)Seconds(5));
@@ -197,9 +236,9 @@ public class HeliController1Tests
         Input(f).KeyboardDown(key);
         f.Steps((int)Seconds(6));
 
-        Assert.Equal(side * heli.RotationSpeed, Body(heli).AngularVelocity.Y, 0.1f);
+        Assert.Equal(side * heli.Tuning.RotationSpeed, Body(heli).AngularVelocity.Y, 0.1f);
         float roll = heli.ClampAngle(heli.copterBody!.LocalEulerAngles.Z);
-        Assert.InRange(roll, (-side * heli.MaxAngle) - 1, (-side * heli.MaxAngle) + 1);
+        Assert.InRange(roll, (-side * heli.Tuning.MaxAngle) - 1, (-side * heli.Tuning.MaxAngle) + 1);
         Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.X), -0.5f, 0.5f);
         Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.Z), -0.5f, 0.5f);
 
@@ -309,6 +348,92 @@ public class HeliController1Tests
         f.Steps((int)Seconds(2));
         Assert.True(new Vector2(heli.Transform.Position.X, heli.Transform.Position.Z).Length() < 0.05f);
         Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.Y), -1f, 1f);
+    }
+
+    /// <summary>
+    /// A parked craft counts as landed even though its origin lies under the road. Landed, the helicopter, drone and
+    /// flying form ignore the stick (Space lifts them); the jet taxis on its wheels: forward and round, kept level.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void ALandedCraft_CountsAsTouchedDown_AndOnlyACraftThatTaxisMovesUnderTheStick(string name)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var tuning = FlightTuning.All.Single(t => t.Name == name);
+        var heli = GameCraft(f, tuning);
+        f.Steps((int)Seconds(1));
+        Assert.True(heli.touchDown, "resting on the road");
+        var start = heli.Transform.Position;
+
+        Input(f).KeyboardDown(Key.W);
+        Input(f).KeyboardDown(Key.D);
+        f.Steps((int)Seconds(2));
+        Assert.True(heli.touchDown);
+        var moved = heli.Transform.Position - start;
+        float along = new Vector2(moved.X, moved.Z).Length();
+        float turned = Angles.Delta(0, heli.Transform.EulerAngles.Y);
+        if (tuning.TaxiSpeed > 0)
+        {
+            Assert.True(along > 8, $"taxied only {along} m");
+            Assert.True(turned > 45, $"turned only {turned}°");
+        }
+        else
+        {
+            Assert.True(along < 0.05f, $"pushed {along} m along the road");
+            Assert.InRange(turned, -1f, 1f);
+        }
+
+        Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.X), -2f, 2f);
+        Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.Z), -2f, 2f);
+
+        Input(f).KeyboardUp(Key.W);
+        Input(f).KeyboardUp(Key.D);
+        Input(f).KeyboardDown(Key.Space);
+        f.Steps((int)Seconds(3));
+        Assert.False(heli.touchDown, "the climb button lifts it off");
+        Assert.True(heli.Transform.Position.Y > 2, $"only at {heli.Transform.Position.Y}");
+    }
+
+    /// <summary>The jet taxied into a kerb stays on its wheels, level, instead of tripping onto its nose.</summary>
+    [Fact]
+    public void TheJetTaxiedIntoAKerb_StaysLevel()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        f.StaticBox("Pavement", new Vector3(0, 0.075f, 20), new Vector3(30, 0.15f, 20));
+        var heli = GameCraft(f, FlightTuning.Jet);
+        f.Steps((int)Seconds(1));
+        Input(f).KeyboardDown(Key.W);
+        for (int i = 0; i < Seconds(3); i++)
+        {
+            f.Steps(1);
+            Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.X), -3f, 3f);
+            Assert.InRange(Angles.Delta(0, heli.Transform.EulerAngles.Z), -3f, 3f);
+        }
+
+        Assert.True(heli.touchDown);
+    }
+
+    /// <summary>A craft flown into a building goes on climbing up its face: the push into the wall does not hold it there.</summary>
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void ACraftPressedAgainstABuilding_StillClimbs(string name)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        f.StaticBox("Building", new Vector3(0, 20, 6), new Vector3(40, 40, 4));
+        var tuning = FlightTuning.All.Single(t => t.Name == name);
+        var heli = GameCraft(f, tuning);
+        heli.Transform.Position = new Vector3(0, 5, 0);
+        heli.CurEngineForce = 0.9f * tuning.MaxEngineForce;
+        Input(f).KeyboardDown(Key.W);
+        f.Steps((int)Seconds(2));
+        Assert.True(heli.Transform.Position.Z > 1, "against the wall");
+
+        Input(f).KeyboardDown(Key.Space);
+        f.Steps((int)Seconds(2));
+        Assert.True(heli.Transform.Position.Y > 9, $"held at {heli.Transform.Position.Y}");
     }
 
     /// <summary>Above the ceiling the craft is drawn back by 1 % of the excess each physics step, climbing or not.</summary>

@@ -7,7 +7,7 @@ namespace Ironshift.Desktop.Audio;
 /// Quiets the ALSA library's own error printing on Linux. Without a sound card it prints a screenful while the
 /// audio device is probed; the game reports the missing device itself, once.
 /// </summary>
-public static unsafe class AlsaMessages
+internal static unsafe class AlsaMessages
 {
     public static void Silence()
     {

@@ -3,7 +3,7 @@ using Ironshift.Platform.Audio;
 namespace Ironshift.Desktop.Audio;
 
 /// <summary>How raylib plays a voice.</summary>
-public enum ClipPlayback
+internal enum ClipPlayback
 {
     /// <summary>A sound decoded once per clip, shared by its voices: quick to start, for short one-shots.</summary>
     Sound,
@@ -16,7 +16,7 @@ public enum ClipPlayback
 }
 
 /// <summary>Which way a voice of a clip is played.</summary>
-public static class ClipPlaybackChoice
+internal static class ClipPlaybackChoice
 {
     /// <summary>Clips at least this long stream even when they play once.</summary>
     public const double LongClipSeconds = 10;

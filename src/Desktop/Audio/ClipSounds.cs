@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Ironshift.Desktop.Audio;
 
 /// <summary>A clip's decoded sound and the aliases made for voices that overlap (they share the samples).</summary>
-public sealed class ClipSounds(Sound main)
+internal sealed class ClipSounds(Sound main)
 {
     readonly List<Sound> all = [main];
     readonly Stack<Sound> free = new([main]);

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Ironshift.Desktop.Audio;
 
 /// <summary>What the backend keeps of one clip: its decoded sound, made on the first one-shot, and what its streams read.</summary>
-public sealed unsafe class LoadedClip(AudioClip clip)
+internal sealed unsafe class LoadedClip(AudioClip clip)
 {
     ClipSounds? sounds;
     bool soundFailed;

@@ -8,7 +8,7 @@ namespace Ironshift.Desktop.Audio;
 /// voices of one clip on aliases of it); looping voices and long clips each stream on their own (see
 /// <see cref="ClipPlayback"/>), so loops run on without a gap at their seams.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     /// <summary>
     /// Frames in each half of a stream's buffer: about 90 ms at 44.1 kHz, so a frame that takes that long (a

@@ -1,7 +1,7 @@
 namespace Ironshift.Desktop.Audio;
 
 /// <summary>One voice as raylib plays it: a sound or a stream.</summary>
-public abstract class RaylibVoice
+internal abstract class RaylibVoice
 {
     public abstract void SetVolume(float volume);
 

@@ -6,7 +6,7 @@ namespace Ironshift.Desktop.Audio;
 /// A one-shot on one of its clip's sounds. Should it be told to loop after all, it starts again when it runs out
 /// (a frame late at worst; voices meant to loop are streamed from the start).
 /// </summary>
-public sealed class SoundVoice : RaylibVoice
+internal sealed class SoundVoice : RaylibVoice
 {
     readonly ClipSounds clip;
     readonly Sound sound;

@@ -6,7 +6,7 @@ namespace Ironshift.Desktop.Audio;
 /// A voice on a music stream of its own. raylib refills the stream from the clip each frame and, while it loops,
 /// goes on from the clip's start within the same buffer, so the seam is as seamless as the clip.
 /// </summary>
-public sealed class StreamVoice : RaylibVoice
+internal sealed class StreamVoice : RaylibVoice
 {
     Music music;
 

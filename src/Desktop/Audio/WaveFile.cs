@@ -7,7 +7,7 @@ namespace Ironshift.Desktop.Audio;
 /// Samples made in code as the bytes of a 16-bit PCM WAV file, so raylib can stream them like a clip read from
 /// disk. The bytes are pinned: a stream reads them for as long as it plays.
 /// </summary>
-public static class WaveFile
+internal static class WaveFile
 {
     const int HeaderBytes = 44;
 

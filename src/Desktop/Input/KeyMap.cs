@@ -4,7 +4,7 @@ using RlKey = Raylib_cs.KeyboardKey;
 namespace Ironshift.Desktop.Input;
 
 /// <summary>Each of the game's keyboard keys and the raylib key that reports it.</summary>
-public static class KeyMap
+internal static class KeyMap
 {
     /// <summary>Pairs for every <see cref="Key"/> but <see cref="Key.None"/>.</summary>
     public static readonly (Key Key, RlKey Raylib)[] Pairs = Build();

@@ -12,7 +12,7 @@ namespace Ironshift.Desktop.Input;
 /// Reads raylib's keyboard, mouse and first gamepad at the start of each frame and reports what changed to the
 /// runtime's input layer. The pointer is reported only when the real mouse moves, so an input script can place it.
 /// </summary>
-public sealed class RaylibInputSampler : IInputSampler
+internal sealed class RaylibInputSampler : IInputSampler
 {
     static readonly (Platform.Input.MouseButton Button, RlMouse Raylib)[] Mice =
     [
@@ -50,8 +50,6 @@ public sealed class RaylibInputSampler : IInputSampler
         (Platform.Input.GamepadAxis.LeftTrigger, RlAxis.LeftTrigger),
         (Platform.Input.GamepadAxis.RightTrigger, RlAxis.RightTrigger),
     ];
-
-    const float StickDeadZone = 0.15f;
 
     Vector2? lastPointer;
     bool padWasConnected;
@@ -124,7 +122,7 @@ public sealed class RaylibInputSampler : IInputSampler
             // Triggers rest at −1 in raylib; the game reads them from 0 (released) to 1 (pulled).
             if (axis is Platform.Input.GamepadAxis.LeftTrigger or Platform.Input.GamepadAxis.RightTrigger)
                 v = (v + 1) / 2;
-            input.SetGamepadAxis(axis, MathF.Abs(v) < StickDeadZone ? 0 : v);
+            input.SetGamepadAxis(axis, v); // the input layer applies the dead zone
         }
     }
 }

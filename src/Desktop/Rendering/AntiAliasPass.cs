@@ -8,7 +8,7 @@ namespace Ironshift.Desktop.Rendering;
 /// picture of the target's size, which is then copied to the target through a fast approximate anti-aliasing
 /// filter that blends along edges it finds by their contrast.
 /// </summary>
-public sealed class AntiAliasPass : IDisposable
+internal sealed class AntiAliasPass : IDisposable
 {
     const string Fragment = """
         #version 330

@@ -10,7 +10,7 @@ namespace Ironshift.Desktop.Rendering;
 /// object counts by its length; in fog it counts by what the fog leaves of it, as a tree behind nine tenths of
 /// haze shows no more than a tenth of its outline.
 /// </summary>
-public readonly struct DetailFilter
+internal readonly struct DetailFilter
 {
     readonly Vector3 eye;
     readonly float minPixelsPerMetre;

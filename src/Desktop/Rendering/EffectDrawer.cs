@@ -10,7 +10,7 @@ namespace Ironshift.Desktop.Rendering;
 /// Draws line renderers as camera-facing ribbons and particles as camera-facing soft quads, unlit, without writing
 /// depth, see-through ones before glowing ones.
 /// </summary>
-public sealed class EffectDrawer : IDisposable
+internal sealed class EffectDrawer : IDisposable
 {
     /// <summary>See-through effects first, so glowing ones add their light over them.</summary>
     static readonly PlatformBlend[] BlendOrder = [PlatformBlend.Alpha, PlatformBlend.Additive];

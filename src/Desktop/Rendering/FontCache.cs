@@ -12,7 +12,7 @@ namespace Ironshift.Desktop.Rendering;
 /// per change between text and shape, each of which costs a software renderer's one drawing thread some microseconds.
 /// </para>
 /// </summary>
-public sealed unsafe class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     const int MaxFonts = 24;
 

@@ -8,7 +8,7 @@ namespace Ironshift.Desktop.Rendering;
 /// draws them together. A font goes on the first page with room; when none has, the fonts still in
 /// use are packed again if any were let go, and only then is a page added.
 /// </summary>
-public sealed unsafe class FontPages : IDisposable
+internal sealed unsafe class FontPages : IDisposable
 {
     /// <summary>
     /// The room on a page for fonts: all the HUD's sizes at 1280×720 and more. raylib's font pictures come in powers

@@ -9,7 +9,7 @@ namespace Ironshift.Desktop.Rendering;
 /// Draws whole frames of a runtime — the 3D scene, then the UI over it — to the window or, for screenshots, into
 /// a picture at a whole multiple of the window size.
 /// </summary>
-public sealed class FrameRenderer : IDisposable
+internal sealed class FrameRenderer : IDisposable
 {
     readonly SceneRenderer scene = new();
     readonly FontCache fonts;

@@ -8,7 +8,7 @@ namespace Ironshift.Desktop.Rendering;
 /// it. Found through raylib's own GL loader where the library shows it (Linux, macOS), else in the system's GL
 /// library; where neither has it, flushing does nothing.
 /// </summary>
-public static unsafe class GlFlush
+internal static unsafe class GlFlush
 {
     static delegate* unmanaged<void> flush;
     static bool looked;

@@ -8,7 +8,7 @@ namespace Ironshift.Desktop.Rendering;
 /// picture comes out as the world describes it (+X on the right of a camera looking along +Z). Matrices go to
 /// raylib transposed, in its column-vector layout.
 /// </summary>
-public static class GlSpace
+internal static class GlSpace
 {
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 

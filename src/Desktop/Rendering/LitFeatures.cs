@@ -5,7 +5,7 @@ namespace Ironshift.Desktop.Rendering;
 /// both sides of every branch: a shadow test or a texture read a surface does not use would still be paid for.
 /// </summary>
 [Flags]
-public enum LitFeatures
+internal enum LitFeatures
 {
     None = 0,
     Shadows = 1,

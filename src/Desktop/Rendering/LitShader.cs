@@ -9,7 +9,7 @@ namespace Ironshift.Desktop.Rendering;
 /// model matrix arrives per instance. It is built once for each combination of <see cref="LitFeatures"/> a draw
 /// asks for; the scene's values reach each one before it draws.
 /// </summary>
-public sealed unsafe class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     const string Vertex = """
         in vec3 vertexPosition;

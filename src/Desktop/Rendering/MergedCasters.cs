@@ -12,7 +12,7 @@ namespace Ironshift.Desktop.Rendering;
 /// the mesh is built and sent again only when the copies differ from those it holds, so still scenery and a robot
 /// standing still cost nothing more.
 /// </summary>
-public sealed unsafe class MergedCasters : IDisposable
+internal sealed unsafe class MergedCasters : IDisposable
 {
     /// <summary>A batch with at most this many vertices in all its copies is worth merging.</summary>
     public const int SmallVertices = 2048;

@@ -8,7 +8,7 @@ namespace Ironshift.Desktop.Rendering;
 /// indices, each vertex where an instanced draw would put it (the world matrix, then GL's mirrored Z), so the
 /// gathered mesh draws the same depth with an identity instance.
 /// </summary>
-public sealed class MergedGeometry
+internal sealed class MergedGeometry
 {
     /// <summary>As many vertices as 16-bit indices reach.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;

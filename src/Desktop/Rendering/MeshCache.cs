@@ -5,7 +5,7 @@ using PlatformMesh = Ironshift.Platform.Rendering.Mesh;
 namespace Ironshift.Desktop.Rendering;
 
 /// <summary>The game's meshes uploaded to the GPU, each once, freed with the cache.</summary>
-public sealed unsafe class MeshCache : IDisposable
+internal sealed unsafe class MeshCache : IDisposable
 {
     readonly ConditionalWeakTable<PlatformMesh, Box> uploaded = new();
     readonly List<Box> all = new();

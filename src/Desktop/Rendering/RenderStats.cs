@@ -1,7 +1,7 @@
 namespace Ironshift.Desktop.Rendering;
 
 /// <summary>Counts of one drawn frame.</summary>
-public struct RenderStats
+internal struct RenderStats
 {
     public int Cameras;
     public int Batches;

@@ -11,7 +11,7 @@ namespace Ironshift.Desktop.Rendering;
 /// sky or background, its visible meshes (instanced by mesh and material), see-through meshes farthest first,
 /// lines and particles, then its fade overlay.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe class SceneRenderer : IDisposable
 {
     const int CullFront = 0;
     const int CullBack = 1;

@@ -10,7 +10,7 @@ namespace Ironshift.Desktop.Rendering;
 /// can tell which points the sun cannot see. The area follows the camera in whole texels, so shadow edges hold
 /// still while it moves.
 /// </summary>
-public sealed unsafe class ShadowMap : IDisposable
+internal sealed unsafe class ShadowMap : IDisposable
 {
     /// <summary>Half the side of the square the shadows cover, in metres.</summary>
     const float HalfExtent = 45f;

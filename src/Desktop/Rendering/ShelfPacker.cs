@@ -5,7 +5,7 @@ namespace Ironshift.Desktop.Rendering;
 /// a new row under the tallest of the current one. Simple, and good enough for a handful of font pictures fed
 /// tallest first.
 /// </summary>
-public sealed class ShelfPacker(int width, int height, int gap)
+internal sealed class ShelfPacker(int width, int height, int gap)
 {
     int x;
     int y;

@@ -10,7 +10,7 @@ namespace Ironshift.Desktop.Rendering;
 /// pixels nothing covers pay for it, and with a shader of its own for each mix of sun and stars, as a software
 /// renderer would pay for a star field at noon.
 /// </summary>
-public sealed class SkyShader : IDisposable
+internal sealed class SkyShader : IDisposable
 {
     /// <summary>A quad given in clip space, at the far plane's depth, where the depth test keeps it behind everything.</summary>
     const string Vertex = """

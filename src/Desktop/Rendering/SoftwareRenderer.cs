@@ -4,7 +4,7 @@ namespace Ironshift.Desktop.Rendering;
 /// Tells OpenGL renderers that draw on the processor (Mesa's llvmpipe and softpipe, Google's SwiftShader,
 /// Windows' and macOS's fallbacks) from graphics cards.
 /// </summary>
-public static class SoftwareRenderer
+internal static class SoftwareRenderer
 {
     /// <summary>What a software renderer starts at: Medium, which keeps shadows and reaches 60 frames per second on one.</summary>
     public const int DefaultQuality = 1;

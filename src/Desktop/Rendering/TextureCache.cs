@@ -5,7 +5,7 @@ using PlatformTexture = Ironshift.Platform.Rendering.Texture;
 namespace Ironshift.Desktop.Rendering;
 
 /// <summary>The game's textures on the GPU, uploaded again whenever one is edited.</summary>
-public sealed unsafe class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
     readonly ConditionalWeakTable<PlatformTexture, Entry> uploaded = new();
     readonly List<Entry> all = new();

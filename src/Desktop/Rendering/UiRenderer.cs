@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Ironshift.Desktop.Rendering;
 
 /// <summary>Draws the UI's command list over the 3D view: rectangles, images with their fills, and text.</summary>
-public sealed class UiRenderer
+internal sealed class UiRenderer
 {
     readonly FontCache fonts;
     readonly TextureCache textures;

@@ -9,7 +9,7 @@ namespace Ironshift.Desktop.Rendering;
 /// can tell a software renderer from a graphics card. Messages at or above the chosen level still reach the
 /// console as raylib would print them.
 /// </summary>
-public static unsafe class WindowOpener
+internal static unsafe class WindowOpener
 {
     const string RendererLine = "> Renderer:";
 

@@ -1,7 +1,7 @@
 namespace Ironshift.Desktop.Scripting;
 
 /// <summary>Something that plays input into the game: called before every frame, ahead of its input sampling.</summary>
-public interface IFrameDriver
+internal interface IFrameDriver
 {
     void BeforeFrame();
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Storage;
 
 namespace Ironshift.Desktop.Scripting;
 
@@ -8,7 +10,7 @@ namespace Ironshift.Desktop.Scripting;
 /// A list of timed actions read from a text file, one per line; '#' starts a comment. The format is in
 /// docs/input-script.md. Parsing checks every line, so a mistake is reported before the game starts.
 /// </summary>
-public sealed class InputScript
+internal sealed class InputScript
 {
     InputScript(IReadOnlyList<ScriptAction> actions)
     {
@@ -17,7 +19,27 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptAction> Actions { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+    /// <summary>Far more than any script needs; a bigger file is not a script (a device such as /dev/zero never ends).</summary>
+    const int MaxBytes = 1024 * 1024;
+
+    /// <exception cref="FormatException">A line is not a known action with the right arguments.</exception>
+    /// <exception cref="IOException">The file is missing, is not a regular file, is too large or cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static InputScript Load(string path)
+    {
+        var bytes = DataFiles.ReadBounded(path, MaxBytes) ?? throw new FileNotFoundException($"there is no file {path}");
+        string text;
+        try
+        {
+            text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new FormatException("the script is not UTF-8 text");
+        }
+
+        return Parse(text.TrimStart('\uFEFF').Split('\n').Select(l => l.TrimEnd('\r')));
+    }
 
     /// <exception cref="FormatException">A line is not a known action with the right arguments; the message names the line.</exception>
     public static InputScript Parse(IEnumerable<string> lines)
@@ -68,9 +90,14 @@ public sealed class InputScript
                 if (words.Length < 3)
                     throw new FormatException("'axis' takes a name and a value (or 'clear')");
                 var name = string.Join(' ', words[1..^1]);
+                if (!Axes.All.Contains(name))
+                    throw new FormatException($"'{name}' is not an axis ({string.Join(", ", Axes.All)})");
                 if (words[^1].Equals("clear", StringComparison.OrdinalIgnoreCase))
                     return new ScriptAction(line, ScriptVerb.ClearAxis) { Text = name };
-                return new ScriptAction(line, ScriptVerb.Axis) { Text = name, Value = ParseFloat(words[^1]) };
+                float value = ParseFloat(words[^1]);
+                if (value is < -1 or > 1)
+                    throw new FormatException("an axis value is −1 to 1");
+                return new ScriptAction(line, ScriptVerb.Axis) { Text = name, Value = value };
             case "pointer":
                 Count(2, 2);
                 return new ScriptAction(line, ScriptVerb.Pointer) { Point = new Vector2(ParseFloat(words[1]), ParseFloat(words[2])) };
@@ -100,13 +127,13 @@ public sealed class InputScript
             case "dump":
                 if (words.Length < 2)
                     throw new FormatException("'dump' takes a file name");
-                return new ScriptAction(line, ScriptVerb.Dump) { Text = Rest(1) };
+                return new ScriptAction(line, ScriptVerb.Dump) { Text = ParseFileName(Rest(1)) };
             case "screenshot":
                 Count(1, 2);
                 int scale = words.Length > 2 ? ParseInt(words[2]) : 1;
                 if (scale is < 1 or > 8)
                     throw new FormatException("a screenshot's scale is 1 to 8");
-                return new ScriptAction(line, ScriptVerb.Screenshot) { Text = words[1], Scale = scale };
+                return new ScriptAction(line, ScriptVerb.Screenshot) { Text = ParseFileName(words[1]), Scale = scale };
             case "quit":
                 Count(0, 0);
                 return new ScriptAction(line, ScriptVerb.Quit);
@@ -136,15 +163,36 @@ public sealed class InputScript
     {
         if (text.Length == 1 && char.IsAsciiDigit(text[0]))
             return Key.Alpha0 + (text[0] - '0');
-        if (!char.IsAsciiDigit(text[0]) && Enum.TryParse<Key>(text, ignoreCase: true, out var key) && key != Key.None)
-            return key;
-        throw new FormatException($"'{text}' is not a key (keys are named as in docs/input-script.md)");
+        return ParseName<Key>(text) is { } key && key != Key.None
+            ? key
+            : throw new FormatException($"'{text}' is not a key (keys are named as in docs/input-script.md)");
     }
 
     static MouseButton ParseButton(string text) =>
-        !char.IsAsciiDigit(text[0]) && Enum.TryParse<MouseButton>(text, ignoreCase: true, out var b)
-            ? b
-            : throw new FormatException($"'{text}' is not a mouse button (left, right or middle)");
+        ParseName<MouseButton>(text) ?? throw new FormatException($"'{text}' is not a mouse button (left, right or middle)");
+
+    /// <summary>
+    /// One of the enum's names, case not mattering; null for anything else. Enum parsing also takes numbers
+    /// ("-1", "+5", "0x3"), which would name no key or button at all, so only a word starting with a letter counts.
+    /// </summary>
+    static T? ParseName<T>(string text) where T : struct, Enum =>
+        char.IsAsciiLetter(text[0]) && text.All(char.IsAsciiLetterOrDigit)
+        && Enum.TryParse<T>(text, ignoreCase: true, out var value) && Enum.IsDefined(value)
+            ? value
+            : null;
+
+    static string ParseFileName(string text)
+    {
+        try
+        {
+            Path.GetFullPath(text);
+            return text;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"'{text}' is not a file name");
+        }
+    }
 
     static float ParseFloat(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)

@@ -11,7 +11,7 @@ namespace Ironshift.Desktop.Scripting;
 /// start of the following frame. Actions that cannot be done (a missing object, a control that cannot be
 /// clicked) are reported and counted in <see cref="Failures"/>, and the script goes on.
 /// </summary>
-public sealed class InputScriptRunner : IFrameDriver
+internal sealed class InputScriptRunner : IFrameDriver
 {
     readonly InputScript script;
     readonly Runtime runtime;
@@ -93,8 +93,16 @@ public sealed class InputScriptRunner : IFrameDriver
             case ScriptVerb.WaitSeconds:
                 waitUntil = runtime.Time.RealTimeExact + a.Seconds;
                 return a.Seconds <= 0;
-            case ScriptVerb.Dump: SceneDump.Write(runtime, a.Text); break;
-            case ScriptVerb.Screenshot: ScreenCapture.Of(runtime).CaptureScreenshot(Path.GetFullPath(a.Text), a.Scale); break; // from where the game was started
+            case ScriptVerb.Dump:
+                if (SceneDump.Write(runtime, a.Text) is { } dumpProblem)
+                    Fail(a, dumpProblem);
+                break;
+            case ScriptVerb.Screenshot:
+                if (OutputPath.Problem(a.Text) is { } shotProblem)
+                    Fail(a, $"screenshot {a.Text} {shotProblem}");
+                else
+                    ScreenCapture.Of(runtime).CaptureScreenshot(Path.GetFullPath(a.Text), a.Scale); // from where the game was started
+                break;
             case ScriptVerb.Quit: runtime.RequestQuit(); return false;
         }
 

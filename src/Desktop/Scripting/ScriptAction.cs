@@ -4,7 +4,7 @@ using Ironshift.Platform.Input;
 namespace Ironshift.Desktop.Scripting;
 
 /// <summary>One parsed line of an input script; which fields matter depends on <see cref="Verb"/>.</summary>
-public sealed record ScriptAction(int Line, ScriptVerb Verb)
+internal sealed record ScriptAction(int Line, ScriptVerb Verb)
 {
     public Key Key { get; init; }
 

@@ -1,7 +1,7 @@
 namespace Ironshift.Desktop.Scripting;
 
 /// <summary>What one line of an input script does (docs/input-script.md).</summary>
-public enum ScriptVerb
+internal enum ScriptVerb
 {
     Press,
     Release,

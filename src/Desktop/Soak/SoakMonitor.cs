@@ -1,33 +1,53 @@
 using System.Globalization;
+using System.Runtime;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Desktop.Soak;
 
 /// <summary>
-/// Watches a soak: counts scene loads and errors, and once a minute of frames notes the scene, the objects alive and
-/// the managed memory after a full collection. At the end it judges the run: no error logged, and within each scene
-/// neither the object count nor the memory of the later samples above what the earlier ones reached (with a margin
-/// for what a level legitimately holds).
+/// Watches a soak: counts scene loads and errors, notes once a minute what is alive (for the report), and at the same
+/// point of every scene load — <see cref="SettleFrames"/> after it — takes a load sample: objects, pending routines,
+/// delayed calls, and the managed memory after a full compacting collection. At the end it judges the run: no error
+/// logged, and within each scene no upward trend across its loads. Peaks say nothing (a busy moment of a big level
+/// is not a leak); what leaks is what every load leaves behind, so it climbs from load to load.
 /// </summary>
-public sealed class SoakMonitor
+internal sealed class SoakMonitor
 {
     public const int FramesPerSample = 60 * 60;
 
-    // A later sample may exceed the earlier peak by a share plus a fixed allowance: levels differ in what they hold,
-    // but over a long run both halves see the biggest of them, so a real leak stands out.
-    const double ObjectGrowth = 0.03;
-    const int ObjectAllowance = 100;
-    const double MemoryGrowth = 0.10;
-    const double MemoryAllowanceMb = 4;
+    /// <summary>Frames after a load at which its sample is taken: the scene is built and its start-up is done.</summary>
+    public const int SettleFrames = 3 * 60;
+
+    /// <summary>Loads of one scene needed before a trend means anything.</summary>
+    const int LeastLoads = 5;
 
     public sealed record Sample(int Minute, string Scene, int Mode, int Level, int Robot, int Objects, double ManagedMb, int Errors);
+
+    /// <summary>What one scene load holds once settled.</summary>
+    public sealed record LoadSample(int Load, string Scene, int Objects, int Routines, int DelayedCalls, double ManagedMb);
+
+    /// <summary>
+    /// How much a measure may rise over the whole run, along its trend, before it counts as growth: a share of its
+    /// typical value plus a fixed amount, since levels differ in what they hold.
+    /// </summary>
+    readonly record struct Allowance(string Name, Func<LoadSample, double> Measure, double Share, double Fixed, string Unit);
+
+    static readonly Allowance[] Allowances =
+    [
+        new("objects", s => s.Objects, 0.02, 50, ""),
+        new("pending routines", s => s.Routines, 0.10, 10, ""),
+        new("delayed calls", s => s.DelayedCalls, 0.10, 10, ""),
+        new("managed memory", s => s.ManagedMb, 0.10, 2, " MB"),
+    ];
 
     readonly Runtime runtime;
     readonly int errorsAtStart;
     readonly List<Sample> samples = new();
+    readonly List<LoadSample> loads = new();
     Scene? lastScene;
     int frames;
+    int framesSinceLoad = -1;
 
     public SoakMonitor(Runtime runtime)
     {
@@ -36,6 +56,8 @@ public sealed class SoakMonitor
     }
 
     public IReadOnlyList<Sample> Samples => samples;
+
+    public IReadOnlyList<LoadSample> Loads => loads;
 
     public int SceneLoads { get; private set; }
 
@@ -47,11 +69,35 @@ public sealed class SoakMonitor
         {
             lastScene = runtime.Scenes.Active;
             SceneLoads++;
+            framesSinceLoad = 0;
+        }
+        else if (framesSinceLoad >= 0 && ++framesSinceLoad == SettleFrames)
+        {
+            TakeLoadSample();
+            framesSinceLoad = -1;
         }
 
         if (++frames % FramesPerSample == 0)
             Take();
     }
+
+    static double ManagedMbAfterFullCollection()
+    {
+        // Compacting the large-object heap too, so that what is measured is what lives, not where it happened to lie.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0);
+    }
+
+    void TakeLoadSample() => loads.Add(new LoadSample(
+        SceneLoads,
+        runtime.Scenes.Active.Name,
+        runtime.AllObjects().Count,
+        runtime.RoutineCount,
+        runtime.DelayedCallCount,
+        ManagedMbAfterFullCollection()));
 
     void Take()
     {
@@ -64,36 +110,64 @@ public sealed class SoakMonitor
             store.GetInt(GameModes.LevelKey(mode)) + 1,
             store.GetInt(Keys.CurrentPlayer),
             runtime.AllObjects().Count,
-            GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0),
+            GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0),
             Errors));
     }
 
-    /// <summary>Each scene's samples in the order taken; the first two minutes are left out as warm-up.</summary>
-    static IEnumerable<(string Scene, List<Sample> Samples)> ByScene(IEnumerable<Sample> samples) =>
-        samples.Where(s => s.Minute > 2).GroupBy(s => s.Scene).Select(g => (g.Key, g.ToList()));
+    /// <summary>Each scene's load samples in the order taken; the first load of each is left out as warm-up.</summary>
+    static IEnumerable<(string Scene, List<LoadSample> Loads)> ByScene(IEnumerable<LoadSample> loads) =>
+        loads.GroupBy(s => s.Scene).Select(g => (g.Key, g.Skip(1).ToList()));
 
-    public List<string> Growths() => Growths(samples);
+    public List<string> Growths() => Growths(loads);
 
-    /// <summary>Scenes whose later samples outgrew their earlier ones, with what grew; empty when the run was steady.</summary>
-    public static List<string> Growths(IReadOnlyList<Sample> samples)
+    /// <summary>
+    /// Scenes where something rose from load to load by more than its allowance, with what rose; empty when the run
+    /// was steady. The trend is the median of the slopes between every two loads (Theil–Sen), which one odd level,
+    /// early or late, cannot tilt.
+    /// </summary>
+    public static List<string> Growths(IReadOnlyList<LoadSample> loads)
     {
         var found = new List<string>();
-        foreach (var (scene, list) in ByScene(samples))
+        var c = CultureInfo.InvariantCulture;
+        foreach (var (scene, list) in ByScene(loads))
         {
-            if (list.Count < 4)
+            if (list.Count < LeastLoads)
                 continue;
-            var early = list.Take(list.Count / 2).ToList();
-            var late = list.Skip(list.Count / 2).ToList();
-            int earlyObjects = early.Max(s => s.Objects), lateObjects = late.Max(s => s.Objects);
-            if (lateObjects > (earlyObjects * (1 + ObjectGrowth)) + ObjectAllowance)
-                found.Add($"{scene}: objects grew from {earlyObjects} to {lateObjects}");
-            double earlyMb = early.Max(s => s.ManagedMb), lateMb = late.Max(s => s.ManagedMb);
-            if (lateMb > (earlyMb * (1 + MemoryGrowth)) + MemoryAllowanceMb)
-                found.Add($"{scene}: managed memory grew from {earlyMb:F1} MB to {lateMb:F1} MB");
+            foreach (var a in Allowances)
+            {
+                var values = list.Select(a.Measure).ToArray();
+                double rise = MedianSlope(values) * (values.Length - 1);
+                double typical = Median(values);
+                double allowed = (typical * a.Share) + a.Fixed;
+                if (rise > allowed)
+                    found.Add(string.Create(c, $"{scene}: {a.Name} rose by {rise:F1}{a.Unit} over {values.Length} loads (from about {typical:F1}{a.Unit}; {allowed:F1}{a.Unit} allowed)"));
+            }
         }
 
         return found;
     }
+
+    static double MedianSlope(double[] values)
+    {
+        var slopes = new List<double>();
+        for (int i = 0; i < values.Length; i++)
+        {
+            for (int j = i + 1; j < values.Length; j++)
+                slopes.Add((values[j] - values[i]) / (j - i));
+        }
+
+        return Median(slopes);
+    }
+
+    static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        int mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+
+    /// <summary>Scenes with too few loads for their trend to be judged.</summary>
+    List<string> Unjudged() => ByScene(loads).Where(s => s.Loads.Count < LeastLoads).Select(s => s.Scene).ToList();
 
     public bool Passed => Errors == 0 && Growths().Count == 0;
 
@@ -104,14 +178,19 @@ public sealed class SoakMonitor
         output.WriteLine("minute  scene       mode  level  robot  objects  managed MB  errors");
         foreach (var s in samples)
             output.WriteLine(string.Create(c, $"{s.Minute,6}  {s.Scene,-10}  {s.Mode,4}  {s.Level,5}  {s.Robot,5}  {s.Objects,7}  {s.ManagedMb,10:F1}  {s.Errors,6}"));
-        foreach (var (scene, list) in ByScene(samples))
+        output.WriteLine(string.Create(c, $"at {SettleFrames / 60} s after each load:"));
+        output.WriteLine("  load  scene       objects  routines  delayed calls  managed MB");
+        foreach (var l in loads)
+            output.WriteLine(string.Create(c, $"{l.Load,6}  {l.Scene,-10}  {l.Objects,7}  {l.Routines,8}  {l.DelayedCalls,13}  {l.ManagedMb,10:F1}"));
+        foreach (var (scene, list) in ByScene(loads).Where(s => s.Loads.Count > 0))
         {
             output.WriteLine(string.Create(c,
-                $"{scene}: {list.Count} samples, objects {list.Min(s => s.Objects)}–{list.Max(s => s.Objects)}, managed memory {list.Min(s => s.ManagedMb):F1}–{list.Max(s => s.ManagedMb):F1} MB"));
+                $"{scene}: {list.Count} loads judged, objects {list.Min(s => s.Objects)}–{list.Max(s => s.Objects)}, managed memory {list.Min(s => s.ManagedMb):F1}–{list.Max(s => s.ManagedMb):F1} MB"));
         }
 
-        var growths = Growths();
-        foreach (var g in growths)
+        foreach (var scene in Unjudged())
+            output.WriteLine($"{scene}: too few loads to judge a trend (at least {LeastLoads} after the first)");
+        foreach (var g in Growths())
             output.WriteLine("grew: " + g);
         if (Errors > 0)
             output.WriteLine(string.Create(c, $"errors: {Errors} logged (see the log in the data directory)"));

@@ -14,7 +14,7 @@ namespace Ironshift.Desktop.Soak;
 /// mouse could; every couple of minutes it starts another mode, level and robot, as the menus would. It draws on its
 /// own seeded random numbers, so a seed repeats a run without changing the game's own sequence.
 /// </summary>
-public sealed class SoakPlayer : IFrameDriver
+internal sealed class SoakPlayer : IFrameDriver
 {
     /// <summary>Frames between scene changes, at the headless 60 frames a second: 80 to 160 s.</summary>
     const int MinFramesPerVisit = 80 * 60, MaxFramesPerVisit = 160 * 60;
@@ -28,6 +28,9 @@ public sealed class SoakPlayer : IFrameDriver
         Key.Enter, Key.Escape, Key.F1, Key.Q, Key.E, Key.B, Key.I, Key.J, Key.K, Key.L, Key.M, Key.N, Key.O, Key.P,
         Key.T, Key.U, Key.V, Key.Keypad4, Key.Keypad6, Key.Tab,
     ];
+
+    /// <summary>The menu's way out of the game (also on Esc there): a soak plays its minutes out, so it never leaves.</summary>
+    const string QuitButton = "Quit";
 
     readonly Runtime runtime;
     readonly Random random;
@@ -96,7 +99,9 @@ public sealed class SoakPlayer : IFrameDriver
         }
         else if (roll < 80)
         {
-            Tap(TapKeys[random.Next(TapKeys.Length)]);
+            var key = TapKeys[random.Next(TapKeys.Length)];
+            if (!(key == Key.Escape && InMenu))
+                Tap(key);
             Wait(0.3, 3);
         }
         else
@@ -105,6 +110,8 @@ public sealed class SoakPlayer : IFrameDriver
             Wait(0.3, 2);
         }
     }
+
+    bool InMenu => runtime.Scenes.Active.Name == MainMenuScene.Name;
 
     void Hold(Key key)
     {
@@ -130,6 +137,8 @@ public sealed class SoakPlayer : IFrameDriver
         var choices = new List<Vector2>();
         foreach (var button in runtime.FindObjectsOfType<UiButton>())
         {
+            if (InMenu && button.Name == QuitButton)
+                continue;
             if (ui.RectOf(button.Object) is { } rect && ui.ElementAt(rect.Center) == button)
                 choices.Add(rect.Center);
         }

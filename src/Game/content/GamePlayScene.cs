@@ -85,6 +85,11 @@ public static class GamePlayScene
 
         switcherObject.AddComponent(switcher);
         managerObject.AddComponent(manager);
+        scene.CreateObject("LevelCompleteScript").AddComponent(new LevelCompleteScript
+        {
+            transformationScript = switcher,
+            robotCam = cameras.RobotCam.Transform,
+        });
     }
 
     /// <summary>
@@ -192,8 +197,10 @@ public static class GamePlayScene
         ControlSwitcher switcher, GamePlayManager manager)
     {
         var canvas = UiKit.Canvas(scene, "GamePlayCanvas", 0);
-        var hud = GamePlayHud.Build(canvas);
-        hud.TargetBox.SetActive(PlayedMode.Of(store) != GameModes.OpenWorld);
+        int mode = PlayedMode.Of(store);
+        var hud = GamePlayHud.Build(canvas, mode == GameModes.BotAttack ? "KILLS" : "SCORE");
+        hud.LevelBox.SetActive(mode != GameModes.OpenWorld);
+        hud.TargetBox.SetActive(mode != GameModes.OpenWorld);
         GameSounds.CreateVoiceOver(scene, UiKit.Group(canvas, "KillTexts", UiRect.Stretch()));
         manager.levelText = hud.LevelText;
         manager.pointsText = hud.PointsText;
@@ -211,7 +218,8 @@ public static class GamePlayScene
 
         var controlsRoot = UiKit.Group(canvas, "Controls", UiRect.Stretch());
         var panelsCanvas = UiKit.Canvas(scene, "GamePlayPanels", 10);
-        var help = ControlsHelp.Build(panelsCanvas, controlsRoot);
+        // The help reads over every other panel, the pause panel too.
+        var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
         var controls = ControlPanels.Build(controlsRoot, switcher, manager, help);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
@@ -235,6 +243,7 @@ public static class GamePlayScene
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
+        help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
         manager.levelFail = menus.LevelFail;
         manager.LevelComplete = menus.LevelComplete;

@@ -153,9 +153,8 @@ internal static class GamePlaySceneBodies
         // The controller keeps its pivot on the craft every physics step.
         body.CreateChild("HeliPivot");
         body.AddComponent(new BoxCollider { Size = new Vector3(2, 1.2f, 3), Center = new Vector3(0, 0.8f, 0) });
-        var rb = body.AddComponent<Rigidbody>();
-        var controller = body.AddComponent(new HeliController1 { EnableControls = true, copterBody = visual.Transform });
-        tuning.ApplyTo(controller, rb);
+        body.AddComponent<Rigidbody>();
+        body.AddComponent(new HeliController1 { EnableControls = true, Tuning = tuning, copterBody = visual.Transform });
         body.AddComponent(stats);
         return root;
     }

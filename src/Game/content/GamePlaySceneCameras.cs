@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Content.City;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
@@ -91,6 +92,7 @@ internal sealed class GamePlaySceneCameras
         obj.Transform.Position = new Vector3(0, 10, -10);
         obj.AddComponent(new Camera { FieldOfView = 60, Depth = depth, FarClip = 900 });
         obj.AddComponent(follower);
+        obj.AddComponent<UnderwaterView>();
         obj.SetActive(false);
         return obj;
     }

@@ -42,7 +42,7 @@ public static class MainMenuScene
         UiKit.Label(canvas, "Tagline", UiRect.At(new Vector2(0, 1), new Vector2(64, -150), new Vector2(640, 40)),
             "One robot. Ten forms. One city to defend.", 26, UiTextAlignment.MiddleLeft, UiPalette.Text);
 
-        var panel = UiKit.Panel(canvas, "Play", UiRect.At(new Vector2(0, 0.5f), new Vector2(60, -40), new Vector2(380, 420)));
+        var panel = UiKit.Panel(canvas, "Play", UiRect.At(new Vector2(0, 0.5f), new Vector2(60, -95), new Vector2(380, 500)));
         UiKit.Button(panel, "Continue", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(320, 72)),
             "Play " + Describe(store, store.GetInt(Keys.Mode)), () => Play(runtime, null), Key.Enter, ButtonStyle.Primary, fontSize: 24);
         for (int i = 0; i < Modes.Length; i++)
@@ -52,6 +52,9 @@ public static class MainMenuScene
                 UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -120 - (i * 72)), new Vector2(320, 60)),
                 label, () => Play(runtime, mode), key);
         }
+
+        UiKit.Button(panel, "Quit", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -120 - (Modes.Length * 72) - 8), new Vector2(320, 60)),
+            "Quit", runtime.RequestQuit, Key.Escape, ButtonStyle.Danger);
     }
 
     /// <summary>Opens the gameplay scene, in <paramref name="mode"/> when one was chosen.</summary>

@@ -13,7 +13,7 @@ namespace Ironshift.Game.Enemies;
 /// while it reloads. Farther off it idles; past <see cref="destroyDistance"/> it does nothing at all. The fire and
 /// follow rhythms are kept as deadlines, so an enemy hidden while the player flew fights again when it comes back.
 /// </summary>
-public sealed class EnemyController : Behaviour
+public sealed class EnemyController : Behaviour, IRemovedAtLevelEnd
 {
     public const float CloseInDistance = 20f;
     public const float RhythmSeconds = 2.1f;

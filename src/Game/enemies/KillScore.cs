@@ -5,8 +5,8 @@ using Ironshift.Platform.Storage;
 namespace Ironshift.Game.Enemies;
 
 /// <summary>
-/// What every kill adds to the level: the stored "points" moves to "prevpoints", the kill's value is added and the
-/// level checks whether its target is reached. Once the level has ended (won, failed or drowned) kills score nothing.
+/// What every enemy kill adds: the level manager keeps the old points, adds the kill's value and checks the target
+/// (nothing once the level has ended). A scene without a level manager still keeps the score.
 /// </summary>
 public static class KillScore
 {
@@ -15,12 +15,14 @@ public static class KillScore
 
     public static void Add(SettingsStore store, int value)
     {
-        var manager = GamePlayManager.instance;
-        if (manager != null && manager.HasEnded)
+        if (GamePlayManager.instance is { } manager)
+        {
+            manager.ScoreKill(value);
             return;
+        }
+
         int points = store.GetInt(Keys.points);
         store.SetInt(Keys.prevpoints, points);
-        store.SetInt(Keys.points, (int)Math.Clamp((long)points + value, int.MinValue, int.MaxValue));
-        manager?.CheckLevelComplete();
+        store.SetInt(Keys.points, Saturating.Add(points, value));
     }
 }

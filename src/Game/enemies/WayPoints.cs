@@ -7,7 +7,7 @@ namespace Ironshift.Game.Enemies;
 /// Flies its object round a loop of way points at <see cref="speed"/> metres (and radians of turn) per second,
 /// starting again at the first after the last. An empty list keeps it where it is.
 /// </summary>
-public sealed class WayPoints : Behaviour
+public sealed class WayPoints : Behaviour, Levels.IRemovedAtLevelEnd
 {
     public List<Transform> wayPointList = new();
     public int currentWayPoint;

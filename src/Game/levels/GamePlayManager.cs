@@ -18,7 +18,7 @@ namespace Ironshift.Game.Levels;
 /// panels, enemy introduction, spawner), and owns pause, resume, restart, the next level and the way to the menu.
 /// The form switcher is created first: the bot-attack setup already asks it for the start form.
 /// </summary>
-public sealed class GamePlayManager : Behaviour
+public sealed partial class GamePlayManager : Behaviour
 {
     public const string GamePlayScene = "GamePlay";
     public const string MenuScene = "MainMenu";
@@ -90,11 +90,8 @@ public sealed class GamePlayManager : Behaviour
 
     Routine? turnOffPanel;
 
-    /// <summary>Set by the player's death or a fall into water: the level has failed and fails only once.</summary>
-    bool failed;
-
-    /// <summary>True once the level has ended, won or lost: later kills score nothing and no second ending starts.</summary>
-    public bool HasEnded => isGameComplete || failed;
+    /// <summary>The scene's target for levels past the tables, kept so that setting a target again gives the same one.</summary>
+    int fallbackTarget;
 
     /// <summary>
     /// Set by the first way out of the level the player takes (menu, restart, next level). The pause and result panels
@@ -113,6 +110,7 @@ public sealed class GamePlayManager : Behaviour
     {
         instance = this;
         ResetOnUnload(() => instance = null);
+        fallbackTarget = gamePoints;
         int mode = Mode;
 
         if (mode == GameModes.Career)
@@ -133,7 +131,7 @@ public sealed class GamePlayManager : Behaviour
 
         if (mode == GameModes.Career)
         {
-            gamePoints = LevelTargets.Career(careerLevel, gamePoints);
+            gamePoints = LevelTargets.Career(careerLevel, fallbackTarget);
             Show(pointsText, gamePoints);
         }
         else if (mode == GameModes.BotAttack)
@@ -147,7 +145,9 @@ public sealed class GamePlayManager : Behaviour
         {
             ManinCameraformosquito?.SetActive(false);
             mylevelTM = Store.GetInt(Keys.CurrentLevelTM) + 1;
-            ShowLevel(mylevelTM);
+
+            // The target shows behind the objective, as in the other modes, rather than 0 until the start.
+            SetTargetForThirdMode();
             objectivetm?.SetActive(true);
         }
 
@@ -228,7 +228,7 @@ public sealed class GamePlayManager : Behaviour
         ShowForm(form);
         if (form == StartForm.Car)
             Log.Info("Is it turning On Ui Accordingly for story mode car");
-        gamePoints = LevelTargets.BotAttack(index, gamePoints);
+        gamePoints = LevelTargets.BotAttack(index, fallbackTarget);
         Show(pointsText, gamePoints);
         ShowLevel(mylevel);
     }
@@ -237,7 +237,7 @@ public sealed class GamePlayManager : Behaviour
     public void SetTargetForThirdMode()
     {
         int index = Store.GetInt(Keys.CurrentLevelTM);
-        gamePoints = LevelTargets.MosquitoAttack(index, gamePoints);
+        gamePoints = LevelTargets.MosquitoAttack(index, fallbackTarget);
         ShowLevel(index + 1);
         Show(pointsText, gamePoints);
     }
@@ -568,69 +568,6 @@ public sealed class GamePlayManager : Behaviour
     {
         PlayClick();
         powerPanel?.SetActive(false);
-    }
-
-    // ---- ending -------------------------------------------------------------------------------------------------
-
-    /// <summary>
-    /// Runs after every kill. The level targets decide here whether the level is won; until they do, a kill only
-    /// scores.
-    /// </summary>
-    public void CheckLevelComplete()
-    {
-    }
-
-    /// <summary>
-    /// The player died or fell into the water: the body goes, the music and the controls with it, and the failure
-    /// panel opens a second later. Only the first ending of a level counts.
-    /// </summary>
-    public void LevelFail()
-    {
-        if (HasEnded)
-            return;
-        failed = true;
-        Switcher?.currentPlayer?.SetActive(false);
-        SetMusicVolume(0);
-        foreach (var ui in playerControlsUI)
-            ui.SetActive(false);
-        StartRoutine(levelFailed());
-    }
-
-    IEnumerator levelFailed()
-    {
-        yield return Wait.RealSeconds(1f);
-        levelFail?.SetActive(true);
-        var switcher = Switcher;
-        if (switcher != null && switcher.isCurrentPlayer_Mosquito)
-            switcher.currentPlayer?.SetActive(false);
-        SoundManager.instance?.Game_Loose();
-        if (FailedEventName() is { } name)
-            GameServices.Of(Runtime).Analytics.Progression(ProgressionStatus.Start, name);
-        DestroySceneObjects();
-        StopAllRoutines();
-    }
-
-    /// <summary>The analytics name of the level just failed; open world has none.</summary>
-    string? FailedEventName()
-    {
-        int mode = Mode;
-        string? prefix = mode switch
-        {
-            GameModes.Career => "Career Mode Level ",
-            GameModes.BotAttack => "Bot Attack Level ",
-            GameModes.MosquitoAttack => "Mosqutio Attack Mode Level ",
-            _ => null,
-        };
-        return prefix == null ? null : prefix + Number(Store.GetInt(GameModes.LevelKey(mode)) + 1) + " Failed";
-    }
-
-    /// <summary>Clears the street at the end of a level: enemy robots and everything flying a way-point path.</summary>
-    public void DestroySceneObjects()
-    {
-        foreach (var robot in Runtime.FindObjectsOfType<Enemies.EnemyController>())
-            Destroy(robot.Object);
-        foreach (var flyer in Runtime.FindObjectsOfType<Enemies.WayPoints>())
-            Destroy(flyer.Object);
     }
 
     /// <summary>Called when the player picks up health; the pick-up makes its own sound.</summary>

@@ -6,7 +6,9 @@ namespace Ironshift.Game.Player;
 
 /// <summary>
 /// The follow camera of the flying forms: it eases toward a point behind and above its target in the target's own
-/// frame, turns to look at it, and comes in front of any wall between the two.
+/// frame, turns to look at it, and comes in front of any wall between the two. The view is checked from the middle of
+/// the target's body, not its origin: a flying body's origin can lie under the kerb or the lawn it landed on, and a
+/// line from there meets the slab from below and pulls the camera into the craft.
 /// </summary>
 public sealed class CameraSmoothFollow : Behaviour
 {
@@ -21,6 +23,8 @@ public sealed class CameraSmoothFollow : Behaviour
     public bool followBehind = true;
     public float rotationDamping = 10;
     public CamStats? followStats;
+
+    Rigidbody? targetBody;
 
     /// <summary>Follows <paramref name="t"/> at the distance, height and damping its body asks for.</summary>
     public void SetTarget(Transform t)
@@ -45,7 +49,7 @@ public sealed class CameraSmoothFollow : Behaviour
         }
 
         var t = target!;
-        var wanted = t.TransformPoint(new Vector3(0, height, followBehind ? -distance : distance));
+        var wanted = Wanted(t);
         float step = Time.DeltaTime;
         Transform.Position = Vector3.Lerp(Transform.Position, wanted, Math.Clamp(step * damping, 0f, 1f));
 
@@ -53,9 +57,32 @@ public sealed class CameraSmoothFollow : Behaviour
         Transform.Rotation = smoothRotation
             ? Quaternion.Slerp(Transform.Rotation, look, Math.Clamp(step * rotationDamping, 0f, 1f))
             : look;
+        KeepInFrontOfWalls(t, wanted);
+    }
 
+    /// <summary>
+    /// Switched on for a trip, it starts behind its target looking at it, as the robot's and the car's cameras do,
+    /// rather than swinging round from wherever the last trip left it.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (!target.Exists())
+            return;
+        var t = target!;
+        var wanted = Wanted(t);
+        Transform.SetPositionAndRotation(wanted, Rotation.LookRotation(t.Position - wanted, t.Up));
+        KeepInFrontOfWalls(t, wanted);
+    }
+
+    Vector3 Wanted(Transform t) => t.TransformPoint(new Vector3(0, height, followBehind ? -distance : distance));
+
+    void KeepInFrontOfWalls(Transform t, Vector3 wanted)
+    {
         // Triggers are volumes, not walls: the camera does not stop at them.
-        if (PhysicsWorld.Of(Runtime).Linecast(t.Position, wanted, out var hit, ObstacleMask, includeTriggers: false))
+        if (targetBody?.Object != t.Object)
+            targetBody = t.Object.GetComponent<Rigidbody>();
+        var from = targetBody.Exists() ? targetBody.WorldCenterOfMass : t.Position;
+        if (PhysicsWorld.Of(Runtime).Linecast(from, wanted, out var hit, ObstacleMask, includeTriggers: false))
             Transform.Position = hit.Point;
     }
 }

@@ -139,9 +139,11 @@ public sealed class ControlSwitcher : Behaviour
         Track(currentPlayer);
     }
 
+    /// <summary>Where the scene put the mosquito, seen through its own camera: the objective is read over the city, not an empty screen.</summary>
     void MosquitoStart()
     {
         currentPlayer = At(MosquitoPlayer);
+        MosquitoCam?.SetActive(true);
         Panel(MosquitoPanel, true);
         currentPlayer?.SetActive(true);
         SetFlags(mosquito: true);
@@ -241,10 +243,11 @@ public sealed class ControlSwitcher : Behaviour
     {
         get
         {
-            foreach (var form in PlayerForms.Trips)
+            var trips = PlayerForms.Trips;
+            for (int k = 0; k < trips.Count; k++)
             {
-                if (currentPlayer != null && form.BodyOf(this) == currentPlayer)
-                    return form;
+                if (currentPlayer != null && trips[k].BodyOf(this) == currentPlayer)
+                    return trips[k];
             }
 
             return PlayerForms.Robot;
@@ -466,6 +469,32 @@ public sealed class ControlSwitcher : Behaviour
 
         camera?.SetActive(true);
     }
+
+    // ---- fire buttons of the flying forms and the hovercraft ---------------------------------------------------
+
+    /// <summary>The flying forms' fire button: their weapon fires once (a body not yet shown fires nothing).</summary>
+    public void Shoot_tru()
+    {
+        if (isCurrentPlayer_Drone)
+            currentPlayer?.GetComponent<Weapons.HeliController1>()?._weaponController?.Fire();
+    }
+
+    public void Shoot_false()
+    {
+    }
+
+    /// <summary>The hovercraft's fire button: the gun on the first child of its first child fires once.</summary>
+    public void Shoot_truHover()
+    {
+        var gun = FirstChild(FirstChild(currentPlayer));
+        gun?.GetComponent<Weapons.HoverCraftShooter>()?._weaponController?.Fire();
+    }
+
+    public void Shoot_falseHover()
+    {
+    }
+
+    static SceneObject? FirstChild(SceneObject? obj) => obj != null && obj.Transform.ChildCount > 0 ? obj.Transform.GetChild(0).Object : null;
 
     /// <summary>Upright, facing where <paramref name="body"/> faces.</summary>
     static Quaternion Heading(SceneObject body) => Rotation.Euler(0, body.Transform.EulerAngles.Y, 0);

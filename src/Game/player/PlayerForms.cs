@@ -36,17 +36,9 @@ public static class PlayerForms
         Panel = 3,
         Arrival = s => s.Current_Player_Car(),
         Handling = FormHandling.Driving,
-        Transition = new FormTransition
+        Transition = Through(s => s.RobotToCar, s => s.CarToRobot, s => s.RobotToCar, ("RobotToCar", "CarToRobot"),
+            s => s.robot_to_car_tra_time, (nameof(ControlSwitcher.Robot_To_Car), nameof(ControlSwitcher.Car_To_Robot))) with
         {
-            Out = s => s.RobotToCar,
-            Back = s => s.CarToRobot,
-            Animated = s => s.RobotToCar,
-            OutState = "RobotToCar",
-            BackState = "CarToRobot",
-            Seconds = s => s.robot_to_car_tra_time,
-            ArrivalCall = nameof(ControlSwitcher.Robot_To_Car),
-            ReturnCall = nameof(ControlSwitcher.Car_To_Robot),
-
             // Robots 2 and 3 fold into the car from lower down, and stand up from below it.
             OutRaise = static robot => robot is 2 or 3 ? 0.0001f : 1.5f,
             ArrivalRaise = 1,
@@ -70,16 +62,9 @@ public static class PlayerForms
         Panel = 2,
         Arrival = s => s.Current_Player_Mosquito(),
         Handling = FormHandling.Mosquito,
-        Transition = new FormTransition
+        Transition = Through(s => s.RobotToMosquito, s => s.MosquitoToRobot, s => s.MosquitoToRobot, ("RobotToMos", "MosToRobo"),
+            s => s.robot_to_mos_tra_time, (nameof(ControlSwitcher.Robot_To_Mosquito), nameof(ControlSwitcher.Mosquito_To_Robot))) with
         {
-            Out = s => s.RobotToMosquito,
-            Back = s => s.MosquitoToRobot,
-            Animated = s => s.MosquitoToRobot,
-            OutState = "RobotToMos",
-            BackState = "MosToRobo",
-            Seconds = s => s.robot_to_mos_tra_time,
-            ArrivalCall = nameof(ControlSwitcher.Robot_To_Mosquito),
-            ReturnCall = nameof(ControlSwitcher.Mosquito_To_Robot),
             ArrivalRaise = 1,
             BackRaise = static _ => -0.5f,
             MarksChange = true,
@@ -134,6 +119,21 @@ public static class PlayerForms
 
     /// <summary>The nine trips out of the robot, in the order of their keys and their buttons on the robot's panel.</summary>
     public static IReadOnlyList<PlayerForm> Trips { get; } = [Car, Mosquito, Helicopter, Drone, Jet, Flying, HoverCraft, Bicycle, Limo];
+
+    /// <summary>A two-phase hand-over: its transition objects (the way out, the way back, the one that animates both), its two animator states, its length and its two delayed calls.</summary>
+    static FormTransition Through(Func<ControlSwitcher, List<SceneObject>> way, Func<ControlSwitcher, List<SceneObject>> back,
+        Func<ControlSwitcher, List<SceneObject>> animated, (string Out, string Back) states, Func<ControlSwitcher, float> seconds,
+        (string Arrival, string Return) calls) => new()
+    {
+        Out = way,
+        Back = back,
+        Animated = animated,
+        OutState = states.Out,
+        BackState = states.Back,
+        Seconds = seconds,
+        ArrivalCall = calls.Arrival,
+        ReturnCall = calls.Return,
+    };
 
     static PlayerForm Flyer(string name, Key key, Func<ControlSwitcher, List<SceneObject>> roots) => new()
     {

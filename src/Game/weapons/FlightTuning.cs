@@ -4,8 +4,9 @@ namespace Ironshift.Game.Weapons;
 
 /// <summary>
 /// How each flying form handles: the helicopter steady, the drone light and quick to turn, the jet fast and high
-/// (its engine must spool up with the climb button before it lifts), the flying form in between. Apply a row to a
-/// body while it is being built, before its controller is created.
+/// (its engine must spool up with the climb button before it lifts, and it taxis on its wheels until then), the flying
+/// form in between. A craft's <see cref="HeliController1"/> holds its row; the row's mass and drag go to the craft's
+/// body when the controller is created. The ground probe reaches <c>rayDistanceDown</c> past the underside.
 /// </summary>
 public sealed record FlightTuning
 {
@@ -24,7 +25,7 @@ public sealed record FlightTuning
         TiltSpeed = 1,
         bodyTiltSpeed = 40,
         bodyTiltBackSpeed = 2,
-        rayDistanceDown = 1.5f,
+        rayDistanceDown = 0.4f,
         StabilizationForce = 2,
     };
 
@@ -43,7 +44,7 @@ public sealed record FlightTuning
         TiltSpeed = 1.5f,
         bodyTiltSpeed = 120,
         bodyTiltBackSpeed = 5,
-        rayDistanceDown = 0.8f,
+        rayDistanceDown = 0.3f,
         StabilizationForce = 4,
     };
 
@@ -62,8 +63,9 @@ public sealed record FlightTuning
         TiltSpeed = 1,
         bodyTiltSpeed = 60,
         bodyTiltBackSpeed = 1.5f,
-        rayDistanceDown = 2f,
+        rayDistanceDown = 0.5f,
         StabilizationForce = 1.5f,
+        TaxiSpeed = 12,
     };
 
     public static readonly FlightTuning FlyingForm = new()
@@ -81,7 +83,7 @@ public sealed record FlightTuning
         TiltSpeed = 1,
         bodyTiltSpeed = 60,
         bodyTiltBackSpeed = 3,
-        rayDistanceDown = 1.3f,
+        rayDistanceDown = 0.4f,
         StabilizationForce = 2.5f,
     };
 
@@ -103,22 +105,6 @@ public sealed record FlightTuning
     public required float rayDistanceDown { get; init; }
     public required float StabilizationForce { get; init; }
 
-    /// <summary>Sets the controller's flight values and its body's mass and drag.</summary>
-    public void ApplyTo(HeliController1 controller, Rigidbody body)
-    {
-        controller.MaxHeight = MaxHeight;
-        controller.MaxSpeed = MaxSpeed;
-        controller.moveSpeed = moveSpeed;
-        controller.MaxAngle = MaxAngle;
-        controller.MaxEngineForce = MaxEngineForce;
-        controller.Acceleration = Acceleration;
-        controller.RotationSpeed = RotationSpeed;
-        controller.TiltSpeed = TiltSpeed;
-        controller.bodyTiltSpeed = bodyTiltSpeed;
-        controller.bodyTiltBackSpeed = bodyTiltBackSpeed;
-        controller.rayDistanceDown = rayDistanceDown;
-        controller.StabilizationForce = StabilizationForce;
-        body.Mass = Mass;
-        body.Drag = Drag;
-    }
+    /// <summary>Top speed rolling on the ground, in m/s; 0 for a craft that sits on skids or legs and cannot taxi.</summary>
+    public float TaxiSpeed { get; init; }
 }

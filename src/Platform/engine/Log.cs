@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironshift.Platform.Storage;
 
 namespace Ironshift.Platform.Engine;
 
@@ -97,7 +98,11 @@ public sealed class Log : IDisposable
         try
         {
             Directory.CreateDirectory(directory);
-            var stream = new FileStream(Path.Combine(directory, FileName), FileMode.Create, FileAccess.Write, FileShare.Read);
+            // Each run starts a new log. Whatever stands at its name is removed first, so a pipe does not hold the
+            // start up and a link does not truncate the file it points to.
+            string path = Path.Combine(directory, FileName);
+            DataFiles.ClearForCreate(path, DateTime.UtcNow);
+            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
             // Entries are rare; flushing each one keeps the log useful after a crash.
             file = new StreamWriter(stream) { AutoFlush = true };
         }

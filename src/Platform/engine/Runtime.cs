@@ -111,6 +111,9 @@ public sealed class Runtime : IDisposable
 
     public int RoutineCount => Routines.Count;
 
+    /// <summary>Delayed calls waiting to run (for the soak's growth check).</summary>
+    public int DelayedCallCount => DelayedCalls.Count;
+
     internal RoutineScheduler Routines { get; }
 
     internal DelayedCallScheduler DelayedCalls { get; }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ironshift.Platform.Storage;
 
 namespace Ironshift.Platform.Input;
 
@@ -115,59 +116,69 @@ public sealed class InputBindings
         _ => key.ToString(),
     };
 
+    /// <summary>Saves the table whole (temporary file, then rename), as the settings are saved.</summary>
+    /// <exception cref="IOException">It could not be saved.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be saved there.</exception>
     public void Save(string directory)
     {
-        var path = Path.Combine(directory, FileName);
         var rows = bindings.Select(b => new Row { Source = b.Source.ToString(), Key = b.IsAxis ? null : b.Key.ToString(), Axis = b.Axis, Scale = b.Scale });
-        Directory.CreateDirectory(directory);
-        var tmp = path + ".tmp";
-        File.WriteAllText(tmp, JsonSerializer.Serialize(rows.ToList(), JsonOptions));
-        File.Move(tmp, path, overwrite: true);
+        new AtomicFile(directory, FileName).Write(JsonSerializer.SerializeToUtf8Bytes(rows.ToList(), JsonOptions));
     }
 
-    /// <summary>Loads a saved table; a missing or unreadable file leaves the defaults and says why.</summary>
+    /// <summary>
+    /// Loads a saved table. A missing file leaves the defaults; a file that cannot be read (anything but a regular
+    /// file, bad JSON, a row that names nothing the game knows) leaves the defaults too, is moved aside so the next
+    /// save lands and the warning is not repeated at every start, and <paramref name="problem"/> says why.
+    /// </summary>
     public static InputBindings Load(string directory, out string? problem)
     {
         problem = null;
         var result = CreateDefault();
-        var path = Path.Combine(directory, FileName);
-        if (!File.Exists(path))
-            return result;
+        var file = new AtomicFile(directory, FileName);
         try
         {
-            var rows = JsonSerializer.Deserialize<List<Row>>(File.ReadAllText(path), JsonOptions);
-            if (rows == null)
-                throw new JsonException("empty");
-            var loaded = new List<Binding>();
-            foreach (var row in rows)
-            {
-                if (row.Source == null || !PhysicalInput.TryParse(row.Source, out var source))
-                    throw new JsonException($"unknown control '{row.Source}'");
-                if (row.Axis != null)
-                {
-                    if (!Axes.All.Contains(row.Axis) || !float.IsFinite(row.Scale))
-                        throw new JsonException($"unknown axis '{row.Axis}'");
-                    loaded.Add(Binding.ToAxis(source, row.Axis, row.Scale));
-                }
-                else if (row.Key != null && Enum.TryParse<Key>(row.Key, out var key) && Enum.IsDefined(key) && key != Key.None)
-                {
-                    loaded.Add(Binding.ToKey(source, key));
-                }
-                else
-                {
-                    throw new JsonException($"unknown key '{row.Key}'");
-                }
-            }
-
+            var bytes = file.Read();
+            if (bytes == null)
+                return result;
+            var loaded = Parse(bytes);
             result.bindings.Clear();
             result.bindings.AddRange(loaded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
-            problem = $"input bindings in {path} unreadable, using defaults: {e.Message}";
+            problem = $"input bindings in {file.FilePath} unreadable, using defaults: {e.Message}; {file.SetAside()}";
         }
 
         return result;
+    }
+
+    static List<Binding> Parse(byte[] bytes)
+    {
+        var rows = JsonSerializer.Deserialize<List<Row?>>(bytes, JsonOptions) ?? throw new JsonException("empty");
+        var loaded = new List<Binding>();
+        foreach (var row in rows)
+        {
+            if (row == null)
+                throw new JsonException("a row is null");
+            if (row.Source == null || !PhysicalInput.TryParse(row.Source, out var source))
+                throw new JsonException($"unknown control '{row.Source}'");
+            if (row.Axis != null)
+            {
+                if (!Axes.All.Contains(row.Axis) || !float.IsFinite(row.Scale))
+                    throw new JsonException($"unknown axis '{row.Axis}'");
+                loaded.Add(Binding.ToAxis(source, row.Axis, row.Scale));
+            }
+            else if (row.Key != null && Enum.TryParse<Key>(row.Key, out var key) && Enum.IsDefined(key) && key != Key.None)
+            {
+                loaded.Add(Binding.ToKey(source, key));
+            }
+            else
+            {
+                throw new JsonException($"unknown key '{row.Key}'");
+            }
+        }
+
+        return loaded;
     }
 
     void AddAxisKeys(string axis, Key[] positive, Key[] negative)

@@ -242,6 +242,7 @@ public sealed class InputLayer
         axisBindings = Bindings.All.Where(b => b.IsAxis && Axes.All.Contains(b.Axis) && (uint)b.Source.Code < PhysicalSlots).ToArray();
     }
 
+    /// <summary>The one dead zone for every gamepad axis (hosts report the raw value): inside it 0, beyond it rescaled to reach 1.</summary>
     static float ApplyDeadZone(float v) => MathF.Abs(v) < DeadZone ? 0f : (v - (MathF.Sign(v) * DeadZone)) / (1f - DeadZone);
 
     static bool[][] NewTable()

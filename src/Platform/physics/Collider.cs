@@ -19,6 +19,7 @@ public abstract class Collider : Behaviour
 
     bool isTrigger;
     Vector3 center;
+    float friction = DefaultFriction;
 
     protected Collider()
     {
@@ -34,6 +35,30 @@ public abstract class Collider : Behaviour
                 return;
             isTrigger = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>How rough the surface is when nothing says otherwise: ground and walls, loose props.</summary>
+    public const float DefaultFriction = 0.5f;
+
+    /// <summary>
+    /// How much the surface grips what slides on it (0 slides freely). Two surfaces in contact grip as the smoother
+    /// of the two, so a body that a kit drives can be given a smooth hull and glide along walls and poles instead of
+    /// hanging on them by the push its kit gives it. Applies to contacts that begin after it is set.
+    /// </summary>
+    public float Friction
+    {
+        get => friction;
+        set => friction = float.IsFinite(value) ? Math.Max(0, value) : DefaultFriction;
+    }
+
+    /// <summary>Gives every solid collider of <paramref name="body"/> and its children a hull that slides freely.</summary>
+    public static void SmoothHull(SceneObject body)
+    {
+        foreach (var c in body.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (!c.IsTrigger)
+                c.Friction = 0;
         }
     }
 

@@ -45,6 +45,14 @@ public sealed class Collision
         return contacts[index];
     }
 
+    /// <summary>Lets go of the colliders of the last report, so a reused object keeps no unloaded scene alive.</summary>
+    internal void Release()
+    {
+        Collider = null!;
+        Array.Clear(contacts);
+        contactCount = 0;
+    }
+
     /// <summary>Fills this object for one side of a contact event: <paramref name="flip"/> when it is side B.</summary>
     internal Collision Set(Collider other, in ContactEvent e, bool flip, Vector3 relativeVelocity)
     {

@@ -15,7 +15,7 @@ namespace Ironshift.Platform.Physics;
 /// asleep or static and unmoved, when Jitter skips the test and nothing can have changed). Solid pairs begin when Jitter makes a
 /// contact for them and end when that contact is gone. Pairs are filtered by the layer collision matrix first.
 /// Reports wait in a queue and go out after the world step, to every behaviour on each collider's object and on the
-/// object of its rigid body.
+/// object of its rigid body. A new contact also takes its grip from the two colliders (<see cref="Collider.Friction"/>).
 /// </summary>
 internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
 {
@@ -161,6 +161,8 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         finally
         {
             pending.Clear();
+            sideA.Release();
+            sideB.Release();
         }
     }
 
@@ -185,6 +187,8 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         var c2 = ColliderById(body2, data.Key.Key1) ?? ColliderById(body2, data.Key.Key2);
         if (c1 == null || c2 == null)
             return;
+        // Jitter grips as the rougher of the two bodies; the smoother of the two colliders is what the game means.
+        data.Friction = MathF.Min(c1.Friction, c2.Friction);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(collisions, ContactPair.KeyOf(c1, c2), out bool exists);
         if (exists)
             return;

@@ -33,6 +33,16 @@ internal sealed class PhysicsQueries
         sweepPost = static r => r.Lambda > 0;
     }
 
+    /// <summary>
+    /// Empties the shared result lists, which would otherwise hold the last query's colliders — and through them
+    /// a scene already unloaded — until the next query. The world calls it at each step.
+    /// </summary>
+    public void Release()
+    {
+        hits.Clear();
+        candidates.Clear();
+    }
+
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, out RaycastHit hit)
     {
         hit = default;

@@ -158,6 +158,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     /// <summary>One world step: code's changes in, the step, the motion out, then the contact reports.</summary>
     internal void Simulate(float step)
     {
+        queries.Release();
         Bodies.Flush();
         Bodies.BeforeStep(step);
         Bodies.Flush(); // colliders whose scale code changed

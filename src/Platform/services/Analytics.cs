@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Storage;
 
 namespace Ironshift.Platform.Services;
 
@@ -61,7 +62,12 @@ public sealed class FileAnalytics : IAnalytics
                 status = status.ToString(),
                 name,
             });
-            File.AppendAllText(Path.Combine(runtime.DataDirectoryPath, FileName), line + "\n");
+            // Appended only to a file of its own: not through a link, and not to a pipe, which would hold the game.
+            string path = Path.Combine(runtime.DataDirectoryPath, FileName);
+            var kind = DataFiles.KindOf(path, followLinks: false);
+            if (kind is not (FileKind.Missing or FileKind.File))
+                throw new IOException($"{path} is {DataFiles.Describe(kind)}, not a file");
+            File.AppendAllText(path, line + "\n");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,16 +1,17 @@
-using System.Globalization;
-
 namespace Ironshift.Platform.Storage;
 
 /// <summary>
 /// A file that is only ever replaced whole: the new contents go to a temporary file beside it, are forced to disk,
-/// and are renamed over the old file, so a kill at any moment leaves either the old or the new contents.
-/// Every path is fixed at construction; nothing read from the file names a path.
+/// and are renamed over the old file, and the folder is synced so the rename itself survives a power cut. A kill at
+/// any moment leaves either the old or the new contents. Every path is fixed at construction; nothing read from the
+/// file names a path.
 /// </summary>
 internal sealed class AtomicFile
 {
     const string TempSuffix = ".tmp";
-    const string AsideInfix = ".bad-";
+
+    /// <summary>Far more than any of the game's files holds; a bigger one is not one of them.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
 
     public AtomicFile(string directory, string fileName)
     {
@@ -26,43 +27,45 @@ internal sealed class AtomicFile
     public string TempPath { get; }
 
     /// <summary>The file's bytes, or null when there is no file yet.</summary>
-    /// <exception cref="IOException">The file exists but cannot be read (also a directory in its place).</exception>
+    /// <exception cref="IOException">Something stands there that cannot be read as the file: a folder, a pipe, a device, a huge file.</exception>
     /// <exception cref="UnauthorizedAccessException">The file exists but may not be read.</exception>
-    public byte[]? Read()
+    public byte[]? Read() => DataFiles.ReadBounded(FilePath, MaxBytes);
+
+    /// <summary>
+    /// Renames the unreadable file (or whatever stands in its place) out of the way, keeping it beside the new one
+    /// for inspection. Returns what happened, for the warning: where it went, or why it could not be moved.
+    /// </summary>
+    public string SetAside()
     {
         try
         {
-            return File.ReadAllBytes(FilePath);
+            return $"kept it as {DataFiles.MoveAside(FilePath, DateTime.UtcNow)}";
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return $"it could not be moved aside ({e.Message})";
         }
     }
 
-    /// <summary>
-    /// Renames the unreadable file (or directory) out of the way, keeping it beside the new one for inspection.
-    /// Returns the new path.
-    /// </summary>
-    public string MoveAside(DateTime utcNow)
+    /// <summary>Keeps a copy of damaged contents beside the file, which stays where it is. Returns what happened, for the warning.</summary>
+    public string KeepCopyAside(byte[] contents)
     {
-        string stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = FilePath + AsideInfix + stamp;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = string.Create(CultureInfo.InvariantCulture, $"{FilePath}{AsideInfix}{stamp}-{n}");
-
-        if (Directory.Exists(FilePath))
-            Directory.Move(FilePath, aside);
-        else
-            File.Move(FilePath, aside);
-        return aside;
+        try
+        {
+            return $"the file as it was is kept as {DataFiles.KeepCopyAside(FilePath, contents, DateTime.UtcNow)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"no copy of it could be kept ({e.Message})";
+        }
     }
 
     public void Write(ReadOnlySpan<byte> contents)
     {
         Directory.CreateDirectory(DirectoryPath);
-        // A temporary file left by a kill, or a link planted in its place, is removed rather than written through.
-        File.Delete(TempPath);
+        // A temporary file left by a kill, or a link planted in its place, is removed rather than written through;
+        // a folder in its place is moved aside, or no save could ever land.
+        DataFiles.ClearForCreate(TempPath, DateTime.UtcNow);
         using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             stream.Write(contents);
@@ -70,5 +73,20 @@ internal sealed class AtomicFile
         }
 
         File.Move(TempPath, FilePath, overwrite: true);
+        DataFiles.SyncDirectory(DirectoryPath);
+    }
+
+    /// <summary>Whether a save could land now: makes the folder and a temporary file, and removes the file again.</summary>
+    /// <exception cref="IOException">It could not.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not.</exception>
+    public void ProbeWrite()
+    {
+        var kind = DataFiles.KindOf(DirectoryPath);
+        if (kind is not (FileKind.Missing or FileKind.Directory))
+            throw new IOException($"it is {DataFiles.Describe(kind)}, not a folder");
+        Directory.CreateDirectory(DirectoryPath);
+        DataFiles.ClearForCreate(TempPath, DateTime.UtcNow);
+        new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
+        File.Delete(TempPath);
     }
 }

@@ -29,6 +29,7 @@ internal static class SettingsFileFormat
     const string NegativeInfinityText = "-Infinity";
 
     static readonly int CanonicalNaNBits = BitConverter.SingleToInt32Bits(float.NaN);
+    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     public static byte[] Encode(IReadOnlyDictionary<string, StoredValue> values)
     {
@@ -51,24 +52,29 @@ internal static class SettingsFileFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <exception cref="InvalidDataException">The bytes are not a settings file.</exception>
-    public static Dictionary<string, StoredValue> Decode(byte[] bytes)
+    /// <summary>
+    /// Reads a settings file, keeping every entry that reads: an entry whose key or value cannot be read is left out
+    /// and named in <see cref="Decoded.Skipped"/>. A byte-order mark in front is allowed (editors add one).
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a settings file at all.</exception>
+    public static Decoded Decode(byte[] bytes)
     {
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom))
+            text = text[Utf8Bom.Length..];
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(text);
             return ReadRoot(document.RootElement);
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"not valid JSON: {e.Message}", e);
         }
-        catch (InvalidOperationException e)
-        {
-            // JsonElement.GetString refuses an escaped unpaired surrogate.
-            throw new InvalidDataException(e.Message, e);
-        }
     }
+
+    /// <summary>The entries that read, and a line for each that did not.</summary>
+    public sealed record Decoded(Dictionary<string, StoredValue> Values, IReadOnlyList<string> Skipped);
 
     static void WriteEntry(Utf8JsonWriter writer, string key, StoredValue value)
     {
@@ -134,7 +140,7 @@ internal static class SettingsFileFormat
         return true;
     }
 
-    static Dictionary<string, StoredValue> ReadRoot(JsonElement root)
+    static Decoded ReadRoot(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the top level is not an object");
@@ -145,53 +151,74 @@ internal static class SettingsFileFormat
             throw new InvalidDataException($"\"{EntriesField}\" is not an array");
 
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        var skipped = new List<string>();
+        int index = 0;
         foreach (var entry in entries.EnumerateArray())
         {
-            var (key, value) = ReadEntry(entry);
-            values[key] = value;
+            index++;
+            string? key = null;
+            try
+            {
+                key = ReadKey(entry);
+                values[key] = ReadValue(entry);
+            }
+            catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
+            {
+                // InvalidOperationException: JsonElement.GetString refuses an escaped unpaired surrogate.
+                skipped.Add(key == null ? $"entry {index}: {e.Message}" : $"entry {index} (\"{Short(key)}\"): {e.Message}");
+            }
         }
 
-        return values;
+        return new Decoded(values, skipped);
     }
 
-    static (string Key, StoredValue Value) ReadEntry(JsonElement entry)
+    /// <summary>A stored text as a warning shows it: a key or value can be any length.</summary>
+    static string Short(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    static string ReadKey(JsonElement entry)
     {
         if (entry.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException("an entry is not an object");
+            throw new InvalidDataException("not an object");
 
         string? key = null;
+        foreach (var field in entry.EnumerateObject())
+        {
+            if (!field.NameEquals(KeyField))
+                continue;
+            if (key != null)
+                throw new InvalidDataException("a second key");
+            key = ReadText(field.Value);
+        }
+
+        return key ?? throw new InvalidDataException("no key");
+    }
+
+    static StoredValue ReadValue(JsonElement entry)
+    {
         StoredValue? value = null;
         foreach (var field in entry.EnumerateObject())
         {
             if (field.NameEquals(KeyField))
-            {
-                if (key != null)
-                    throw new InvalidDataException("an entry has a second key");
-                key = ReadText(field.Value);
                 continue;
-            }
-
             if (value != null)
-                throw new InvalidDataException($"an entry has a second value \"{field.Name}\"");
+                throw new InvalidDataException($"a second value \"{field.Name}\"");
             value = field.Name switch
             {
                 IntField => StoredValue.FromInt(ReadInt(field.Value)),
                 FloatField => StoredValue.FromFloat(ReadFloat(field.Value)),
                 StringField => StoredValue.FromString(ReadText(field.Value)),
-                _ => throw new InvalidDataException($"an entry has an unknown field \"{field.Name}\""),
+                _ => throw new InvalidDataException($"an unknown field \"{field.Name}\""),
             };
         }
 
-        if (key == null || value == null)
-            throw new InvalidDataException("an entry lacks its key or its value");
-        return (key, value.Value);
+        return value ?? throw new InvalidDataException("no value");
     }
 
     static int ReadInt(JsonElement element)
     {
         if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int value))
             return value;
-        throw new InvalidDataException("an int value is not a 32-bit integer");
+        throw new InvalidDataException($"an int value is not a whole number from {int.MinValue} to {int.MaxValue}: {Short(element.GetRawText())}");
     }
 
     static float ReadFloat(JsonElement element)
@@ -214,7 +241,7 @@ internal static class SettingsFileFormat
                 return BitConverter.Int32BitsToSingle(bits);
         }
 
-        throw new InvalidDataException("a float value is neither a finite number nor a known name");
+        throw new InvalidDataException($"a float value is neither a finite number nor a known name: {Short(element.GetRawText())}");
     }
 
     static string ReadText(JsonElement element)

@@ -8,7 +8,8 @@ namespace Ironshift.Platform.Storage;
 /// Reads and writes work on memory at once; the file <see cref="FileName"/> in <see cref="DataDirectory"/> is
 /// written by <see cref="Flush"/>, by <see cref="FlushIfDue"/> a few seconds after unsaved writes, and on dispose.
 /// Saving never crashes and never leaves a half-written file: a failed save is logged once and tried again later,
-/// and a file that cannot be read at start-up is moved aside so the game starts as a new player.
+/// a file that cannot be read at start-up is moved aside so the game starts as a new player, and entries that cannot be
+/// read are left out of a file that otherwise reads, with a copy of it kept aside.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
@@ -110,6 +111,23 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>
+    /// Whether saves can land in the data directory now, tried with a temporary file: null when they can, else why
+    /// not. The game carries on either way, keeping the settings in memory and trying again at every save.
+    /// </summary>
+    public string? CheckSaving()
+    {
+        try
+        {
+            file.ProbeWrite();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
     /// Called every frame with the real clock: saves once unsaved writes have waited
     /// <see cref="AutoFlushInterval"/> seconds from the first frame that saw them. Allocates nothing otherwise.
     /// </summary>
@@ -167,30 +185,32 @@ public sealed class SettingsStore : IDisposable
             return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         }
 
+        byte[]? bytes;
+        SettingsFileFormat.Decoded decoded;
         try
         {
-            var bytes = file.Read();
-            return bytes == null
-                ? new Dictionary<string, StoredValue>(StringComparer.Ordinal)
-                : SettingsFileFormat.Decode(bytes);
+            bytes = file.Read();
+            if (bytes == null)
+                return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            decoded = SettingsFileFormat.Decode(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log.Warning($"settings file {file.FilePath} cannot be read ({e.Message}); {SetAside()}; starting as a new player");
+            log.Warning($"settings file {file.FilePath} cannot be read ({e.Message}); {file.SetAside()}; starting as a new player");
             return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         }
-    }
 
-    string SetAside()
-    {
-        try
+        if (decoded.Skipped.Count > 0)
         {
-            return $"kept it as {file.MoveAside(DateTime.UtcNow)}";
+            // One damaged entry must not cost the player the rest: keep what reads, keep the damaged file for
+            // inspection, and let the next save write the file without what could not be read.
+            log.Warning($"settings file {file.FilePath}: {decoded.Skipped.Count} entries could not be read and were left out " +
+                $"({string.Join("; ", decoded.Skipped.Take(3))}{(decoded.Skipped.Count > 3 ? "; …" : "")}); {file.KeepCopyAside(bytes)}; " +
+                $"the other {decoded.Values.Count} entries are kept");
+            IsDirty = true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be moved aside ({e.Message})";
-        }
+
+        return decoded.Values;
     }
 
     static string Describe(StoredValueKind kind) => kind switch

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Platform.Ui;
 
 /// <summary>
 /// The root of a user-interface tree: its object covers the whole window, and the <see cref="UiRect"/>s below it lay
 /// out in reference units that <see cref="ScaleFor"/> turns into pixels. Canvases are drawn and hit-tested in this
-/// order: camera-space canvases that have a camera (by the camera's depth as <see cref="UiSystem.CameraDepth"/>
-/// reports it, then <see cref="SortOrder"/>), then overlays by <see cref="SortOrder"/>; equal places go to the one
+/// order: camera-space canvases that have a camera (by the camera's <see cref="Rendering.Camera.Depth"/>, then
+/// <see cref="SortOrder"/>), then overlays by <see cref="SortOrder"/>; equal places go to the one
 /// enabled last. A camera-space canvas is drawn flat over its camera's picture, like an overlay — it is not placed
 /// in the 3D world —, and only while that camera draws; without a camera it is simply an overlay. A canvas inside
 /// another enabled canvas is part of that one's tree.
@@ -20,8 +21,8 @@ public sealed class Canvas : Behaviour
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
 
-    /// <summary>The camera of a camera-space canvas; the renderer's own type, opaque to the UI.</summary>
-    public object? Camera { get; set; }
+    /// <summary>The camera of a camera-space canvas.</summary>
+    public Camera? Camera { get; set; }
 
     public int SortOrder { get; set; }
 

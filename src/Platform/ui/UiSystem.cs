@@ -32,18 +32,6 @@ public sealed class UiSystem
     /// <summary>How text is measured for line breaking and alignment; the host sets its font's measurer.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = FixedWidthTextMeasurer.Default;
 
-    /// <summary>
-    /// The depth of a camera-space canvas's camera, so canvases of cameras drawn later come later; the renderer
-    /// sets it. Without it those canvases keep their sort order.
-    /// </summary>
-    public Func<object, float>? CameraDepth { get; set; }
-
-    /// <summary>
-    /// Whether a camera-space canvas's camera draws at all: a canvas whose camera is switched off is neither drawn
-    /// nor clicked. The renderer sets it; without it every such canvas shows.
-    /// </summary>
-    public Func<object, bool>? CameraShows { get; set; }
-
     public int WindowWidth { get; private set; } = (int)Canvas.DefaultReferenceResolution.X;
 
     public int WindowHeight { get; private set; } = (int)Canvas.DefaultReferenceResolution.Y;
@@ -167,7 +155,7 @@ public sealed class UiSystem
         }
     }
 
-    void RebuildTree() => tree.Build(canvases, WindowWidth, WindowHeight, CameraDepth, CameraShows);
+    void RebuildTree() => tree.Build(canvases, WindowWidth, WindowHeight);
 
     void OnInputSampled(Runtime r)
     {

@@ -12,23 +12,24 @@ internal sealed class UiTree
 {
     readonly List<UiNode> nodes = new();
     readonly List<Canvas> roots = new();
-    Func<object, float>? cameraDepth;
 
     public int Count => nodes.Count;
 
     public UiNode this[int index] => nodes[index];
 
-    public void Build(IReadOnlyList<Canvas> canvases, int windowWidth, int windowHeight, Func<object, float>? depthOfCamera,
-        Func<object, bool>? cameraShows = null)
+    /// <summary>
+    /// Lays out the shown canvases: a camera-space canvas goes with its camera, by the camera's depth, and not at all
+    /// while that camera does not draw (a canvas whose camera is switched off is neither drawn nor clicked).
+    /// </summary>
+    public void Build(IReadOnlyList<Canvas> canvases, int windowWidth, int windowHeight)
     {
         nodes.Clear();
         roots.Clear();
-        cameraDepth = depthOfCamera;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled && UiLayout.RootCanvasOf(canvas.Object) == canvas
-                && (!canvas.DrawsWithCamera || cameraShows == null || cameraShows(canvas.Camera!)))
+                && (!canvas.DrawsWithCamera || canvas.Camera!.IsActiveAndEnabled))
                 InsertInOrder(canvas);
         }
 
@@ -127,9 +128,9 @@ internal sealed class UiTree
     {
         if (a.DrawsWithCamera != b.DrawsWithCamera)
             return a.DrawsWithCamera ? -1 : 1;
-        if (a.DrawsWithCamera && cameraDepth != null)
+        if (a.DrawsWithCamera)
         {
-            int byCamera = cameraDepth(a.Camera!).CompareTo(cameraDepth(b.Camera!));
+            int byCamera = a.Camera!.Depth.CompareTo(b.Camera!.Depth);
             if (byCamera != 0)
                 return byCamera;
         }

@@ -55,6 +55,34 @@ public class TransitionTests
         Assert.Equal(4, built.Wheels.Count);
     }
 
+    /// <summary>
+    /// Frame by frame: the car forms where the robot stood, not up in the robot camera's face, and the robot is never
+    /// drawn beside the car but under the flash that swaps them.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void RobotToCar_ChangesOnTheGround_AndTheRobotGoesUnderTheFlash(int robot)
+    {
+        using var w = new TestWorld();
+        var obj = w.Create("RobotToCar");
+        var h = CarTransitionModel.Build(obj, robot);
+        var content = obj.Transform.Find("Content")!;
+        var robotPart = content.Find("Robot")!;
+        var car = content.Find("Form")!;
+        var flash = content.Find("Flash")!;
+        float ground = TransitionHeights.RobotToCar(robot).Start;
+        h.Animator.Play(CarTransitionModel.ToCar);
+        for (int frame = 0; frame < CarTransitionModel.Seconds * 60; frame++)
+        {
+            w.Frames(1);
+            if (h.Rig.Progress < 0.6f)
+                Assert.Equal(ground, content.LocalPosition.Y, 0.001f);
+            if (Shown(robotPart) && Shown(car))
+                Assert.True(Shown(flash), $"robot and car both drawn at {h.Rig.Progress:0.00} with no flash");
+        }
+    }
+
     [Fact]
     public void CarToRobot_PlaysTheSameStepsBackwards_FromWhereTheCarWas()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
 using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Content.City;
@@ -64,10 +65,16 @@ internal sealed class RiverBuilder
     {
         var channel = CityPlan.Channel;
         var bounds = CityPlan.Bounds;
-        parts.Shape("Water Surface", parent, CityTags.Water, PrimitiveShape.Plane, Materials.WaterSurface,
-            new Vector3(bounds.Center.X, CityPlan.WaterLevel, channel.Center.Y), new Vector3(bounds.Width, 1, channel.Depth));
+        var surface = new Vector3(bounds.Center.X, CityPlan.WaterLevel, channel.Center.Y);
+        var size = new Vector3(bounds.Width, 1, channel.Depth);
+        parts.Shape("Water Surface", parent, CityTags.Water, PrimitiveShape.Plane, Materials.WaterSurface, surface, size);
+        // A plane shows one face: the same surface turned over is what a camera under the water looks up at.
+        var underside = parts.Shape("Water Underside", parent, CityTags.Water, PrimitiveShape.Plane, Materials.WaterSurface,
+            surface, size, Rotation.Euler(180, 0, 0));
+        underside.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         // One volume between each pair of bridges, reaching under the decks, so every stretch of river reports a fall.
+        // Each is a trigger tagged and layered "Water" (CityTags) that floats what falls in low in the water, inside it.
         var spans = CityPlan.BetweenBridges(0);
         for (int k = 0; k < spans.Count; k++)
         {
@@ -78,6 +85,7 @@ internal sealed class RiverBuilder
             volume.Tag = CityTags.Water;
             volume.Layer = CityTags.WaterLayer;
             CityPhysics.Trigger(volume);
+            volume.AddComponent(new WaterVolume { SurfaceHeight = CityPlan.WaterLevel });
             WaterVolumes.Add(volume);
         }
     }

@@ -37,7 +37,14 @@ public sealed class ControlPanels
     {
         var c = new ControlPanels(root);
         var common = c.Panel("Common", 0);
-        UiKit.Button(common, "Pause", TopRight(0), "Pause", manager.PauseGame, GamePlayKeys.Pause);
+        // Esc closes the help when it is up and pauses otherwise; on the pause panel its Resume answers Esc.
+        UiKit.Button(common, "Pause", TopRight(0), "Pause", () =>
+        {
+            if (help.IsOpen)
+                help.Toggle();
+            else if (manager.Time.TimeScale > 0)
+                manager.PauseGame();
+        }, GamePlayKeys.Pause, whilePaused: true);
         UiKit.Button(common, "Help", TopRight(1), "Controls", help.Toggle, GamePlayKeys.Help, whilePaused: true);
 
         // Then the panels of the forms that have one, in their index order.

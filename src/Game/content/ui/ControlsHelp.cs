@@ -9,7 +9,7 @@ namespace Ironshift.Game.Content.Ui;
 /// <summary>
 /// The controls help: a panel listing the keys of the body the player is in now — its movement keys on the left,
 /// every button on screen with the key it answers to on the right. <see cref="Toggle"/> (F1) opens and closes it;
-/// it is written afresh each time it opens, so it always matches the current form.
+/// it is written afresh each time it opens, so it always matches the current form, and the game waits while it is up.
 /// </summary>
 public sealed class ControlsHelp : Behaviour
 {
@@ -24,20 +24,44 @@ public sealed class ControlsHelp : Behaviour
 
     public (UiText Keys, UiText Actions)? ButtonColumns { get; set; }
 
+    /// <summary>The pause panel: opened over it, the help stands in its place until it closes again.</summary>
+    public SceneObject? PausePanel { get; set; }
+
     public bool IsOpen => Panel != null && Panel.ActiveSelf;
 
+    bool pausedByHelp;
+    bool coversPausePanel;
+
+    /// <summary>Opens the help, holding the game still while it is read, or closes it and lets the game go on as before.</summary>
     public void Toggle()
     {
         if (Panel == null)
             return;
         if (IsOpen)
         {
-            Panel.SetActive(false);
+            Close();
             return;
         }
 
         Refresh();
+        pausedByHelp = Time.TimeScale > 0;
+        if (pausedByHelp)
+            Time.TimeScale = 0;
+        coversPausePanel = PausePanel != null && PausePanel.ActiveSelf;
+        if (coversPausePanel)
+            PausePanel!.SetActive(false);
         Panel.SetActive(true);
+    }
+
+    void Close()
+    {
+        Panel!.SetActive(false);
+        if (coversPausePanel)
+            PausePanel?.SetActive(true);
+        if (pausedByHelp)
+            Time.TimeScale = 1;
+        pausedByHelp = false;
+        coversPausePanel = false;
     }
 
     static PlayerForm Form => ControlSwitcher.instance?.Form ?? PlayerForms.Robot;

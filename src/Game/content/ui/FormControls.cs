@@ -35,7 +35,7 @@ public static class FormControls
         [
             ("W / S", "Fly forward, back"),
             ("A / D", "Turn"),
-            ("J / L", "Slide left, right"),
+            ("J / L", "Glide on: keep speed, no braking"),
             ("Space / Ctrl", "Climb, descend"),
         ],
         _ => Driving,

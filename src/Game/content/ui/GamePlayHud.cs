@@ -14,9 +14,10 @@ public sealed class GamePlayHud
     const float BoxHeight = 74;
     const float Gap = 10;
 
-    GamePlayHud(UiText level, UiText target, SceneObject targetBox, SceneObject progress, UiText earned, SceneObject kill, UiText killScore)
+    GamePlayHud(UiText level, SceneObject levelBox, UiText target, SceneObject targetBox, SceneObject progress, UiText earned, SceneObject kill, UiText killScore)
     {
         LevelText = level;
+        LevelBox = levelBox;
         PointsText = target;
         TargetBox = targetBox;
         Progress = progress;
@@ -26,6 +27,9 @@ public sealed class GamePlayHud
     }
 
     public UiText LevelText { get; }
+
+    /// <summary>The level box; open world has no levels, so its scene hides it.</summary>
+    public SceneObject LevelBox { get; }
 
     public UiText PointsText { get; }
 
@@ -41,19 +45,20 @@ public sealed class GamePlayHud
 
     public UiText KillScore { get; }
 
-    public static GamePlayHud Build(SceneObject canvas)
+    /// <summary>The HUD, its progress box captioned for what the level counts (points, or kills in bot attack).</summary>
+    public static GamePlayHud Build(SceneObject canvas, string progressCaption)
     {
         var hud = UiKit.Group(canvas, "HUD", UiRect.Stretch());
         var level = Box(hud, "Level", 0, "LEVEL", "1");
         var target = Box(hud, "Target", 1, "TARGET", "0");
-        var progressBox = Box(hud, "Progress", 2, "SCORE", "0");
+        var progressBox = Box(hud, "Progress", 2, progressCaption, "0");
 
         var kill = UiKit.Group(hud, "KillPopup", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(260, 64)));
         var killScore = UiKit.Label(kill, "KillScore", UiRect.Stretch(), "+ 0", 44, color: UiPalette.Accent, bold: true);
         killScore.Outline = true;
         kill.SetActive(false);
 
-        return new GamePlayHud(level.Value, target.Value, target.Box, progressBox.Box, progressBox.Value, kill, killScore);
+        return new GamePlayHud(level.Value, level.Box, target.Value, target.Box, progressBox.Box, progressBox.Value, kill, killScore);
     }
 
     static (SceneObject Box, UiText Value) Box(SceneObject hud, string name, int slot, string caption, string value)

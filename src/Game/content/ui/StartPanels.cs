@@ -41,18 +41,18 @@ public sealed class StartPanels
             {
                 enemyPanel!.SetActive(false);
                 manager.Objective_OK();
-            });
+            }, manager.GoToMenu);
         var panels = new StartPanels
         {
             Objective = Modal(canvas, "Objective", $"CAREER — LEVEL {N(brief.CareerLevel + 1)}",
                 $"Score {N(brief.CareerTarget)} points by destroying enemy robots, drones and vehicles.\n\nYou start as the {FormName(brief.CareerForm)}.",
-                "Start", manager.Objective_OK),
+                "Start", manager.Objective_OK, manager.GoToMenu),
             ObjectiveTM = Modal(canvas, "ObjectiveTM", $"MOSQUITO ATTACK — LEVEL {N(brief.MosquitoLevel + 1)}",
                 $"Score {N(brief.MosquitoTarget)} points. The sky is full of enemies: hunt them as the mosquito.",
-                "Start", manager.Objective_OK),
+                "Start", manager.Objective_OK, manager.GoToMenu),
             ObjectiveOW = Modal(canvas, "ObjectiveOW", "OPEN WORLD",
                 "This Is the Open World Mode, Do What You Want, Go Crazy",
-                "Play", manager.PlayerOn),
+                "Play", manager.PlayerOn, manager.GoToMenu),
             EnemyPanel = enemyPanel,
         };
 
@@ -63,14 +63,18 @@ public sealed class StartPanels
         return panels;
     }
 
-    static SceneObject Modal(SceneObject canvas, string name, string title, string text, string button, Action start)
+    static SceneObject Modal(SceneObject canvas, string name, string title, string text, string button, Action start, Action back)
     {
         var screen = UiKit.Dimmer(canvas, name);
         var panel = UiKit.Panel(screen, "Panel", UiKit.Centered(PanelSize));
         UiKit.Title(panel, title, size: 34);
         UiKit.Body(panel, "Text", text, -100, 170, 26);
-        UiKit.Button(panel, "Start", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(240, 60)), button, GameSounds.ThenEffectsOn(start),
+        UiKit.Button(panel, "Start", UiRect.At(new Vector2(0.5f, 0), new Vector2(130, 28), new Vector2(240, 60)), button, GameSounds.ThenEffectsOn(start),
             GamePlayKeys.Confirm, ButtonStyle.Primary, whilePaused: true, fontSize: 26);
+
+        // Esc goes back to the menu the level was chosen from.
+        UiKit.Button(panel, "Menu", UiRect.At(new Vector2(0.5f, 0), new Vector2(-130, 28), new Vector2(240, 60)), "Menu", back,
+            GamePlayKeys.Pause, whilePaused: true, fontSize: 26);
         screen.AddComponent<PauseWhileShown>();
         screen.SetActive(false);
         return screen;

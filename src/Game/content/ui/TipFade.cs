@@ -14,6 +14,9 @@ public sealed class TipFade : Behaviour
 
     public float FadeSeconds { get; set; } = 1.5f;
 
+    /// <summary>When the tip may be seen (a tip about the robot's keys, while the player is the robot); always when unset. Its reading time waits while it is out of sight.</summary>
+    public Func<bool>? ShowWhen { get; set; }
+
     float shownFor;
     readonly List<(UiGraphic Graphic, Color Color, Color Outline)> graphics = new();
 
@@ -26,13 +29,19 @@ public sealed class TipFade : Behaviour
     protected override void OnEnable()
     {
         shownFor = 0;
-        Apply(1f);
+        Apply(ShowWhen == null || ShowWhen() ? 1f : 0f);
     }
 
     protected override void Update()
     {
         if (shownFor > ShowSeconds + FadeSeconds)
             return;
+        if (ShowWhen != null && !ShowWhen())
+        {
+            Apply(0f);
+            return;
+        }
+
         shownFor += Time.UnscaledDeltaTime;
         Apply(1f - Math.Clamp((shownFor - ShowSeconds) / FadeSeconds, 0f, 1f));
     }

@@ -97,6 +97,8 @@ public sealed class ThirdPersonController : Behaviour
         body = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"{Object.Path}: a third-person controller needs a rigid body.");
         capsule = GetComponent<CapsuleCollider>() ?? throw new InvalidOperationException($"{Object.Path}: a third-person controller needs a capsule collider.");
         body.FreezeRotation = true;
+        // Walking sets the body's speed; a rough capsule would hang on any wall it is pushed or jumps against.
+        Collider.SmoothHull(Object);
         Animator ??= GetComponentInChildren<Animator>();
     }
 

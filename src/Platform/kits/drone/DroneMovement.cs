@@ -89,6 +89,8 @@ public sealed class DroneMovement : Behaviour
     protected override void Start()
     {
         Body.FreezeRotation = true;
+        // It flies by setting its speed; a rough hull would hold it on any wall it flies along or climbs beside.
+        Collider.SmoothHull(Object);
         foreach (var wing in Wings)
         {
             float side = Transform.InverseTransformPoint(wing.Position).X >= 0 ? 1 : -1;

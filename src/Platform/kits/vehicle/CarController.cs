@@ -38,6 +38,9 @@ public sealed class CarController : Behaviour
     /// <summary>Below this speed (m/s) brakes that are stronger than the engine hold the car dead still.</summary>
     const float HoldSpeed = 0.5f;
 
+    /// <summary>The least speed, m/s, the steering turns the car by while a pedal is down (see <see cref="Rolling"/>).</summary>
+    const float CrawlSpeed = 2f;
+
     /// <summary>Steering input units per second: full lock in a quarter second.</summary>
     const float SteerRate = 4f;
 
@@ -205,6 +208,8 @@ public sealed class CarController : Behaviour
     protected override void Start()
     {
         body = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"{Object.Path}: a car controller needs a rigid body.");
+        // The tyres grip the road; the body itself scrapes along walls and poles instead of catching on them.
+        Collider.SmoothHull(Object);
     }
 
     protected override void OnDisable()
@@ -354,7 +359,7 @@ public sealed class CarController : Behaviour
 
         rb.Velocity += (forward * (vfNew - vf)) + (right * (vrNew - vr));
 
-        float yawRate = holding ? 0 : vfNew * MathF.Tan(SteerAngle * Rotation.Deg2Rad) / MathF.Max(WheelBase, 0.5f);
+        float yawRate = holding ? 0 : Rolling(vfNew, gas - reverse) * MathF.Tan(SteerAngle * Rotation.Deg2Rad) / MathF.Max(WheelBase, 0.5f);
         float yawLimit = CorneringLimit / MathF.Max(MathF.Abs(vfNew), 1);
         yawRate = Math.Clamp(yawRate, -yawLimit, yawLimit);
         if (handbrake)
@@ -362,6 +367,18 @@ public sealed class CarController : Behaviour
         var spin = rb.AngularVelocity;
         float yaw = Vector3.Dot(spin, up);
         rb.AngularVelocity = spin + (up * ((yawRate - yaw) * MathF.Min(1, YawResponse * contact * dt)));
+    }
+
+    /// <summary>
+    /// The speed the steering turns the body by: its own, but never less than a crawl while the pedal is down, so a car
+    /// nosed into a pole or a wall, which the pedal cannot move, still turns its nose away under the steering.
+    /// </summary>
+    static float Rolling(float forwardSpeed, float pedal)
+    {
+        float crawl = CrawlSpeed * MathF.Abs(pedal);
+        if (pedal == 0 || MathF.Abs(forwardSpeed) >= crawl)
+            return forwardSpeed;
+        return MathF.Sign(pedal) * crawl;
     }
 
     /// <summary>Turns the body back toward upright and calms its tumbling; the stronger, the sooner.</summary>

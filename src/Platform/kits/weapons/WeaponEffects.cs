@@ -21,6 +21,9 @@ public sealed class WeaponEffects
     readonly Collider[] reach = new Collider[ReachLimit];
     readonly Template tracer;
 
+    // Shots stray by their own numbers: effects must never shift the game's random sequence.
+    readonly RandomSource strays = new(7919);
+
     WeaponEffects(Runtime runtime)
     {
         this.runtime = runtime;
@@ -152,7 +155,7 @@ public sealed class WeaponEffects
     {
         if (spread <= 0)
             return forward;
-        var stray = runtime.Random.InsideUnitSphere * MathF.Tan(spread * MathF.PI / 180f);
+        var stray = strays.InsideUnitSphere * MathF.Tan(spread * MathF.PI / 180f);
         return Vector3.Normalize(forward + stray);
     }
 }

@@ -17,6 +17,15 @@ public abstract class TransitionRig : Behaviour
     const float Leap = 0.7f;
     const float BurstAt = 0.45f;
 
+    /// <summary>
+    /// The change happens where the old body stood; from this far through, the finished model springs to where the
+    /// new body appears. Rising earlier lifts the half-built form into the face of the camera that watches it.
+    /// </summary>
+    const float RiseFrom = 0.6f;
+
+    /// <summary>The robot is gone by the flash's brightest moment, before the form's parts grow round it.</summary>
+    const float RobotGone = 0.42f;
+
     AnimState? lastState;
     float lastU = -1;
     bool robotShown = true;
@@ -62,7 +71,8 @@ public abstract class TransitionRig : Behaviour
 
         var (start, end) = forward ? ForwardHeights : BackHeights;
         var at = Content.LocalPosition;
-        at.Y = Lerp(start, end, Ramp(phase, 0.1f, 0.9f)) + (Leap * MathF.Sin(MathF.PI * phase));
+        float rise = Ramp(phase, RiseFrom, 1f);
+        at.Y = Lerp(start, end, rise) + (Leap * MathF.Sin(MathF.PI * rise));
         Content.LocalPosition = at;
 
         PoseRobot(u);
@@ -86,7 +96,7 @@ public abstract class TransitionRig : Behaviour
     void PoseRobot(float u)
     {
         var robot = Robot!.Pelvis.Parent!;
-        bool show = u < 0.6f;
+        bool show = u < RobotGone;
         if (show != robotShown)
         {
             robotShown = show;
@@ -95,15 +105,15 @@ public abstract class TransitionRig : Behaviour
 
         if (!show)
             return;
-        Robot.Apply(RobotPose.Lerp(RobotMotion.Stand(), Folded(), Ramp(u, 0, 0.45f)));
-        robot.LocalScale = new Vector3(1 - (0.75f * Ramp(u, 0.3f, 0.6f)));
+        Robot.Apply(RobotPose.Lerp(RobotMotion.Stand(), Folded(), Ramp(u, 0, RobotGone)));
+        robot.LocalScale = new Vector3(1 - (0.75f * Ramp(u, 0.25f, RobotGone)));
     }
 
     void PoseFlash(float u)
     {
         if (Flash == null)
             return;
-        float glow = Bump(u, 0.3f, 0.42f, 0.62f);
+        float glow = Bump(u, 0.25f, RobotGone, 0.62f);
         bool show = glow > 0.01f;
         if (show != flashShown)
         {
@@ -113,7 +123,7 @@ public abstract class TransitionRig : Behaviour
 
         if (!show)
             return;
-        Flash.LocalScale = new Vector3(0.5f + (2.6f * Ramp(u, 0.3f, 0.55f)));
+        Flash.LocalScale = new Vector3(0.5f + (2.6f * Ramp(u, 0.25f, 0.55f)));
         flashRenderer ??= Flash.Object.GetComponent<MeshRenderer>();
         if (flashRenderer == null)
             return;

@@ -1,0 +1,175 @@
+using System.Collections;
+using Ironshift.Game.Audio;
+using Ironshift.Game.State;
+using Ironshift.Platform.Animation;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Services;
+
+namespace Ironshift.Game.Levels;
+
+/// <summary>
+/// The scoring and the winning end of a level: each kill's points and pop-up, the check against the target, and
+/// the completion that pays the rewards, plays the victory dance and opens the completion panel.
+/// </summary>
+public sealed partial class GamePlayManager
+{
+    const float KillPopupSeconds = 1f;
+    const float VictoryDanceDelay = 2f;
+    const float VictoryDanceSeconds = 8f;
+    const int DoubleRewardCoins = 1000;
+    const string WinParameter = "Win";
+
+    Routine? killTextAnim;
+
+    /// <summary>Which ending the level has had; the first of completion, death and water stands.</summary>
+    public LevelEnding Ending { get; } = new();
+
+    /// <summary>
+    /// An enemy's death: the score before it is kept for the pop-up, the kill's value is added, and the completion
+    /// check runs. Once the level has ended a kill scores nothing.
+    /// </summary>
+    public void ScoreKill(int killValue)
+    {
+        if (Ending.HasEnded)
+            return;
+        int points = Store.GetInt(Keys.points);
+        Store.SetInt(Keys.prevpoints, points);
+        Store.SetInt(Keys.points, Saturating.Add(points, killValue));
+        CheckLevelComplete();
+    }
+
+    /// <summary>
+    /// After each kill: the pop-up, the progress on the HUD, and the completion when the target is reached (kills in
+    /// bot attack, points in career and mosquito attack). Open world has no target.
+    /// </summary>
+    public void CheckLevelComplete()
+    {
+        int mode = Mode;
+        if (Ending.HasEnded || mode == GameModes.OpenWorld)
+            return;
+
+        // One pop-up at a time: a quick second kill shows its own points for a whole second.
+        StopRoutine(killTextAnim);
+        killTextAnim = StartRoutine(KillTextAnim());
+
+        int progress;
+        if (mode == GameModes.BotAttack)
+        {
+            mydeathcount = Saturating.Add(mydeathcount, 1);
+            progress = mydeathcount;
+        }
+        else
+        {
+            progress = Store.GetInt(Keys.points);
+        }
+
+        Show(earnedPointsText, progress);
+        if (progress >= gamePoints && Ending.TryEnd(LevelOutcome.Completed))
+        {
+            foreach (var ui in playerControlsUI)
+                ui.SetActive(false);
+            StartRoutine(levelComplete());
+        }
+    }
+
+    IEnumerator KillTextAnim()
+    {
+        if (scoreAnim != null)
+            scoreAnim.Enabled = true;
+        if (killScore != null)
+            killScore.Text = "+ " + Number(Store.GetInt(Keys.points) - Store.GetInt(Keys.prevpoints));
+        killText?.SetActive(true);
+        yield return Wait.RealSeconds(KillPopupSeconds);
+        killText?.SetActive(false);
+        if (scoreAnim != null)
+            scoreAnim.Enabled = false;
+        killTextAnim = null;
+    }
+
+    IEnumerator levelComplete()
+    {
+        killText?.SetActive(false);
+        var player = Runtime.FindWithTag("Player");
+        var animator = player?.GetComponent<Animator>();
+        LevelCompleteScript.instance?.OnLevelComplete();
+        if (animator != null)
+        {
+            yield return Wait.Seconds(0);
+            animator.SetBool(WinParameter, true);
+        }
+
+        yield return Wait.RealSeconds(0);
+
+        int mode = Mode;
+        LevelRewards.Pay(Store, mode);
+
+        isGameComplete = true;
+        var sound = SoundManager.instance;
+        if (sound != null)
+        {
+            sound.Game_WIn();
+            if (sound.gamePlayMusic != null)
+                sound.gamePlayMusic.Enabled = false;
+        }
+
+        DestroySceneObjects();
+        VictoryDanceCall();
+        GameServices.Of(Runtime).Analytics.Progression(ProgressionStatus.Start, ResultEventName(mode, " Completed"));
+        StopAllRoutines();
+    }
+
+    /// <summary>The analytics name of the level's result, <paramref name="result"/> being " Completed" here.</summary>
+    string ResultEventName(int mode, string result)
+    {
+        string prefix = mode switch
+        {
+            GameModes.BotAttack => "Bot Attack Mode Level ",
+            GameModes.MosquitoAttack => "Mosquito Attack Mode Level ",
+            _ => "Career Mode Level ",
+        };
+        return prefix + Number(Store.GetInt(GameModes.LevelKey(mode)) + 1) + result;
+    }
+
+    /// <summary>Removes what would fight on behind the result panels: enemies, their way points and the traffic.</summary>
+    public void DestroySceneObjects()
+    {
+        foreach (var leftover in Runtime.FindObjectsOfType<IRemovedAtLevelEnd>(includeInactive: true))
+        {
+            if (leftover is Component component)
+                Destroy(component.Object);
+        }
+    }
+
+    public void VictoryDanceCall() => Invoke(nameof(VictoryDance), VictoryDanceDelay);
+
+    /// <summary>The player's body gives way to the robot's dance; the completion panel follows it.</summary>
+    public void VictoryDance()
+    {
+        Switcher?.currentPlayer?.SetActive(false);
+        foreach (var flight in _droneMovements)
+            flight.Enabled = false;
+        foreach (var thing in ThingsToTurnOff)
+            thing.SetActive(false);
+        Dancer()?.SetActive(true);
+        Invoke(nameof(LevelCompleteOn), VictoryDanceSeconds);
+    }
+
+    public void LevelCompleteOn()
+    {
+        Dancer()?.SetActive(false);
+        LevelComplete?.SetActive(true);
+    }
+
+    /// <summary>The dance of the robot being played; a damaged robot index dances robot 0, and the panel still opens.</summary>
+    SceneObject? Dancer()
+    {
+        if (Victory.Count == 0)
+            return null;
+        int robot = Store.GetInt(Keys.CurrentPlayer);
+        return Victory[robot >= 0 && robot < Victory.Count ? robot : 0];
+    }
+
+    /// <summary>The completion panel's bonus: 1000 more coins each time it is invoked.</summary>
+    public void DoubleReward() =>
+        Store.SetInt(Keys.totalcash, Saturating.Add(Store.GetInt(Keys.totalcash), DoubleRewardCoins));
+}

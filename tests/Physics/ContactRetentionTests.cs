@@ -1,0 +1,33 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Ironshift.Tests.Physics;
+
+/// <summary>The physics world outlives every scene, so nothing it keeps between steps may hold a destroyed object.</summary>
+public class ContactRetentionTests
+{
+    [Fact]
+    public void AfterACollisionAndARaycast_ADestroyedBodyCanBeCollected()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var gone = DropBoxThenDestroyIt(f);
+        f.Steps(2); // the world steps on without it
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "the physics world still holds the destroyed box");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference DropBoxThenDestroyIt(PhysicsFixture f)
+    {
+        var box = f.DynamicBox("Box", new Vector3(0, 1, 0));
+        PhysicsFixture.Log(box.Object);
+        f.Steps(60); // lands: a collision is reported to it
+        Assert.NotEmpty(f.Physics.RaycastAll(new Vector3(0, 5, 0), -Vector3.UnitY));
+        f.World.Runtime.Destroy(box.Object);
+        return new WeakReference(box.Object);
+    }
+}
