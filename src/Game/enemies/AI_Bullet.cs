@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
@@ -15,6 +16,7 @@ public sealed class AI_Bullet : Behaviour, IEnemyBulletHit
     public float damage = 2;
     public Template? hitEffect;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void OnBulletHit(in RaycastHit hit)
     {
         var target = hit.Object;

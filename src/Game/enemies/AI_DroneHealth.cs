@@ -68,11 +68,11 @@ public sealed class AI_DroneHealth : Behaviour
             healthbar.FillAmount = 0;
         ModeSpawners.BySlot(Runtime)?.SkyList.Remove(Object);
         if (bang1 != null)
-            Instantiate(bang1, (bangspwanpoint ?? Transform).Position, Quaternion.Identity);
+            TemplatePools.Of(Runtime).Spawn(bang1, (bangspwanpoint ?? Transform).Position, Quaternion.Identity);
         VoiceOver.instance?.PlayVO();
         explosionParticle?.SetActive(true);
         if (blastParticles != null)
-            Instantiate(blastParticles, Transform.Position, Quaternion.Identity);
+            TemplatePools.Of(Runtime).Spawn(blastParticles, Transform.Position, Quaternion.Identity);
         MeshExplosion.Of(Runtime).Shatter(shatterBody);
         Invoke(nameof(ExplodeRobot), ExplodeDelay);
         EnemyDeath?.Invoke(id);

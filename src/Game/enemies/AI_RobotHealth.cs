@@ -63,7 +63,7 @@ public sealed class AI_RobotHealth : Behaviour
         if (healthbar != null)
             healthbar.FillAmount = 0;
         if (bang1 != null)
-            Instantiate(bang1, (bangspwanpoint ?? Transform).Position, System.Numerics.Quaternion.Identity);
+            TemplatePools.Of(Runtime).Spawn(bang1, (bangspwanpoint ?? Transform).Position, System.Numerics.Quaternion.Identity);
         MeshExplosion.Of(Runtime).Shatter(shatterBody);
         VoiceOver.instance?.PlayVO();
         Invoke(nameof(ExplodeRobot), KillDelay);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
@@ -30,6 +31,7 @@ public sealed class AI_Shooting : Behaviour
     /// <summary>Raised on every shot (the shot's sound listens).</summary>
     public event Action? Fired;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shoot()
     {
         if (SpawnPoint == null)
@@ -39,6 +41,7 @@ public sealed class AI_Shooting : Behaviour
             FireFrom(SpawnPoint2, impactOnHit: false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FireFrom(Transform muzzle, bool impactOnHit)
     {
         var forward = muzzle.Forward;

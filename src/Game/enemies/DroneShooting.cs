@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ironshift.Game.Levels;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Audio;
@@ -129,6 +130,7 @@ public sealed class DroneShooting : Behaviour
     }
 
     /// <summary>One shot of the animation-driven single fire.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Start_Shooting()
     {
         var muzzle = SpawnPoint ?? Transform;
@@ -159,6 +161,7 @@ public sealed class DroneShooting : Behaviour
             audioSource.PlayOneShot(dragonNoise);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Fire()
     {
         if (bulletCount <= 0 || Time.GameTimeExact < nextShotAt)
@@ -171,6 +174,7 @@ public sealed class DroneShooting : Behaviour
             refillAt = Time.GameTimeExact + RefillSeconds;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ShootOnce(Transform muzzle, float reach, float damage)
     {
         var forward = muzzle.Forward;
@@ -181,6 +185,7 @@ public sealed class DroneShooting : Behaviour
         Fired?.Invoke();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RunTimers()
     {
         double now = Time.GameTimeExact;

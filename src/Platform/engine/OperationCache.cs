@@ -27,32 +27,60 @@ internal static class OperationCache
     /// <summary>Calls the best matching operation; false when the target has none by that name.</summary>
     public static bool TryCall(object target, string name, object? argument)
     {
-        var candidates = Candidates(target.GetType(), name);
-        if (candidates.Length == 0)
+        var calls = Calls(target.GetType(), name);
+        if (calls.Count == 0)
             return false;
 
         // Prefer an exact match for the argument, then no argument, then any one-argument form.
-        MethodInfo? exact = null, noArg = null, other = null;
-        foreach (var m in candidates)
+        Call? exact = null, noArg = null, other = null;
+        foreach (var c in calls)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0)
-                noArg ??= m;
-            else if (argument != null && ps[0].ParameterType == argument.GetType())
-                exact ??= m;
+            if (c.Parameter == null)
+                noArg ??= c;
+            else if (argument != null && c.Parameter == argument.GetType())
+                exact ??= c;
             else
-                other ??= m;
+                other ??= c;
         }
 
         if (exact != null)
-            exact.Invoke(target, [argument]);
+            exact.Invoke(target, argument);
         else if (noArg != null)
             noArg.Invoke(target, null);
         else
-            other!.Invoke(target, [Convert(argument, other.GetParameters()[0].ParameterType)]);
+            other!.Invoke(target, Convert(argument, other.Parameter!));
 
         return true;
     }
+
+    /// <summary>One operation compiled to a call: after the first, calls by name make no garbage.</summary>
+    sealed class Call(Type? parameter, Action<object, object?> invoke)
+    {
+        public Type? Parameter { get; } = parameter;
+
+        public Action<object, object?> Invoke { get; } = invoke;
+    }
+
+    static readonly ConcurrentDictionary<(Type, string), List<Call>> CallCache = new();
+
+    static List<Call> Calls(Type type, string name) => CallCache.GetOrAdd((type, name), static key =>
+    {
+        var list = new List<Call>();
+        foreach (var m in Candidates(key.Item1, key.Item2))
+        {
+            var target = System.Linq.Expressions.Expression.Parameter(typeof(object), "target");
+            var argument = System.Linq.Expressions.Expression.Parameter(typeof(object), "argument");
+            var self = System.Linq.Expressions.Expression.Convert(target, m.DeclaringType!);
+            var ps = m.GetParameters();
+            System.Linq.Expressions.Expression call = ps.Length == 0
+                ? System.Linq.Expressions.Expression.Call(self, m)
+                : System.Linq.Expressions.Expression.Call(self, m, System.Linq.Expressions.Expression.Convert(argument, ps[0].ParameterType));
+            var invoke = System.Linq.Expressions.Expression.Lambda<Action<object, object?>>(call, target, argument).Compile();
+            list.Add(new Call(ps.Length == 0 ? null : ps[0].ParameterType, invoke));
+        }
+
+        return list;
+    });
 
     static object Convert(object? argument, Type type)
     {

@@ -178,11 +178,23 @@ public sealed class SceneObject
     /// </summary>
     public void SendMessage(string operation, object? argument = null)
     {
-        // Copy first: a called operation may add or remove components.
-        foreach (var c in components.ToArray())
+        // Copy first: a called operation may add or remove components. The copy is a rented array, so the clip
+        // events of steady play make no garbage.
+        int n = components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        try
         {
-            if (!c.IsDestroyed)
-                OperationCache.TryCall(c, operation, argument);
+            components.CopyTo(copy, 0);
+            for (int i = 0; i < n; i++)
+            {
+                if (!copy[i].IsDestroyed)
+                    OperationCache.TryCall(copy[i], operation, argument);
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(copy);
         }
     }
 

@@ -41,5 +41,5 @@ internal static class FailurePanel
 
     /// <summary>Half of a row <paramref name="top"/> units below the panel's top: 0 the label side, 1 the value side.</summary>
     static UiRect Row(float top, int side) =>
-        UiRect.At(new Vector2(side == 0 ? 0 : 1, 1), new Vector2(side == 0 ? 180 : -130, top), new Vector2(260, 40));
+        UiRect.At(new Vector2(side == 0 ? 0 : 1, 1), new Vector2(side == 0 ? 40 : -40, top), new Vector2(260, 40));
 }

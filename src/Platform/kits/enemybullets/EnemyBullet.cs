@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Physics;
@@ -43,6 +44,7 @@ public sealed class EnemyBullet : Behaviour
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnEnable()
     {
         age = 0;
@@ -75,6 +77,7 @@ public sealed class EnemyBullet : Behaviour
             ScenePool.Return(Object);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawTracer(Vector3 head)
     {
         if (Tracer == null)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Ironshift.Platform.Engine;
 
@@ -12,6 +13,7 @@ public static class EnemyBullets
     /// <summary>Makes the bullets while the scene builds.</summary>
     public static void Prepare(Runtime runtime, Template bullet) => TemplatePools.Of(runtime).Prepare(bullet, Capacity);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SceneObject Launch(Runtime runtime, Template bullet, Vector3 position, Vector3 velocity)
     {
         TemplatePools.Of(runtime).Prepare(bullet, Capacity);

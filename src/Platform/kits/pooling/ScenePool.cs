@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Platform.Kits;
@@ -12,7 +13,7 @@ public sealed class ScenePool
     readonly Runtime runtime;
     readonly string name;
     readonly Action<SceneObject> build;
-    readonly List<SceneObject> items;
+    List<SceneObject> items;
     SceneObject? root;
     int next;
 
@@ -27,6 +28,9 @@ public sealed class ScenePool
     }
 
     public int Capacity { get; }
+
+    /// <summary>True while its copies stand in the loaded scene.</summary>
+    public bool IsFilled => root.Exists();
 
     /// <summary>How many copies are out (active) now.</summary>
     public int InUse
@@ -49,7 +53,8 @@ public sealed class ScenePool
     {
         if (root.Exists())
             return;
-        items.Clear();
+        // A new list: the old scene's warmer may still hold the last one.
+        items = new List<SceneObject>(Capacity);
         next = 0;
         root = runtime.CreateObject(name);
         for (int i = 0; i < Capacity; i++)
@@ -59,9 +64,12 @@ public sealed class ScenePool
             build(item);
             items.Add(item);
         }
+
+        root.AddComponent(new PoolWarmer { Items = items });
     }
 
     /// <summary>A copy, inactive, to place and then activate.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SceneObject Take()
     {
         Fill();

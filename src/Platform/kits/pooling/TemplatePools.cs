@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Ironshift.Platform.Engine;
 
@@ -20,10 +21,12 @@ public sealed class TemplatePools
     public static TemplatePools Of(Runtime runtime) => runtime.System(static r => new TemplatePools(r));
 
     /// <summary>The template's pool, filled now (its capacity is fixed by the first call).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ScenePool Prepare(Template template, int capacity = DefaultCapacity)
     {
         if (!pools.TryGetValue(template, out var pool))
         {
+            ForgetUnused();
             pool = new ScenePool(runtime, "Pool " + template.Name, capacity, template.BuildInto);
             pools.Add(template, pool);
         }
@@ -32,7 +35,24 @@ public sealed class TemplatePools
         return pool;
     }
 
+    /// <summary>Drops the pools of templates no scene uses any more (their copies went with their scene).</summary>
+    void ForgetUnused()
+    {
+        List<Template>? gone = null;
+        foreach (var (template, pool) in pools)
+        {
+            if (!pool.IsFilled)
+                (gone ??= new()).Add(template);
+        }
+
+        if (gone == null)
+            return;
+        foreach (var t in gone)
+            pools.Remove(t);
+    }
+
     /// <summary>A copy of <paramref name="template"/> at a pose, active.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation)
     {
         var item = Prepare(template).Take();
