@@ -14,8 +14,8 @@ public sealed class NavMesh
 {
     readonly Runtime runtime;
     readonly List<NavAgent> agents = new();
-    readonly List<int> cells = new();
-    readonly List<Vector3> turns = new();
+    readonly List<int> cells = new(1024);
+    readonly List<Vector3> turns = new(1024);
     NavMeshSettings settings = new();
     NavGrid? grid;
     GridPathfinder? finder;
