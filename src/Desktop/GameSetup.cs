@@ -1,5 +1,6 @@
 using Ironshift.Game.Content;
 using Ironshift.Game.Content.City;
+using Ironshift.Game.Content.Crowd;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
@@ -19,9 +20,12 @@ internal static class GameSetup
         (ShowcaseBenchCity.Name, ShowcaseBenchCity.Build),
         (CityPreviewName, scene => CityPreview.Build(scene)),
         (CityStreetScene.Name, CityStreetScene.Build),
+        (CrowdScene.Name, CrowdScene.Build),
         (LoopCheckScene.Name, LoopCheckScene.Build),
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),
+        (Game.Content.Weapons.FireFight.SceneName, Game.Content.Weapons.FireFight.BuildScene),
+        (Game.Content.Weapons.WeaponRange.SceneName, Game.Content.Weapons.WeaponRange.Build),
         ("RobotMoves", scene => ModelGallery.BuildMoves(scene, Math.Clamp(scene.Runtime.Store.GetInt(Keys.CurrentPlayer), 0, 4))),
     ];
 

@@ -25,7 +25,7 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        int n = Enumerable.Range(90, 100).First(i => !File.Exists($"/tmp/.X{i}-lock") && !File.Exists($"/tmp/.X11-unix/X{i}"));
+        int n = Enumerable.Range(90, 100).First(DisplayIsFree);
         server = Process.Start(new ProcessStartInfo(XvfbPath, [$":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
@@ -42,6 +42,44 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         Name = $":{n}";
+    }
+
+    /// <summary>
+    /// A display number is free when no live server holds its lock. A server killed with its test run leaves its lock
+    /// and socket behind; X servers take over such stale locks, so the tests must not count them as taken.
+    /// </summary>
+    static bool DisplayIsFree(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile))
+            return !File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid))
+                return false;
+            using var holder = Process.GetProcessById(pid);
+            if (!holder.HasExited)
+                return false;
+        }
+        catch (ArgumentException)
+        {
+            // no such process
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        // Clear the leftovers, so the wait below sees the new server's socket, not the dead one's.
+        try
+        {
+            File.Delete(lockFile);
+            File.Delete($"/tmp/.X11-unix/X{n}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public const string SkipReason = "no display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb)";
@@ -64,8 +102,15 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (server == null || server.HasExited)
             return;
-        server.Kill();
+        // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them behind.
+        if (kill(server.Id, SigTerm) != 0 || !server.WaitForExit(5000))
+            server.Kill();
         server.WaitForExit(5000);
         server.Dispose();
     }
+
+    const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 }

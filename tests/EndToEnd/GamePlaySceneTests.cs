@@ -57,7 +57,7 @@ public class GamePlaySceneTests
     [Theory]
     [InlineData(GameModes.Career, 10, "GamePlayPanels/Objective/Panel/Start", 1)]
     [InlineData(GameModes.Career, 12, "GamePlayPanels/Objective/Panel/Start", 3)]
-    [InlineData(GameModes.BotAttack, 3, "GamePlayPanels/EnemyPanel/Panel/Start", 2)]
+    [InlineData(GameModes.BotAttack, 3, "GamePlayPanels/EnemyPanel/Panel/Fight", 2)]
     [InlineData(GameModes.MosquitoAttack, 9, "GamePlayPanels/ObjectiveTM/Panel/Start", 2)]
     [InlineData(GameModes.OpenWorld, 0, "GamePlayPanels/ObjectiveOW/Panel/Start", 1)]
     public void EachModesStartPanel_StartsTheLevel(int mode, int level, string start, int formPanel)
@@ -69,6 +69,7 @@ public class GamePlaySceneTests
         Assert.NotNull(panel);
         Assert.Equal(0, w.TimeScale);
         Assert.False(m.panels!.ActiveInHierarchy); // no controls behind the start panel
+        Assert.False(s.uiPanels[0].ActiveInHierarchy); // not even pause and help
 
         Assert.True(Ironshift.Platform.Ui.UiSystem.Of(w.Runtime).Click(panel));
         w.Frames(3);

@@ -229,4 +229,48 @@ public class LifecycleTests
             o.AddComponent(new Recorder { Label = "Spawned", Journal = Journal });
         }
     }
+
+    /// <summary>Switches its target on in one of its own steps, once.</summary>
+    public sealed class Switcher : Behaviour
+    {
+        public Behaviour? Target;
+        public string In = "Update";
+
+        protected override void Update() => SwitchIf("Update");
+
+        protected override void FixedUpdate() => SwitchIf("FixedUpdate");
+
+        void SwitchIf(string step)
+        {
+            if (step == In && Target is { Enabled: false })
+                Target.Enabled = true;
+        }
+    }
+
+    [Theory]
+    [InlineData("Update", false, new[] { "T:OnEnable", "T:LateUpdate" })] // late steps come after updates, so it gets this one
+    [InlineData("Update", true, new[] { "T:OnEnable" })] // a first run waits too: Start comes with the next frame
+    [InlineData("FixedUpdate", false, new[] { "T:OnEnable", "T:Update", "T:LateUpdate" })]
+    [InlineData("FixedUpdate", true, new[] { "T:OnEnable", "T:Start", "T:Update", "T:LateUpdate" })]
+    public void ABehaviourSwitchedOnDuringUpdate_FirstRunsOnTheNextFrame(string switchedIn, bool neverStarted, string[] sameFrame)
+    {
+        using var w = new TestWorld(frameTime: 0.02f);
+        var journal = new List<string>();
+        var target = Rec(w.Runtime.CreateObject("T"), journal);
+        if (!neverStarted)
+            w.Frames(1);
+        target.Enabled = false;
+        var switcher = w.Add<Switcher>("S");
+        switcher.In = switchedIn;
+        w.Frames(1); // the switcher starts
+        journal.Clear();
+
+        switcher.Target = target;
+        w.Frames(1);
+        Assert.Equal(sameFrame, journal.Where(e => e != "T:FixedUpdate"));
+
+        journal.Clear();
+        w.Frames(1);
+        Assert.Contains("T:Update", journal);
+    }
 }

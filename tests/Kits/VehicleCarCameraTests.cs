@@ -54,7 +54,7 @@ public class VehicleCarCameraTests
     {
         using var f = new VehicleFixture();
         var car = f.Car();
-        car.CameraFit = new CameraFit(fitDistance, fitHeight, fitAim);
+        car.Apply(car.Tuning with { Camera = new CameraFit(fitDistance, fitHeight, fitAim) });
         var (rig, _) = CarCam(f);
         rig.Target = car;
         f.Seconds(1);
@@ -109,7 +109,7 @@ public class VehicleCarCameraTests
 
         f.Input.KeyboardDown(Key.W);
         f.Seconds(6);
-        float share = car.Speed / car.MaxSpeed;
+        float share = car.Speed / car.Tuning.MaxSpeed;
         Assert.True(share > 0.4f);
         Assert.Equal(rig.MinFieldOfView + ((rig.MaxFieldOfView - rig.MinFieldOfView) * share), view.FieldOfView, 2f);
 

@@ -190,11 +190,11 @@ public class VehicleCarControllerTests
             using var f = new VehicleFixture();
             var car = f.Car();
             f.Seconds(1);
-            car.EngineTorque = torque;
+            car.Apply(car.Tuning with { EngineTorque = torque });
             car.GasInput = 1;
             f.Seconds(2);
             float measured = car.Speed;
-            Assert.True(measured > 20 && measured < car.MaxSpeed * 0.8f, $"{measured} km/h");
+            Assert.True(measured > 20 && measured < car.Tuning.MaxSpeed * 0.8f, $"{measured} km/h");
 
             car.Speed = 400;
             f.Steps(1);
@@ -213,7 +213,7 @@ public class VehicleCarControllerTests
         f.Seconds(1);
         f.Input.KeyboardDown(Key.D);
         f.Seconds(0.5f);
-        Assert.Equal(car.MaxSteerAngle, car.SteerAngle, 0.01f);
+        Assert.Equal(car.Tuning.MaxSteerAngle, car.SteerAngle, 0.01f);
 
         f.Input.KeyboardDown(Key.W);
         f.Seconds(1);
@@ -223,8 +223,8 @@ public class VehicleCarControllerTests
         f.Input.KeyboardDown(Key.A);
         f.Seconds(0.5f);
 
-        float fraction = Math.Clamp(car.ForwardSpeed * 3.6f / car.MaxSpeed, 0, 1);
-        float expected = -(car.MaxSteerAngle + ((car.HighSpeedSteerAngle - car.MaxSteerAngle) * fraction));
+        float fraction = Math.Clamp(car.ForwardSpeed * 3.6f / car.Tuning.MaxSpeed, 0, 1);
+        float expected = -(car.Tuning.MaxSteerAngle + ((car.Tuning.HighSpeedSteerAngle - car.Tuning.MaxSteerAngle) * fraction));
         Assert.True(fraction > 0.3f);
         Assert.Equal(expected, car.SteerAngle, 1f);
         Assert.True(Tilt(car) < 10, $"rolled {Tilt(car)}° in the turn");
@@ -253,7 +253,7 @@ public class VehicleCarControllerTests
             Assert.True(wheel.Grounded);
             // Each wheel's hub sits on its suspension: within its travel of where the model put it.
             var hub = car.Transform.InverseTransformPoint(wheel.Visual.Position);
-            Assert.InRange(hub.Y - wheel.Hub.Y, -car.SuspensionDistance / 2 - 0.001f, car.SuspensionDistance / 2 + 0.001f);
+            Assert.InRange(hub.Y - wheel.Hub.Y, -car.Tuning.SuspensionDistance / 2 - 0.001f, car.Tuning.SuspensionDistance / 2 + 0.001f);
         }
 
         float travelled = car.Transform.Position.Z;

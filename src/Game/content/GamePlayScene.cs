@@ -9,6 +9,7 @@ using Ironshift.Game.Enemies;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
 using Ironshift.Game.State;
+using Ironshift.Game.Weapons;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
@@ -39,11 +40,15 @@ public static class GamePlayScene
     /// <summary>The level value of this scene: the bot-attack spawner's row and the number open world shows.</summary>
     const int SceneLevel = 1;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildLevel(scene);
+
+    /// <summary>Builds the scene and returns its city and form switcher, for scenes that add to the level.</summary>
+    internal static (City.City City, ControlSwitcher Switcher) BuildLevel(Scene scene)
     {
         var store = scene.Runtime.Store;
         int mode = PlayedMode.Of(store);
         GameSounds.EnsureSoundManager(scene.Runtime);
+        ArmTheWeapons(scene.Runtime);
         var city = CityBuilder.Build(scene, CitySeed);
 
         var switcherObject = scene.CreateObject("ControlSwitcher");
@@ -60,9 +65,12 @@ public static class GamePlayScene
         int robot = switcher.BodyIndexFor(store.GetInt(Keys.CurrentPlayer));
         var cameras = GamePlaySceneCameras.Build(scene, switcher, robot);
         switcher.RobotCam = cameras.RobotCam;
+        foreach (var body in switcher.RobotPlayer)
+            body.GetComponent<CustomCharacterController>()!.PlayerCamera = cameras.RobotCam;
         switcher.MosquitoCam = cameras.MosquitoCam;
         switcher.CarCam = cameras.CarCam;
         switcher.JetDroneCam = cameras.JetDroneCam;
+        Water(scene, city, manager, cameras);
         manager.ManinCameraforrotation = cameras.StartRobot;
         manager.ManinCameraforcar = cameras.StartCar;
         manager.ManinCameraformosquito = cameras.StartMosquito;
@@ -91,6 +99,12 @@ public static class GamePlayScene
             transformationScript = switcher,
             robotCam = cameras.RobotCam.Transform,
         });
+
+        // Last, so the whole city is in place: the walkable surface is built with the scene, not at the first path;
+        // and the weapons' effects are made ahead, not at the first shots.
+        scene.CreateObject("NavSurface").AddComponent<Platform.Navigation.NavSurface>();
+        scene.CreateObject("ArsenalWarmUp").AddComponent<Weapons.ArsenalWarmUp>();
+        return (city, switcher);
     }
 
     /// <summary>
@@ -238,6 +252,7 @@ public static class GamePlayScene
         manager._mypointsText = hud.Progress;
         manager.killText = hud.KillText;
         manager.killScore = hud.KillScore;
+        manager.scoreAnim = hud.ScoreAnim;
 
         var map = canvas.CreateChild("Minimap");
         switcher.mapController = map.AddComponent(new MinimapController { Map = city.MinimapMap });
@@ -255,19 +270,24 @@ public static class GamePlayScene
         var panelsCanvas = UiKit.Canvas(scene, "GamePlayPanels", 10);
         // The help reads over every other panel, the pause panel too.
         var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
-        var controls = ControlPanels.Build(controlsRoot, switcher, manager, help);
+        var robotPowers = scene.CreateObject("RobotPowers");
+        var withoutAd = robotPowers.AddComponent(new WithOutAdFunctionality { fb2 = robotPowers.AddComponent<FindRobot>() });
+        var controls = ControlPanels.Build(controlsRoot, switcher, manager, help, withoutAd);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
         switcher.MissleButton = controls.MissleButton;
         switcher.MissleButton1 = controls.MissleButton1;
         switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/Flying")?.Object;
         manager.carShooting = controls.CarShooting;
+        var weapons = WeaponButtons.Build(controls.Panels[PlayerForms.Robot.Panel!.Value], controls.JoyStick,
+            controls.Panels[PlayerForms.HoverCraft.Panel!.Value], switcher, store.GetInt(Keys.Level_Unlock) >= 3);
+        GamePlaySceneWeapons.Wire(switcher, weapons, controls.CarShooting, switcher.CarCam?.GetComponent<CarCamera>());
 
         // Until the level starts the controls are hidden as a whole; the form switcher then takes over this field.
         manager.panels = controlsRoot;
         manager.playerControlsUI.AddRange([controlsRoot, levelPanels[0].Transform.Parent!.Object]);
 
-        var startPanels = StartPanels.Build(panelsCanvas, manager, Brief(store, manager.gamePoints));
+        var startPanels = StartPanels.Build(panelsCanvas, manager, Brief(store, manager.gamePoints), controls.CarShooting);
         manager.objective = startPanels.Objective;
         manager.objectivetm = startPanels.ObjectiveTM;
         manager.objectiveOw = startPanels.ObjectiveOW;
@@ -275,14 +295,85 @@ public static class GamePlayScene
         manager._levelenemyPanel.AddRange(startPanels.CareerIntros);
         manager._mosqutioModeEnemies.AddRange(startPanels.MosquitoIntros);
         switcher.objective = startPanels.Objective;
+        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(canvas) });
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
+        menus.PausePanel.AddComponent(new CarShootingBtnDealer { _carShootingBtn = controls.CarShooting, Panel = menus.PausePanel.GetComponent<UiImage>() });
         help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
         manager.levelFail = menus.LevelFail;
-        manager.LevelComplete = menus.LevelComplete;
         manager.powerPanel = menus.PowerPanel;
+        manager.LevelComplete = Completion(scene, store, manager, panelsCanvas, hud, map, switcher);
+
+        UnlockPopUpPanels.Build(scene, GameSounds.Clip(scene.Runtime, "unlock pop-ups", "show"));
+        var stages = scene.CreateObject("Victory");
+        for (int r = 0; r < GamePlaySceneBodies.Robots; r++)
+            manager.Victory.Add(VictoryStage.Build(scene, stages, r));
+        manager.ThingsToTurnOff.AddRange([controlsRoot, map, hud.Root]);
+    }
+
+    /// <summary>Each stretch of the river ends the level for a body that falls in, with one splash for them all.</summary>
+    static void Water(Scene scene, Content.City.City city, GamePlayManager manager, GamePlaySceneCameras cameras)
+    {
+        var splash = scene.CreateObject("WaterSplash").AddComponent(new AudioSource
+        {
+            Clip = GameSounds.Clip(scene.Runtime, "water", "splash"),
+            PlayOnAwake = false,
+        });
+        foreach (var volume in city.WaterVolumes)
+        {
+            volume.AddComponent(new WaterDetection
+            {
+                gPM = manager,
+                RobotCam = cameras.RobotCam,
+                MosquitoCam = cameras.MosquitoCam,
+                rccCam = cameras.CarCam,
+                jetDroneCam = cameras.JetDroneCam,
+                splash = splash,
+            });
+        }
+    }
+
+    /// <summary>The completion panel, over the level's own panels; it hides the HUD and the map and quiets the city.</summary>
+    static SceneObject Completion(Scene scene, Platform.Storage.SettingsStore store, GamePlayManager manager, SceneObject panelsCanvas,
+        GamePlayHud hud, SceneObject map, ControlSwitcher switcher)
+    {
+        int mode = PlayedMode.Of(store);
+        int index = PlayedMode.LevelIndex(store);
+        int target = mode switch
+        {
+            GameModes.BotAttack => LevelTargets.BotAttack(index, manager.gamePoints),
+            GameModes.MosquitoAttack => LevelTargets.MosquitoAttack(index, manager.gamePoints),
+            _ => LevelTargets.Career(index, manager.gamePoints),
+        };
+        var city = switcher.GameBGM?.GetComponent<AudioSource>();
+        var runtime = scene.Runtime;
+        return CompletionPanel.Build(panelsCanvas, new CompletionPanel.Needs(
+            panelsCanvas, hud.Root, manager, mode, index, target, city,
+            GameSounds.Clip(runtime, nameof(Levels.PopUpHandler), "coinSFX"),
+            GameSounds.Clip(runtime, nameof(Levels.activatestars), "AudioDum"),
+            [map],
+            city == null ? [] : [city]));
+    }
+
+    /// <summary>Every weapon's hits go through the game's one table; nothing fires once the level has ended.</summary>
+    static void ArmTheWeapons(Runtime runtime)
+    {
+        var effects = WeaponEffects.Of(runtime);
+        effects.Rules = new WeaponHitRules(new SceneHitTargets(), runtime.Store);
+        effects.HoldFire ??= static () => GamePlayManager.instance is { } level && level.Ending.HasEnded;
+    }
+
+    /// <summary>The one-time hint that the robot has guns, shown under the top of the screen for a few seconds.</summary>
+    static SceneObject ShootingHint(SceneObject canvas)
+    {
+        var hint = UiKit.Group(canvas, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
+        hint.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 12, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
+        UiKit.Label(hint, "Text", UiRect.Stretch(), "Hold FIRE (Q) to shoot your arm guns", 24, bold: true);
+        hint.AddComponent(new Weapons.HideAfter { Seconds = 6 });
+        hint.SetActive(false);
+        return hint;
     }
 
     /// <summary>What the objective panels tell the player, from the same tables the level manager applies.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Content.Models;
+using Ironshift.Game.Content.Weapons;
 using Ironshift.Game.Player;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform.Engine;
@@ -21,29 +22,32 @@ internal static class GamePlaySceneBodies
     public static void Build(Scene scene, ControlSwitcher switcher)
     {
         var player = scene.CreateObject("Player");
+        var arsenal = Arsenal.Of(scene.Runtime);
         for (int r = 0; r < Robots; r++)
         {
             var robot = player.CreateChild("Robot " + r);
             switcher.RobotPlayer.Add(Walker(robot, r));
-            switcher.CarPlayer.Add(Exploding(Driver(CarModel.Build(Body(robot, "Car"), r), VehicleTunings.SportsCar), car: true));
+            var car = CarModel.Build(Body(robot, "Car"), r);
+            switcher.CarPlayer.Add(Exploding(Driver(car, VehicleTunings.SportsCar), car: true));
+            GamePlaySceneWeapons.ArmCar(car);
             switcher.HoverCraftPlayer.Add(Hovercraft(robot, r));
             switcher.LimoPlayer.Add(Driver(LimousineModel.Build(Body(robot, "Limousine"), r), VehicleTunings.Limousine));
             switcher.BikePlayer.Add(Tricycle(robot, r));
             switcher.MosquitoPlayer.Add(Exploding(Mosquito(robot, r), car: false));
             switcher.HelicopterPlayer.Add(Flyer(robot, "Helicopter", FlightTuning.Helicopter, new CamStats { distance = 9, height = 3.5f, rotationDamping = 3, heightDamping = 3 },
-                body => HelicopterModel.Build(body, r)));
+                body => HelicopterModel.Build(body, r).GunMounts, arsenal.HelicopterRocket));
             switcher.DronePlayer.Add(Flyer(robot, "Drone", FlightTuning.Drone, new CamStats { distance = 4.5f, height = 1.8f, rotationDamping = 5, heightDamping = 5 },
-                body => DroneModel.Build(body, r)));
+                body => [DroneModel.Build(body, r).GunMuzzle], arsenal.DroneLaser));
             switcher.JetPlayer.Add(Flyer(robot, "Jet", FlightTuning.Jet, new CamStats { distance = 13, height = 4, rotationDamping = 2.5f, heightDamping = 2.5f },
-                body => JetModel.Build(body, r)));
+                body => JetModel.Build(body, r).MissileMounts, arsenal.JetMissile));
             switcher.FlyingRobot.Add(Flyer(robot, "FlyingRobot", FlightTuning.FlyingForm, new CamStats { distance = 7, height = 2.8f, rotationDamping = 3.5f, heightDamping = 4 },
-                body => FlyingRobotModel.Build(body, r)));
+                body => FlyingRobotModel.Build(body, r).MissileSockets, arsenal.FlyingPlasma));
 
             // One transition object per pair: the switcher shows it and plays both directions on its animator.
-            var car = Hidden(robot.CreateChild("CarTransition"));
-            CarTransitionModel.Build(car, r);
-            switcher.RobotToCar.Add(car);
-            switcher.CarToRobot.Add(car);
+            var carTransition = Hidden(robot.CreateChild("CarTransition"));
+            CarTransitionModel.Build(carTransition, r);
+            switcher.RobotToCar.Add(carTransition);
+            switcher.CarToRobot.Add(carTransition);
             var mosquito = Hidden(robot.CreateChild("MosquitoTransition"));
             MosquitoTransitionModel.Build(mosquito, r);
             switcher.RobotToMosquito.Add(mosquito);
@@ -72,16 +76,18 @@ internal static class GamePlaySceneBodies
     static SceneObject Walker(SceneObject parent, int robot)
     {
         var body = Body(parent, "Robot");
-        RobotModel.Build(body, robot);
+        var model = RobotModel.Build(body, robot);
         body.AddComponent(new CapsuleCollider { Radius = 0.45f, Height = 2.2f, Center = new Vector3(0, 1.1f, 0) });
         body.AddComponent(new Rigidbody { Mass = 120 });
         body.AddComponent<ThirdPersonController>();
-        body.AddComponent<PlayerShooting>();
+        GamePlaySceneWeapons.ArmRobot(body, model, robot);
+        RobotPowerEffects.Add(body, model);
         body.AddComponent(new PlayerHealth { isRobot = true });
         return body;
     }
 
-    static SceneObject Driver(CarHandle car, VehicleTuning tuning)
+    /// <summary>A car or limousine model made drivable: its box, its rigid body and the vehicle kit on its wheels.</summary>
+    internal static SceneObject Driver(CarHandle car, VehicleTuning tuning)
     {
         var body = car.Root;
         bool limousine = tuning == VehicleTunings.Limousine;
@@ -113,7 +119,8 @@ internal static class GamePlaySceneBodies
     static SceneObject Hovercraft(SceneObject parent, int robot)
     {
         var body = Body(parent, "Hovercraft");
-        HovercraftModel.Build(body, robot);
+        var model = HovercraftModel.Build(body, robot);
+        GamePlaySceneWeapons.ArmHovercraft(model);
         body.AddComponent(new BoxCollider { Size = new Vector3(2.4f, 0.9f, 4.2f), Center = new Vector3(0, 0.6f, 0) });
         body.AddComponent<Rigidbody>();
         var controller = body.AddComponent<CarController>();
@@ -156,7 +163,8 @@ internal static class GamePlaySceneBodies
         return body;
     }
 
-    static SceneObject Flyer(SceneObject parent, string name, FlightTuning tuning, CamStats stats, Action<SceneObject> model)
+    static SceneObject Flyer(SceneObject parent, string name, FlightTuning tuning, CamStats stats,
+        Func<SceneObject, IReadOnlyList<Transform>> model, WeaponEffectType weapon)
     {
         var root = Hidden(parent.CreateChild(name + "Root"));
         var body = root.CreateChild(name);
@@ -164,13 +172,14 @@ internal static class GamePlaySceneBodies
         body.Layer = Layers.Player;
         // The model sits in a child, so the controller can bank it without turning the physics body.
         var visual = body.CreateChild("Visual");
-        model(visual);
+        var muzzles = model(visual);
         // The controller keeps its pivot on the craft every physics step.
         body.CreateChild("HeliPivot");
         body.AddComponent(new BoxCollider { Size = new Vector3(2, 1.2f, 3), Center = new Vector3(0, 0.8f, 0) });
         body.AddComponent<Rigidbody>();
         body.AddComponent(new HeliController1 { EnableControls = true, Tuning = tuning, copterBody = visual.Transform });
         body.AddComponent(stats);
+        GamePlaySceneWeapons.ArmFlyer(body, muzzles, weapon);
         body.AddComponent<PlayerHealth>();
         return root;
     }

@@ -53,14 +53,10 @@ public sealed class VehicleHealth : Behaviour
             Destroy(root);
     }
 
-    /// <summary>A kill: the score before it kept for the pop-up, its value added, a kill line, the level's check.</summary>
+    /// <summary>A kill: scored by the level (nothing once it has ended), with a kill line.</summary>
     void Score(int value)
     {
-        if (value == 0)
-            return;
-        int points = Store.GetInt(Keys.points);
-        Store.SetInt(Keys.prevpoints, points);
-        Store.SetInt(Keys.points, (int)Math.Clamp((long)points + value, int.MinValue, int.MaxValue));
-        VoiceOver.instance?.PlayVO();
+        if (value != 0 && LevelScore.AddKill(Store, value))
+            VoiceOver.instance?.PlayVO();
     }
 }

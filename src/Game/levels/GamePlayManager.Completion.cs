@@ -3,6 +3,7 @@ using Ironshift.Game.Audio;
 using Ironshift.Game.State;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
 using Ironshift.Platform.Services;
 
 namespace Ironshift.Game.Levels;
@@ -24,19 +25,8 @@ public sealed partial class GamePlayManager
     /// <summary>Which ending the level has had; the first of completion, death and water stands.</summary>
     public LevelEnding Ending { get; } = new();
 
-    /// <summary>
-    /// An enemy's death: the score before it is kept for the pop-up, the kill's value is added, and the completion
-    /// check runs. Once the level has ended a kill scores nothing.
-    /// </summary>
-    public void ScoreKill(int killValue)
-    {
-        if (Ending.HasEnded)
-            return;
-        int points = Store.GetInt(Keys.points);
-        Store.SetInt(Keys.prevpoints, points);
-        Store.SetInt(Keys.points, Saturating.Add(points, killValue));
-        CheckLevelComplete();
-    }
+    /// <summary>An enemy's death worth <paramref name="killValue"/> (see <see cref="LevelScore"/>).</summary>
+    public void ScoreKill(int killValue) => LevelScore.AddKill(Store, killValue);
 
     /// <summary>
     /// After each kill: the pop-up, the progress on the HUD, and the completion when the target is reached (kills in
@@ -130,9 +120,11 @@ public sealed partial class GamePlayManager
         return prefix + Number(Store.GetInt(GameModes.LevelKey(mode)) + 1) + result;
     }
 
-    /// <summary>Removes what would fight on behind the result panels: enemies, their way points and the traffic.</summary>
+    /// <summary>Removes what would fight or drive on behind the result panels: the traffic, the enemies and their way points.</summary>
     public void DestroySceneObjects()
     {
+        foreach (var vehicle in Runtime.FindObjectsOfType<TrafficVehicle>(includeInactive: true))
+            Destroy(vehicle.Object);
         foreach (var leftover in Runtime.FindObjectsOfType<IRemovedAtLevelEnd>(includeInactive: true))
         {
             if (leftover is Component component)

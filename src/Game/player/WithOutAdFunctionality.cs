@@ -6,6 +6,7 @@ namespace Ironshift.Game.Player;
 public sealed class WithOutAdFunctionality : Behaviour
 {
     public bool Noadd;
+    public FindRobot? fb2;
 
     /// <summary>0 the car, 1 the helicopter, 2 the flying form, 3 the jet; anything else does nothing.</summary>
     public void TransformWithoutAd(int tid)
@@ -28,5 +29,12 @@ public sealed class WithOutAdFunctionality : Behaviour
                 switcher.TransformToJet();
                 break;
         }
+    }
+
+    /// <summary>0, 1 and 2 fire the robot's special power 1, 2 and 3; anything else, or any form but the robot, does nothing.</summary>
+    public void UsePowerWithOutAd(int pid)
+    {
+        if (pid is >= 0 and <= 2)
+            (fb2 ?? FindRobot.Instance)?.UseRobotPower(pid + 1);
     }
 }

@@ -104,7 +104,7 @@ public sealed class ShootBeam : Behaviour
     void Aim()
     {
         var at = raycastObject!.Transform;
-        if (Physics.Raycast(at.Position, at.Forward, out objectHit, Reach, WeaponEffects.MaskFor(true), includeTriggers: false))
+        if (Physics.Raycast(at.Position, at.Forward, out objectHit, Reach, WeaponEffects.Of(Runtime).MaskFor(true), includeTriggers: false))
             ShootBeamInDir(at.Position, at.Forward);
     }
 

@@ -33,7 +33,7 @@ public sealed class ShootProjectiles : Behaviour
     /// <summary>Only with something ahead (along the world's forward axis) within reach.</summary>
     public void Shoot_Projectiles_2(int id)
     {
-        if (!Physics.Raycast(Transform.Position, Vector3.UnitZ, out hit, AheadReach, WeaponEffects.MaskFor(true), includeTriggers: false))
+        if (!Physics.Raycast(Transform.Position, Vector3.UnitZ, out hit, AheadReach, WeaponEffects.Of(Runtime).MaskFor(true), includeTriggers: false))
             return;
         var shot = Launch(id, spawnPosition2);
         if (shot != null)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Ironshift.Platform.Engine;
@@ -24,63 +25,76 @@ internal static class OperationCache
         return null;
     }
 
-    /// <summary>Calls the best matching operation; false when the target has none by that name.</summary>
+    /// <summary>
+    /// Calls the best matching operation; false when the target has none by that name. Each operation is compiled
+    /// into a direct call the first time, so clip events that fire every few frames allocate nothing.
+    /// </summary>
     public static bool TryCall(object target, string name, object? argument)
     {
-        var calls = Calls(target.GetType(), name);
-        if (calls.Count == 0)
+        var candidates = Operations.GetOrAdd((target.GetType(), name), static key =>
+            Array.ConvertAll(Candidates(key.Item1, key.Item2), static m => new Operation(m)));
+        if (candidates.Length == 0)
             return false;
 
         // Prefer an exact match for the argument, then no argument, then any one-argument form.
-        Call? exact = null, noArg = null, other = null;
-        foreach (var c in calls)
+        Operation? exact = null, noArg = null, other = null;
+        foreach (var op in candidates)
         {
-            if (c.Parameter == null)
-                noArg ??= c;
-            else if (argument != null && c.Parameter == argument.GetType())
-                exact ??= c;
+            if (op.Parameter == null)
+                noArg ??= op;
+            else if (argument != null && op.Parameter == argument.GetType())
+                exact ??= op;
             else
-                other ??= c;
+                other ??= op;
         }
 
         if (exact != null)
-            exact.Invoke(target, argument);
+            exact.Call(target, argument);
         else if (noArg != null)
-            noArg.Invoke(target, null);
+            noArg.Call(target);
         else
-            other!.Invoke(target, Convert(argument, other.Parameter!));
+            other!.Call(target, Convert(argument, other.Parameter!));
 
         return true;
     }
 
-    /// <summary>One operation compiled to a call: after the first, calls by name make no garbage.</summary>
-    sealed class Call(Type? parameter, Action<object, object?> invoke)
+    static readonly ConcurrentDictionary<(Type, string), Operation[]> Operations = new();
+
+    /// <summary>One operation, with its call compiled on first use.</summary>
+    sealed class Operation
     {
-        public Type? Parameter { get; } = parameter;
+        readonly MethodInfo method;
+        Action<object>? call;
+        Action<object, object?>? callWith;
 
-        public Action<object, object?> Invoke { get; } = invoke;
-    }
-
-    static readonly ConcurrentDictionary<(Type, string), List<Call>> CallCache = new();
-
-    static List<Call> Calls(Type type, string name) => CallCache.GetOrAdd((type, name), static key =>
-    {
-        var list = new List<Call>();
-        foreach (var m in Candidates(key.Item1, key.Item2))
+        public Operation(MethodInfo method)
         {
-            var target = System.Linq.Expressions.Expression.Parameter(typeof(object), "target");
-            var argument = System.Linq.Expressions.Expression.Parameter(typeof(object), "argument");
-            var self = System.Linq.Expressions.Expression.Convert(target, m.DeclaringType!);
-            var ps = m.GetParameters();
-            System.Linq.Expressions.Expression call = ps.Length == 0
-                ? System.Linq.Expressions.Expression.Call(self, m)
-                : System.Linq.Expressions.Expression.Call(self, m, System.Linq.Expressions.Expression.Convert(argument, ps[0].ParameterType));
-            var invoke = System.Linq.Expressions.Expression.Lambda<Action<object, object?>>(call, target, argument).Compile();
-            list.Add(new Call(ps.Length == 0 ? null : ps[0].ParameterType, invoke));
+            this.method = method;
+            var ps = method.GetParameters();
+            Parameter = ps.Length == 0 ? null : ps[0].ParameterType;
         }
 
-        return list;
-    });
+        public Type? Parameter { get; }
+
+        public void Call(object target) => (call ??= CompileCall())(target);
+
+        public void Call(object target, object? argument) => (callWith ??= CompileCallWith())(target, argument);
+
+        Action<object> CompileCall()
+        {
+            var target = Expression.Parameter(typeof(object));
+            var body = Expression.Call(Expression.Convert(target, method.DeclaringType!), method);
+            return Expression.Lambda<Action<object>>(body, target).Compile();
+        }
+
+        Action<object, object?> CompileCallWith()
+        {
+            var target = Expression.Parameter(typeof(object));
+            var argument = Expression.Parameter(typeof(object));
+            var body = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, Expression.Convert(argument, Parameter!));
+            return Expression.Lambda<Action<object, object?>>(body, target, argument).Compile();
+        }
+    }
 
     static object Convert(object? argument, Type type)
     {

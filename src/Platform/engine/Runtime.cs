@@ -116,6 +116,27 @@ public sealed class Runtime : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>What moves at physics steps, drawn between them.</summary>
+    internal MotionSmoothing Smoothing { get; } = new();
+
+    /// <summary>
+    /// Whether rigid bodies (and objects with <see cref="InterpolatedMotion"/>) are shown between their last two
+    /// physics-step poses in frame code and drawing; on by default. Off, transforms hold the step poses, as tests
+    /// that step one physics step per frame want.
+    /// </summary>
+    public bool SmoothsMotion
+    {
+        get => smoothsMotion;
+        set
+        {
+            if (!value && smoothsMotion)
+                Smoothing.BeforeSteps();
+            smoothsMotion = value;
+        }
+    }
+
+    bool smoothsMotion = true;
+
     internal DelayedCallScheduler DelayedCalls { get; }
 
     /// <summary>The scene new objects go to: the one being built, else the active one.</summary>
@@ -234,22 +255,21 @@ public sealed class Runtime : IDisposable
 
     // ---- queries -------------------------------------------------------------------------------------------
 
+    /// <summary>Every live object the finding operations search, active or not; see <see cref="SearchedObjects"/>.</summary>
+    SearchedObjects Searched() => new(Scenes.Searched);
+
     /// <summary>An active object by its slash-separated path from a root, e.g. "Canvas/Pause/Resume".</summary>
     public SceneObject? Find(string path, bool includeInactive = false)
     {
         int slash = path.IndexOf('/');
         string rootName = slash < 0 ? path : path[..slash];
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o == null || o.Transform.Parent != null || o.Name != rootName)
-                    continue;
-                var found = slash < 0 ? o : o.Transform.Find(path[(slash + 1)..])?.Object;
-                if (found != null && (includeInactive || found.ActiveInHierarchy))
-                    return found;
-            }
+            if (o.Transform.Parent != null || o.Name != rootName)
+                continue;
+            var found = slash < 0 ? o : o.Transform.Find(path[(slash + 1)..])?.Object;
+            if (found != null && (includeInactive || found.ActiveInHierarchy))
+                return found;
         }
 
         return null;
@@ -257,14 +277,10 @@ public sealed class Runtime : IDisposable
 
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o != null && o.ActiveInHierarchy && o.Tag == tag)
-                    return o;
-            }
+            if (o.ActiveInHierarchy && o.Tag == tag)
+                return o;
         }
 
         return null;
@@ -273,14 +289,10 @@ public sealed class Runtime : IDisposable
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o != null && o.ActiveInHierarchy && o.Tag == tag)
-                    list.Add(o);
-            }
+            if (o.ActiveInHierarchy && o.Tag == tag)
+                list.Add(o);
         }
 
         return list;
@@ -288,17 +300,10 @@ public sealed class Runtime : IDisposable
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o == null || (!includeInactive && !o.ActiveInHierarchy))
-                    continue;
-                var c = o.GetComponent<T>();
-                if (c != null)
-                    return c;
-            }
+            if ((includeInactive || o.ActiveInHierarchy) && o.GetComponent<T>() is { } c)
+                return c;
         }
 
         return null;
@@ -307,18 +312,14 @@ public sealed class Runtime : IDisposable
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes.Searched)
+        foreach (var o in Searched())
         {
-            for (int i = 0; i < scene.Objects.Count; i++)
+            if (!includeInactive && !o.ActiveInHierarchy)
+                continue;
+            foreach (var c in o.Components)
             {
-                var o = scene.Objects[i];
-                if (o == null || (!includeInactive && !o.ActiveInHierarchy))
-                    continue;
-                foreach (var c in o.Components)
-                {
-                    if (c is T t && !c.IsDestroyed)
-                        list.Add(t);
-                }
+                if (c is T t && !c.IsDestroyed)
+                    list.Add(t);
             }
         }
 
@@ -329,16 +330,8 @@ public sealed class Runtime : IDisposable
     public List<SceneObject> AllObjects()
     {
         var list = new List<SceneObject>();
-        foreach (var scene in Scenes.Searched)
-        {
-            for (int i = 0; i < scene.Objects.Count; i++)
-            {
-                var o = scene.Objects[i];
-                if (o != null)
-                    list.Add(o);
-            }
-        }
-
+        foreach (var o in Searched())
+            list.Add(o);
         return list;
     }
 
@@ -355,11 +348,16 @@ public sealed class Runtime : IDisposable
         InputSampled?.Invoke(this);
 
         physicsAccumulator += Time.FrameDeltaTime;
+        if (smoothsMotion && physicsAccumulator >= Clock.FixedDeltaTime - 1e-7)
+            Smoothing.BeforeSteps();
         while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-7)
         {
             physicsAccumulator -= Clock.FixedDeltaTime;
             PhysicsStep();
         }
+
+        if (smoothsMotion)
+            Smoothing.Show((float)(physicsAccumulator / Clock.FixedDeltaTime));
 
         RunPendingStarts();
         for (int i = 0, n = updates.Count; i < n; i++)
@@ -396,6 +394,7 @@ public sealed class Runtime : IDisposable
             }
 
             PhysicsStepper?.Simulate(this, Clock.FixedDeltaTime);
+            Smoothing.AfterStep();
             Time.FixedTimeExact += Clock.FixedDeltaTime;
             Time.PhysicsStepCount++;
             Routines.ResumePhysicsWaits();

@@ -178,23 +178,22 @@ public sealed class SceneObject
     /// </summary>
     public void SendMessage(string operation, object? argument = null)
     {
-        // Copy first: a called operation may add or remove components. The copy is a rented array, so the clip
-        // events of steady play make no garbage.
-        int n = components.Count;
-        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        // Copy first: a called operation may add or remove components.
+        int count = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
         try
         {
-            components.CopyTo(copy, 0);
-            for (int i = 0; i < n; i++)
+            for (int i = 0; i < count; i++)
             {
-                if (!copy[i].IsDestroyed)
-                    OperationCache.TryCall(copy[i], operation, argument);
+                if (!snapshot[i].IsDestroyed)
+                    OperationCache.TryCall(snapshot[i], operation, argument);
             }
         }
         finally
         {
-            Array.Clear(copy, 0, n);
-            System.Buffers.ArrayPool<Component>.Shared.Return(copy);
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 

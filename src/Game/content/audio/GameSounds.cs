@@ -113,6 +113,9 @@ public static class GameSounds
         return obj.AddComponent(voice);
     }
 
+    /// <summary>The clip the sound manifest names for <paramref name="role"/> of <paramref name="owner"/>, or null.</summary>
+    public static AudioClip? Clip(Runtime runtime, string owner, string role) => Clip(runtime, SoundTable.Load(runtime), owner, role);
+
     static AudioClip? Clip(Runtime runtime, SoundTable table, string owner, string role)
     {
         if (table.Find(owner, role) is { } entry)

@@ -104,12 +104,18 @@ public sealed class ControlsHelp : Behaviour
             return;
         var keys = new StringBuilder();
         var actions = new StringBuilder();
+        int count = 0;
         foreach (var (k, a) in lines)
         {
             keys.AppendLine(k);
             actions.AppendLine(a);
+            count++;
         }
 
+        // The robot's moves make a long list: the lines get smaller until they fit, both columns alike.
+        int size = Math.Clamp((int)(ListHeight / (Math.Max(count, 1) * 1.2f)), 14, LineSize);
+        c.Keys.FontSize = size;
+        c.Actions.FontSize = size;
         c.Keys.Text = keys.ToString();
         c.Actions.Text = actions.ToString();
     }
@@ -119,7 +125,7 @@ public sealed class ControlsHelp : Behaviour
     {
         // The shade keeps the pointer off the buttons behind, so the help reads as one clean sheet.
         var screen = UiKit.Dimmer(canvas, "ControlsHelp");
-        var panel = UiKit.Panel(screen, "Panel", UiKit.Centered(new Vector2(1000, 500)));
+        var panel = UiKit.Panel(screen, "Panel", UiKit.Centered(new Vector2(1000, PanelHeight)));
         var heading = UiKit.Title(panel, "CONTROLS", size: 34);
         var help = canvas.AddComponent(new ControlsHelp
         {
@@ -136,6 +142,12 @@ public sealed class ControlsHelp : Behaviour
         return help;
     }
 
+    const float PanelHeight = 680;
+    const int LineSize = 21;
+
+    /// <summary>Room for the lines of a column: the panel less its title, caption and close button.</summary>
+    const float ListHeight = PanelHeight - 84 - 80 - 36;
+
     /// <summary>A captioned pair of columns, keys right-aligned against their actions, in one half of the panel.</summary>
     static (UiText, UiText) Columns(SceneObject panel, string name, float left, string caption)
     {
@@ -148,8 +160,8 @@ public sealed class ControlsHelp : Behaviour
             OffsetMax = new Vector2(-16, -80),
         });
         UiKit.Label(half, "Caption", UiKit.Band(0, 28, inset: 0), caption, 18, color: UiPalette.TextDim, bold: true);
-        var keys = UiKit.Label(half, "Keys", Column(0, 0.47f), "", 21, UiTextAlignment.UpperRight, UiPalette.Accent, bold: true);
-        var actions = UiKit.Label(half, "Actions", Column(0.47f, 1), "", 21, UiTextAlignment.UpperLeft);
+        var keys = UiKit.Label(half, "Keys", Column(0, 0.47f), "", LineSize, UiTextAlignment.UpperRight, UiPalette.Accent, bold: true);
+        var actions = UiKit.Label(half, "Actions", Column(0.47f, 1), "", LineSize, UiTextAlignment.UpperLeft);
         keys.Wrap = false;
         actions.Wrap = false;
         return (keys, actions);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Ui;
 
@@ -14,8 +15,10 @@ public sealed class GamePlayHud
     const float BoxHeight = 74;
     const float Gap = 10;
 
-    GamePlayHud(UiText level, SceneObject levelBox, UiText target, SceneObject targetBox, SceneObject progress, UiText earned, SceneObject kill, UiText killScore)
+    GamePlayHud(SceneObject root, UiText level, SceneObject levelBox, UiText target, SceneObject targetBox, SceneObject progress, UiText earned,
+        SceneObject kill, UiText killScore, Animator scoreAnim)
     {
+        Root = root;
         LevelText = level;
         LevelBox = levelBox;
         PointsText = target;
@@ -24,7 +27,11 @@ public sealed class GamePlayHud
         EarnedPointsText = earned;
         KillText = kill;
         KillScore = killScore;
+        ScoreAnim = scoreAnim;
     }
+
+    /// <summary>The whole display; the completion panel hides it.</summary>
+    public SceneObject Root { get; }
 
     public UiText LevelText { get; }
 
@@ -45,6 +52,8 @@ public sealed class GamePlayHud
 
     public UiText KillScore { get; }
 
+    public Animator ScoreAnim { get; }
+
     /// <summary>The HUD, its progress box captioned for what the level counts (points, or kills in bot attack).</summary>
     public static GamePlayHud Build(SceneObject canvas, string progressCaption)
     {
@@ -56,9 +65,11 @@ public sealed class GamePlayHud
         var kill = UiKit.Group(hud, "KillPopup", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(260, 64)));
         var killScore = UiKit.Label(kill, "KillScore", UiRect.Stretch(), "+ 0", 44, color: UiPalette.Accent, bold: true);
         killScore.Outline = true;
+        var pop = kill.AddComponent(new Animator { Controller = KillPopAnimation.Controller(), UpdateMode = AnimatorUpdateMode.UnscaledTime, Enabled = false });
+        kill.AddComponent(new KillPopAnimation { Animator = pop });
         kill.SetActive(false);
 
-        return new GamePlayHud(level.Value, level.Box, target.Value, target.Box, progressBox.Box, progressBox.Value, kill, killScore);
+        return new GamePlayHud(hud, level.Value, level.Box, target.Value, target.Box, progressBox.Box, progressBox.Value, kill, killScore, pop);
     }
 
     static (SceneObject Box, UiText Value) Box(SceneObject hud, string name, int slot, string caption, string value)

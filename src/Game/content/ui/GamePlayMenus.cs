@@ -8,7 +8,7 @@ using Ironshift.Platform.Ui;
 namespace Ironshift.Game.Content.Ui;
 
 /// <summary>
-/// The panels over a level in play: pause, loading, failure, completion and the powers panel. Their buttons work
+/// The panels over a level in play: pause, loading, failure and the powers panel (the completion panel is its own). Their buttons work
 /// while the game is paused.
 /// </summary>
 public sealed class GamePlayMenus
@@ -18,8 +18,6 @@ public sealed class GamePlayMenus
     public SceneObject LoadingPanel { get; private init; } = null!;
 
     public SceneObject LevelFail { get; private init; } = null!;
-
-    public SceneObject LevelComplete { get; private init; } = null!;
 
     public SceneObject PowerPanel { get; private init; } = null!;
 
@@ -32,10 +30,6 @@ public sealed class GamePlayMenus
                 ("Restart", GamePlayKeys.Restart, ButtonStyle.Normal, manager.RestartGame),
                 ("Menu", GamePlayKeys.Menu, ButtonStyle.Danger, manager.GoToMenu)),
             LevelFail = FailurePanel.Build(canvas, manager),
-            LevelComplete = Menu(canvas, "LevelComplete", "LEVEL COMPLETE", UiPalette.Good,
-                ("Next level", GamePlayKeys.Confirm, ButtonStyle.Primary, manager.LoadNextLevel),
-                ("Restart", GamePlayKeys.Restart, ButtonStyle.Normal, manager.RestartGame),
-                ("Menu", GamePlayKeys.Menu, ButtonStyle.Danger, manager.GoToMenu)),
             LoadingPanel = Loading(canvas),
             PowerPanel = Powers(canvas, manager),
         };

@@ -9,7 +9,7 @@ namespace Ironshift.Game.Content.Ui;
 
 /// <summary>
 /// The panels a level starts with: the objective of each mode (career, mosquito attack, open world), the bot-attack
-/// enemy panel, and the enemy introductions of the first career and mosquito-attack levels. The objective panels
+/// enemy panel (<see cref="BotAttackEnemyPanel"/>), and the enemy introductions of the first career and mosquito-attack levels. The objective panels
 /// hold the game still until the player starts.
 /// </summary>
 public sealed class StartPanels
@@ -32,16 +32,8 @@ public sealed class StartPanels
     public sealed record Brief(int CareerLevel, int CareerTarget, StartForm CareerForm, int BotLevel, int BotTarget,
         StartForm BotForm, int MosquitoLevel, int MosquitoTarget);
 
-    public static StartPanels Build(SceneObject canvas, GamePlayManager manager, Brief brief)
+    public static StartPanels Build(SceneObject canvas, GamePlayManager manager, Brief brief, SceneObject? carShooting)
     {
-        SceneObject? enemyPanel = null;
-        enemyPanel = Modal(canvas, "EnemyPanel", $"BOT ATTACK — LEVEL {N(brief.BotLevel + 1)}",
-            $"Destroy {N(brief.BotTarget)} enemies.\n\nYou start as the {FormName(brief.BotForm)}.",
-            "Fight", () =>
-            {
-                enemyPanel!.SetActive(false);
-                manager.Objective_OK();
-            }, manager.GoToMenu);
         var panels = new StartPanels
         {
             Objective = Modal(canvas, "Objective", $"CAREER — LEVEL {N(brief.CareerLevel + 1)}",
@@ -53,7 +45,7 @@ public sealed class StartPanels
             ObjectiveOW = Modal(canvas, "ObjectiveOW", "OPEN WORLD",
                 "This Is the Open World Mode, Do What You Want, Go Crazy",
                 "Play", manager.PlayerOn, manager.GoToMenu),
-            EnemyPanel = enemyPanel,
+            EnemyPanel = BotAttackEnemyPanel.Build(canvas, manager, brief.BotLevel, brief.BotTarget, FormName(brief.BotForm), carShooting),
         };
 
         for (int i = 0; i < EnemyRoster.Career.Length; i++)

@@ -324,8 +324,9 @@ public sealed class TrafficVehicle : Behaviour
         var local = Transform.InverseTransformDirection(new Vector3(aim.X - position.X, 0, aim.Y - position.Z));
         float alpha = MathF.Atan2(local.X, local.Z);
         float wheelAngle = MathF.Atan(2 * c.WheelBase * MathF.Sin(alpha) / lookAhead) * Rotation.Rad2Deg;
-        float speedShare = Math.Clamp(MathF.Abs(speed) * 3.6f / MathF.Max(c.MaxSpeed, 1), 0, 1);
-        float lockAngle = c.MaxSteerAngle + ((c.HighSpeedSteerAngle - c.MaxSteerAngle) * speedShare);
+        var tuning = c.Tuning;
+        float speedShare = Math.Clamp(MathF.Abs(speed) * 3.6f / MathF.Max(tuning.MaxSpeed, 1), 0, 1);
+        float lockAngle = tuning.MaxSteerAngle + ((tuning.HighSpeedSteerAngle - tuning.MaxSteerAngle) * speedShare);
         c.SteerInput = Math.Clamp(wheelAngle / MathF.Max(lockAngle, 1), -1, 1);
     }
 

@@ -7,7 +7,7 @@ namespace Ironshift.Platform.Kits;
 /// <summary>
 /// Follows a vehicle from behind: it aims at a point <see cref="VerticalOffset"/> above the vehicle and sits
 /// <see cref="Distance"/> behind and <see cref="Height"/> above that point, swinging round after the vehicle's heading
-/// with some lag; the vehicle's <see cref="CarController.CameraFit"/> comes on top of those settings. The field of view of the <see cref="Camera"/> on its object opens from
+/// with some lag; the vehicle's <see cref="VehicleTuning.Camera"/> comes on top of those settings. The field of view of the <see cref="Camera"/> on its object opens from
 /// <see cref="MinFieldOfView"/> at rest to <see cref="MaxFieldOfView"/> at the vehicle's top speed. Without a
 /// target (or when its target is switched off) it takes the active player-driven vehicle it finds. It moves in the late
 /// per-frame step.
@@ -90,7 +90,7 @@ public sealed class CarCamera : Behaviour
 
         float dt = Time.DeltaTime;
         var car = target.Transform;
-        var fit = target.CameraFit;
+        var fit = target.Tuning.Camera;
         var aim = car.Position + (Vector3.UnitY * (verticalOffset + fit.Aim));
         float carYaw = car.EulerAngles.Y;
         float wantedY = aim.Y + height + fit.Height;
@@ -115,7 +115,7 @@ public sealed class CarCamera : Behaviour
 
         if (view != null)
         {
-            float speedShare = target.MaxSpeed > 0 ? Math.Clamp(target.Speed / target.MaxSpeed, 0, 1) : 0;
+            float speedShare = target.Tuning.MaxSpeed > 0 ? Math.Clamp(target.Speed / target.Tuning.MaxSpeed, 0, 1) : 0;
             float wanted = MinFieldOfView + ((MaxFieldOfView - MinFieldOfView) * speedShare);
             view.FieldOfView += (wanted - view.FieldOfView) * Math.Min(1, FieldOfViewDamping * dt);
         }

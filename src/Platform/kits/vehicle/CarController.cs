@@ -67,34 +67,8 @@ public sealed class CarController : Behaviour
     float steer;
     float? wheelBase;
 
-    /// <summary>Top speed forward, km/h.</summary>
-    public float MaxSpeed { get; set; } = VehicleTunings.SportsCar.MaxSpeed;
-
-    /// <summary>Newton metres at the driven wheels together, at full gas.</summary>
-    public float EngineTorque { get; set; } = VehicleTunings.SportsCar.EngineTorque;
-
-    /// <summary>Newton metres of all brakes together, at full brake.</summary>
-    public float BrakeTorque { get; set; } = VehicleTunings.SportsCar.BrakeTorque;
-
-    public float MaxSteerAngle { get; set; } = VehicleTunings.SportsCar.MaxSteerAngle;
-
-    public float HighSpeedSteerAngle { get; set; } = VehicleTunings.SportsCar.HighSpeedSteerAngle;
-
-    public float Grip { get; set; } = VehicleTunings.SportsCar.Grip;
-
-    public float HandbrakeGrip { get; set; } = VehicleTunings.SportsCar.HandbrakeGrip;
-
-    public float Downforce { get; set; } = VehicleTunings.SportsCar.Downforce;
-
-    public float WheelRadius { get; set; } = VehicleTunings.SportsCar.WheelRadius;
-
-    public float SuspensionDistance { get; set; } = VehicleTunings.SportsCar.SuspensionDistance;
-
-    public float SuspensionDamping { get; set; } = VehicleTunings.SportsCar.SuspensionDamping;
-
-    public bool NeedsWheelContact { get; set; } = VehicleTunings.SportsCar.NeedsWheelContact;
-
-    public float Stability { get; set; } = VehicleTunings.SportsCar.Stability;
+    /// <summary>How this vehicle drives and where the chase camera sits; set with <see cref="Apply"/>.</summary>
+    public VehicleTuning Tuning { get; private set; } = VehicleTunings.SportsCar;
 
     /// <summary>Distance between the front and rear hubs; by default taken from the wheels.</summary>
     public float WheelBase
@@ -108,9 +82,6 @@ public sealed class CarController : Behaviour
 
     /// <summary>Whether the player's keys and the gas pedal drive it.</summary>
     public bool PlayerControlled { get; set; } = true;
-
-    /// <summary>What this vehicle adds to the chase camera's distance, height and aim (<see cref="CarCamera"/>).</summary>
-    public CameraFit CameraFit { get; set; }
 
     /// <summary>The engine's switch: while it is off the gas does nothing (the brakes still work).</summary>
     public bool EngineRunning { get; set; } = true;
@@ -183,20 +154,7 @@ public sealed class CarController : Behaviour
     /// <summary>Takes a vehicle's tuning, including its body's mass and drag.</summary>
     public void Apply(VehicleTuning tuning)
     {
-        MaxSpeed = tuning.MaxSpeed;
-        EngineTorque = tuning.EngineTorque;
-        BrakeTorque = tuning.BrakeTorque;
-        MaxSteerAngle = tuning.MaxSteerAngle;
-        HighSpeedSteerAngle = tuning.HighSpeedSteerAngle;
-        Grip = tuning.Grip;
-        HandbrakeGrip = tuning.HandbrakeGrip;
-        Downforce = tuning.Downforce;
-        WheelRadius = tuning.WheelRadius;
-        SuspensionDistance = tuning.SuspensionDistance;
-        SuspensionDamping = tuning.SuspensionDamping;
-        NeedsWheelContact = tuning.NeedsWheelContact;
-        Stability = tuning.Stability;
-        CameraFit = tuning.Camera;
+        Tuning = tuning;
         var rb = body ?? GetComponent<Rigidbody>();
         if (rb != null)
         {
@@ -252,18 +210,18 @@ public sealed class CarController : Behaviour
         Speed = velocity.Length() * 3.6f;
         ForwardSpeed = vf;
 
-        float lockAngle = Lerp(MaxSteerAngle, HighSpeedSteerAngle, MathF.Abs(vf) * 3.6f / MaxSpeed);
+        float lockAngle = Lerp(Tuning.MaxSteerAngle, Tuning.HighSpeedSteerAngle, MathF.Abs(vf) * 3.6f / Tuning.MaxSpeed);
         steer = MoveTowards(steer, Math.Clamp(SteerInput, -1, 1), SteerRate * dt);
         SteerAngle = steer * lockAngle;
 
         var (grounded, drivenGrounded, drivenCount) = Suspend(rb, t, up, dt);
         IsGrounded = grounded > 0;
-        float contact = NeedsWheelContact ? (wheels.Count > 0 ? grounded / (float)wheels.Count : 0) : 1;
-        float driveShare = NeedsWheelContact ? (drivenCount > 0 ? drivenGrounded / (float)drivenCount : contact) : 1;
+        float contact = Tuning.NeedsWheelContact ? (wheels.Count > 0 ? grounded / (float)wheels.Count : 0) : 1;
+        float driveShare = Tuning.NeedsWheelContact ? (drivenCount > 0 ? drivenGrounded / (float)drivenCount : contact) : 1;
         if (contact > 0)
             Drive(rb, up, forward, right, vf, vr, contact, driveShare, dt);
-        if (IsGrounded && Downforce > 0)
-            rb.AddForce(-up * (Downforce * vf * vf));
+        if (IsGrounded && Tuning.Downforce > 0)
+            rb.AddForce(-up * (Tuning.Downforce * vf * vf));
         Upright(rb, up, dt);
     }
 
@@ -273,12 +231,12 @@ public sealed class CarController : Behaviour
         int n = wheels.Count;
         if (n == 0)
             return (0, 0, 0);
-        float travel = SuspensionDistance;
-        float reach = travel + WheelRadius;
+        float travel = Tuning.SuspensionDistance;
+        float reach = travel + Tuning.WheelRadius;
         float share = rb.Mass / n;
         // Springs that hold the body's weight half way along their travel, damped by the chosen ratio.
         float stiffness = share * Gravity / (travel * 0.5f);
-        float damper = 2 * SuspensionDamping * MathF.Sqrt(stiffness * share);
+        float damper = 2 * Tuning.SuspensionDamping * MathF.Sqrt(stiffness * share);
         int grounded = 0, drivenGrounded = 0, driven = 0;
         foreach (var wheel in wheels)
         {
@@ -333,12 +291,12 @@ public sealed class CarController : Behaviour
 
         float accel = 0;
         if (gas > 0)
-            accel += gas * EngineTorque / WheelRadius / mass * Limiter(vf * 3.6f / MaxSpeed);
+            accel += gas * Tuning.EngineTorque / Tuning.WheelRadius / mass * Limiter(vf * 3.6f / Tuning.MaxSpeed);
         if (reverse > 0)
-            accel -= reverse * EngineTorque * ReverseTorqueShare / WheelRadius / mass * Limiter(-vf * 3.6f / MaxReverseSpeed);
+            accel -= reverse * Tuning.EngineTorque * ReverseTorqueShare / Tuning.WheelRadius / mass * Limiter(-vf * 3.6f / MaxReverseSpeed);
         accel *= driveShare;
 
-        float decel = MathF.Min(brake * BrakeTorque / WheelRadius / mass, MaxBrakeDeceleration);
+        float decel = MathF.Min(brake * Tuning.BrakeTorque / Tuning.WheelRadius / mass, MaxBrakeDeceleration);
         if (handbrake)
             decel = MathF.Max(decel, MaxBrakeDeceleration * 0.5f);
         if (gas <= 0 && reverse <= 0)
@@ -346,7 +304,7 @@ public sealed class CarController : Behaviour
         decel *= contact;
 
         float vfNew = MoveTowards(vf + (accel * dt), 0, decel * dt);
-        float vrNew = vr * MathF.Max(0, 1 - ((handbrake ? HandbrakeGrip : Grip) * contact * dt));
+        float vrNew = vr * MathF.Max(0, 1 - ((handbrake ? Tuning.HandbrakeGrip : Tuning.Grip) * contact * dt));
         bool holding = (brake > 0 || handbrake) && decel >= MathF.Abs(accel) && MathF.Abs(vfNew) < HoldSpeed;
         if (holding)
         {
@@ -386,8 +344,8 @@ public sealed class CarController : Behaviour
     {
         var spin = rb.AngularVelocity;
         var yaw = up * Vector3.Dot(spin, up);
-        var tumble = (spin - yaw) * MathF.Max(0, 1 - (Stability * 0.5f * dt));
-        var toUpright = Vector3.Cross(up, Vector3.UnitY) * (Stability * dt);
+        var tumble = (spin - yaw) * MathF.Max(0, 1 - (Tuning.Stability * 0.5f * dt));
+        var toUpright = Vector3.Cross(up, Vector3.UnitY) * (Tuning.Stability * dt);
         rb.AngularVelocity = yaw + tumble + toUpright;
     }
 
@@ -398,8 +356,8 @@ public sealed class CarController : Behaviour
             return;
         var t = Transform;
         var rotation = t.Rotation;
-        float travel = SuspensionDistance;
-        float roll = ForwardSpeed / WheelRadius * Time.DeltaTime * Rotation.Rad2Deg;
+        float travel = Tuning.SuspensionDistance;
+        float roll = ForwardSpeed / Tuning.WheelRadius * Time.DeltaTime * Rotation.Rad2Deg;
         foreach (var wheel in wheels)
         {
             wheel.SpinAngle = (wheel.SpinAngle + roll) % 360f;

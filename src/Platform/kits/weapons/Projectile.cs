@@ -45,7 +45,7 @@ public sealed class Projectile : Behaviour
         Steer(dt);
         float step = type.Speed * dt;
         var from = Transform.Position;
-        if (Physics.Raycast(from, direction, out var hit, step, WeaponEffects.MaskFor(IsPlayer), includeTriggers: false))
+        if (Physics.Raycast(from, direction, out var hit, step, effects.MaskFor(IsPlayer), includeTriggers: false))
         {
             Strike(hit.Collider, hit.Point, hit.Normal);
             return;

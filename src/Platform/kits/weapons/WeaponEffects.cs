@@ -48,12 +48,19 @@ public sealed class WeaponEffects
     /// <summary>Projectiles and seekers in flight.</summary>
     public int LiveProjectiles { get; internal set; }
 
+    /// <summary>Shots that have left a muzzle since the runtime started.</summary>
+    public int ShotsFired { get; private set; }
+
     /// <summary>Whether a shot may leave a muzzle now.</summary>
     public bool CanFire => runtime.Time.TimeScale > 0 && HoldFire?.Invoke() != true;
 
-    /// <summary>What a shot can strike: everything ray casts see, less the player's bodies for the player's shots.</summary>
-    public static int MaskFor(bool isPlayer) =>
-        isPlayer ? Layers.DefaultRaycastMask & ~(1 << Layers.Player) : Layers.DefaultRaycastMask;
+    /// <summary>What the player's shots can strike: everything ray casts see but the player's own bodies, unless the game narrows it.</summary>
+    public int PlayerShotMask { get; set; } = Layers.DefaultRaycastMask & ~(1 << Layers.Player);
+
+    /// <summary>What enemy shots can strike.</summary>
+    public int EnemyShotMask { get; set; } = Layers.DefaultRaycastMask;
+
+    public int MaskFor(bool isPlayer) => isPlayer ? PlayerShotMask : EnemyShotMask;
 
     /// <summary>
     /// One shot of <paramref name="type"/> from <paramref name="muzzle"/> along its forward axis; false when fire is
@@ -63,6 +70,7 @@ public sealed class WeaponEffects
     {
         if (!CanFire)
             return false;
+        ShotsFired++;
         var direction = Aim(muzzle.Forward, type.Spread);
         var origin = muzzle.Position;
         if (type.Muzzle != null)

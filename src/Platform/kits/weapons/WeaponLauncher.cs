@@ -17,6 +17,9 @@ public sealed class WeaponLauncher : Behaviour
 
     public AudioSource? Voice { get; set; }
 
+    /// <summary>Launchers take turns: each <see cref="Fire"/> moves on to the next one.</summary>
+    public bool Alternate { get; set; }
+
     public int Current
     {
         get => current;
@@ -26,7 +29,14 @@ public sealed class WeaponLauncher : Behaviour
     public void Add(Transform muzzle, WeaponEffectType type) => Launchers.Add((muzzle, type));
 
     /// <summary>The current launcher shoots once; false when it could not (no launcher, hidden, fire held).</summary>
-    public bool Fire() => Launchers.Count > 0 && Shoot(Launchers[Current]);
+    public bool Fire()
+    {
+        if (Launchers.Count == 0 || !Shoot(Launchers[Current]))
+            return false;
+        if (Alternate)
+            current = (Current + 1) % Launchers.Count;
+        return true;
+    }
 
     /// <summary>Every launcher shoots once; the number that did.</summary>
     public int FireAll()

@@ -54,7 +54,13 @@ public static class RobotAnimator
 
         var shoot = c.State(nameof(RobotMove.Shoot), 0.5f).Event(0.05f, "LeftMuzzle").Event(0.55f, "RightMuzzle");
         var missile = c.State(nameof(RobotMove.Missile), 1f).Event(0.4f, "FireMissile");
-        var powers = new[] { c.State(nameof(RobotMove.Power1), 1f), c.State(nameof(RobotMove.Power2), 1f), c.State(nameof(RobotMove.Power3), 1f) };
+        // The first power lifts the robot off the ground as it gathers; the second calls the dark horses behind it.
+        var powers = new[]
+        {
+            c.State(nameof(RobotMove.Power1), 2f, loop: false).Event(0.02f, "StartRising").Event(0.3f, "StopRising"),
+            c.State(nameof(RobotMove.Power2), 1f, loop: false).Event(0.35f, "HorseSummon"),
+            c.State(nameof(RobotMove.Power3), 1f),
+        };
         var eat = Move(c, RobotMove.Eat, 3f).Event(0f, "Stop_AllPowers").Event(0.3f, "EatDrinkLick").Event(1f, "ReactivatePanel").Event(1f, "Start_AllPowers");
         var dance = c.State(nameof(RobotMove.Dance), 2f);
         var die = c.State(nameof(RobotMove.Die), 1.6f, loop: false);

@@ -1,0 +1,56 @@
+using Ironshift.Game.Player;
+using Ironshift.Game.State;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Storage;
+
+namespace Ironshift.Game.Levels;
+
+/// <summary>
+/// What a completed level announces: the form, power or robot that opens with the next level, shown only while it
+/// is still closed. A robot reward is given here (owned and selected); forms and powers open when the next level starts.
+/// </summary>
+public static class UnlockPopUps
+{
+    /// <summary>One announcement: the level that earns it, the key that must still be 0, the pop-up, and the robot it gives (or -1).</summary>
+    public sealed record Row(int Mode, int LevelIndex, string ClosedKey, Func<UIPanelsManager, SceneObject?> PopUp, int Robot = -1);
+
+    public static readonly Row[] Rows =
+    [
+        new(GameModes.Career, 1, Keys.HelicopterLock, p => p.HelicopterUnlocked),
+        new(GameModes.Career, 2, Keys.RideableTricycle, p => p.unlockedTricycle),
+        new(GameModes.Career, 6, Keys.HoverLock, p => p.HoverUnlocked),
+        new(GameModes.Career, 8, Keys.Purchased_Player(2), p => p.RobotSet3, Robot: 2),
+        new(GameModes.BotAttack, 1, Keys.JetLock, p => p.JetUnlocked),
+        new(GameModes.BotAttack, 8, Keys.Purchased_Player(3), p => p.RobotSet4, Robot: 3),
+        new(GameModes.MosquitoAttack, 1, Keys.DroneLock, p => p.DroneUnlocked),
+        new(GameModes.MosquitoAttack, 4, Keys.JumpLock, p => p.JumpUnlocked),
+    ];
+
+    /// <summary>The announcement due after completing the stored level of <paramref name="mode"/>, if any.</summary>
+    public static Row? Due(SettingsStore store, int mode)
+    {
+        int level = store.GetInt(GameModes.LevelKey(mode));
+        foreach (var row in Rows)
+        {
+            if (row.Mode == mode && row.LevelIndex == level && store.GetInt(row.ClosedKey) == 0)
+                return row;
+        }
+
+        return null;
+    }
+
+    /// <summary>Shows the announcement due, and gives its robot.</summary>
+    public static void Show(SettingsStore store, int mode, UIPanelsManager? panels)
+    {
+        var row = Due(store, mode);
+        if (row == null)
+            return;
+        if (panels != null)
+            row.PopUp(panels)?.SetActive(true);
+        if (row.Robot >= 0)
+        {
+            store.SetInt(Keys.Purchased_Player(row.Robot), 1);
+            store.SetInt(Keys.CurrentPlayer, row.Robot);
+        }
+    }
+}
