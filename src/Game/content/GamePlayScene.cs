@@ -40,7 +40,10 @@ public static class GamePlayScene
     /// <summary>The level value of this scene: the bot-attack spawner's row and the number open world shows.</summary>
     const int SceneLevel = 1;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildLevel(scene);
+
+    /// <summary>Builds the scene and returns its city and form switcher, for scenes that add to the level.</summary>
+    internal static (City.City City, ControlSwitcher Switcher) BuildLevel(Scene scene)
     {
         var store = scene.Runtime.Store;
         int mode = PlayedMode.Of(store);
@@ -67,6 +70,7 @@ public static class GamePlayScene
         switcher.MosquitoCam = cameras.MosquitoCam;
         switcher.CarCam = cameras.CarCam;
         switcher.JetDroneCam = cameras.JetDroneCam;
+        Water(scene, city, manager, cameras);
         manager.ManinCameraforrotation = cameras.StartRobot;
         manager.ManinCameraforcar = cameras.StartCar;
         manager.ManinCameraformosquito = cameras.StartMosquito;
@@ -95,6 +99,12 @@ public static class GamePlayScene
             transformationScript = switcher,
             robotCam = cameras.RobotCam.Transform,
         });
+
+        // Last, so the whole city is in place: the walkable surface is built with the scene, not at the first path;
+        // and the weapons' effects are made ahead, not at the first shots.
+        scene.CreateObject("NavSurface").AddComponent<Platform.Navigation.NavSurface>();
+        scene.CreateObject("ArsenalWarmUp").AddComponent<Weapons.ArsenalWarmUp>();
+        return (city, switcher);
     }
 
     /// <summary>
@@ -302,6 +312,28 @@ public static class GamePlayScene
         for (int r = 0; r < GamePlaySceneBodies.Robots; r++)
             manager.Victory.Add(VictoryStage.Build(scene, stages, r));
         manager.ThingsToTurnOff.AddRange([controlsRoot, map, hud.Root]);
+    }
+
+    /// <summary>Each stretch of the river ends the level for a body that falls in, with one splash for them all.</summary>
+    static void Water(Scene scene, Content.City.City city, GamePlayManager manager, GamePlaySceneCameras cameras)
+    {
+        var splash = scene.CreateObject("WaterSplash").AddComponent(new AudioSource
+        {
+            Clip = GameSounds.Clip(scene.Runtime, "water", "splash"),
+            PlayOnAwake = false,
+        });
+        foreach (var volume in city.WaterVolumes)
+        {
+            volume.AddComponent(new WaterDetection
+            {
+                gPM = manager,
+                RobotCam = cameras.RobotCam,
+                MosquitoCam = cameras.MosquitoCam,
+                rccCam = cameras.CarCam,
+                jetDroneCam = cameras.JetDroneCam,
+                splash = splash,
+            });
+        }
     }
 
     /// <summary>The completion panel, over the level's own panels; it hides the HUD and the map and quiets the city.</summary>
