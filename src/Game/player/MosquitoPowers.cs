@@ -48,6 +48,9 @@ public sealed class MosquitoPowers : Behaviour
     public bool isShooing;
     public bool check;
 
+    /// <summary>Where the laser points; none fires along its muzzle.</summary>
+    public MosquitoAim? laserAim;
+
     /// <summary>P and Q, each open only while its button is.</summary>
     public KeyGate powerKeys = new();
 
@@ -154,7 +157,11 @@ public sealed class MosquitoPowers : Behaviour
     }
 
     /// <summary>The attack clip's event: the laser shoots once.</summary>
-    public void Shoot_Laser() => weaponController?.Fire();
+    public void Shoot_Laser()
+    {
+        laserAim?.Point();
+        weaponController?.Fire();
+    }
 
     // ---- clip and delayed events ------------------------------------------------------------------------------
 

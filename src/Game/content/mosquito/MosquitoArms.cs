@@ -28,13 +28,14 @@ internal static class MosquitoArms
         body.AddComponent(new AudioSource { PlayOnAwake = false });
         var aim = body.CreateChild("LaserAim");
         aim.Transform.LocalPosition = body.Transform.InverseTransformPoint(model.GunMuzzle.Position);
-        aim.AddComponent<MosquitoAim>();
+        var aimer = aim.AddComponent<MosquitoAim>();
         var laser = body.AddComponent(new WeaponLauncher());
         laser.Add(aim.Transform, Arsenal.Of(runtime).DroneLaser);
 
         var powers = body.AddComponent(new MosquitoPowers
         {
             weaponController = laser,
+            laserAim = aimer,
             thrust = Thrust,
             ChargePower = Glow(body, "ChargePower", Green, 1.3f, 70),
             RoundPower = Glow(body, "RoundPower", Cyan, 1.6f, 90),
