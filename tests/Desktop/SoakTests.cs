@@ -93,6 +93,9 @@ public class SoakLeakTests
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = temp.Path, Seed = 5 });
         Assert.Null(GameSetup.Prepare(runtime, options));
 
+        // The monitor allows growth as a share of the process's memory, and in a full test run that holds every other
+        // test's too: the planted leak keeps ahead of it, a twentieth of what the process holds now per load at least.
+        int leakPerLoad = (int)Math.Max(LeakedBytes, GC.GetTotalMemory(forceFullCollection: true) / 20);
         Scene? seen = null;
         void Plant()
         {
@@ -101,7 +104,7 @@ public class SoakLeakTests
             seen = runtime.Scenes.Active;
             for (int i = 0; i < LeakedObjects; i++)
                 runtime.Scenes.KeepAcrossLoads(runtime.CreateObject("Leak"));
-            Leaked.Add(new byte[LeakedBytes]);
+            Leaked.Add(new byte[leakPerLoad]);
         }
 
         var output = new StringWriter();
@@ -109,8 +112,9 @@ public class SoakLeakTests
         Leaked.Clear();
 
         Assert.True(status == 1, output.ToString());
-        Assert.Contains("grew: GamePlay: objects rose", output.ToString());
-        Assert.Contains("grew: GamePlay: managed memory rose", output.ToString());
-        Assert.Contains("soak FAILED", output.ToString());
+        string report = output.ToString();
+        Assert.True(report.Contains("grew: GamePlay: objects rose", StringComparison.Ordinal), report);
+        Assert.True(report.Contains("grew: GamePlay: managed memory rose", StringComparison.Ordinal), report);
+        Assert.Contains("soak FAILED", report);
     }
 }

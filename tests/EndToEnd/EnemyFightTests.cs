@@ -15,7 +15,8 @@ public class EnemyFightTests
     [Fact]
     public void NearASpawnArea_RobotsComeAndShoot_AndAPlayerStandingStillDies()
     {
-        using var w = CareerLevelOne.Open();
+        // A player who agreed to analytics, so the level's failure is recorded.
+        using var w = CareerLevelOne.Open(w => GameServices.Of(w.Runtime).Analytics.Initialize());
         CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(1);
         var body = ControlSwitcher.instance!.currentPlayer!;
