@@ -4,6 +4,7 @@ using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
 using Ironshift.Game.Content.Enemies;
 using Ironshift.Game.Content.Models;
+using Ironshift.Game.Content.Traffic;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Enemies;
 using Ironshift.Game.Levels;
@@ -86,6 +87,7 @@ public static class GamePlayScene
             mosquito.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 6, 0), start.Rotation);
 
         Spawners(scene, city, mode, switcher, manager);
+        GamePlaySceneTraffic.Build(scene, city, mode, switcher, manager, [cameras.RobotCam, cameras.CarCam, cameras.MosquitoCam, cameras.JetDroneCam]);
         ParkedVehicles(scene, city, switcher);
         switcher.transformParticle = TransformEffect();
         switcher.GameBGM = Music(scene);
@@ -272,6 +274,7 @@ public static class GamePlayScene
         var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
         var robotPowers = scene.CreateObject("RobotPowers");
         var withoutAd = robotPowers.AddComponent(new WithOutAdFunctionality { fb2 = robotPowers.AddComponent<FindRobot>() });
+        GamePlayBonuses.Build(UiKit.Canvas(scene, "BonusCanvas", 5), GamePlaySky.Build(scene, city), withoutAd);
         var controls = ControlPanels.Build(controlsRoot, switcher, manager, help, withoutAd);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
@@ -295,10 +298,11 @@ public static class GamePlayScene
         manager._levelenemyPanel.AddRange(startPanels.CareerIntros);
         manager._mosqutioModeEnemies.AddRange(startPanels.MosquitoIntros);
         switcher.objective = startPanels.Objective;
-        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(canvas) });
+        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(controls.Panels[PlayerForms.Robot.Panel!.Value]) });
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
+        PauseSettings.Attach(panelsCanvas, menus.PausePanel);
         menus.PausePanel.AddComponent(new CarShootingBtnDealer { _carShootingBtn = controls.CarShooting, Panel = menus.PausePanel.GetComponent<UiImage>() });
         help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
@@ -365,10 +369,10 @@ public static class GamePlayScene
         effects.HoldFire ??= static () => GamePlayManager.instance is { } level && level.Ending.HasEnded;
     }
 
-    /// <summary>The one-time hint that the robot has guns, shown under the top of the screen for a few seconds.</summary>
-    static SceneObject ShootingHint(SceneObject canvas)
+    /// <summary>The one-time hint that the robot has guns, on the robot's panel for a few seconds of play as the robot.</summary>
+    static SceneObject ShootingHint(SceneObject robotPanel)
     {
-        var hint = UiKit.Group(canvas, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
+        var hint = UiKit.Group(robotPanel, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
         hint.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 12, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
         UiKit.Label(hint, "Text", UiRect.Stretch(), "Hold FIRE (Q) to shoot your arm guns", 24, bold: true);
         hint.AddComponent(new Weapons.HideAfter { Seconds = 6 });
