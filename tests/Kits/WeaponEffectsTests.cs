@@ -156,6 +156,23 @@ public class WeaponEffectsTests
     }
 
     [Fact]
+    public void AnAimedController_FiresAlongItsAim_NotItsSwingingSocket()
+    {
+        var (w, rules, _) = Range();
+        using var __ = w;
+        Wall(w, "Ahead", 10);
+        var body = w.Create("Body");
+        var arm = w.Create("Arm", body).Transform;
+        arm.LocalRotation = Rotation.Euler(0, 40, 0); // the arm points off to the right
+        var gun = body.AddComponent(new EffectController { Aim = body.Transform });
+        gun.Types.Add(new WeaponEffectType { Body = Bullet, Speed = 50 });
+        gun.Sockets.Add(arm);
+        gun.FireOnce();
+        w.GameSeconds(0.5f);
+        Assert.Equal([("projectile", "Ahead", true, false)], rules.Seen);
+    }
+
+    [Fact]
     public void TheLauncher_FiresItsCurrentLauncherOrEveryOneOnce()
     {
         var (w, _, muzzle) = Range();
