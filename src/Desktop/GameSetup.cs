@@ -1,5 +1,6 @@
 using Ironshift.Game.Content;
 using Ironshift.Game.Content.City;
+using Ironshift.Game.Content.Crowd;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
@@ -19,6 +20,7 @@ internal static class GameSetup
         (ShowcaseBenchCity.Name, ShowcaseBenchCity.Build),
         (CityPreviewName, scene => CityPreview.Build(scene)),
         (CityStreetScene.Name, CityStreetScene.Build),
+        (CrowdScene.Name, CrowdScene.Build),
         (LoopCheckScene.Name, LoopCheckScene.Build),
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),

@@ -102,8 +102,15 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (server == null || server.HasExited)
             return;
-        server.Kill();
+        // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them behind.
+        if (kill(server.Id, SigTerm) != 0 || !server.WaitForExit(5000))
+            server.Kill();
         server.WaitForExit(5000);
         server.Dispose();
     }
+
+    const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 }

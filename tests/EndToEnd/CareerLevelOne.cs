@@ -19,6 +19,15 @@ internal static class CareerLevelOne
         return w;
     }
 
+    /// <summary>Career level 1 opened and started from the keyboard, <paramref name="seconds"/> of play in.</summary>
+    public static TestWorld InPlay(float seconds = 1)
+    {
+        var w = Open();
+        KeysIntoPlay(w);
+        w.GameSeconds(seconds);
+        return w;
+    }
+
     /// <summary>The objective confirmed and the enemy introduction closed, from the keyboard.</summary>
     public static void KeysIntoPlay(TestWorld w)
     {

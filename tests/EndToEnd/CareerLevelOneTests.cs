@@ -48,9 +48,7 @@ public class CareerLevelOneTests
     [Fact]
     public void F1_ListsTheCurrentFormsKeys_AndEscapePausesAndResumes()
     {
-        using var w = CareerLevelOne.Open();
-        CareerLevelOne.KeysIntoPlay(w);
-        w.GameSeconds(1);
+        using var w = CareerLevelOne.InPlay();
         var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
 
         w.Tap(GamePlayKeys.Help);
@@ -78,24 +76,13 @@ public class CareerLevelOneTests
         w.Tap(GamePlayKeys.Pause);
         Assert.False(m.pausePanel.ActiveSelf);
         Assert.Equal(1, w.TimeScale);
-    }
 
-    /// <summary>The help opens over the pause panel in its place, and Esc closes whichever is on top, one at a time.</summary>
-    [Fact]
-    public void F1_OverThePausePanel_StandsInItsPlace_AndEscapeClosesTheTopOne()
-    {
-        using var w = CareerLevelOne.Open();
-        CareerLevelOne.KeysIntoPlay(w);
-        w.GameSeconds(1);
-        var help = w.Runtime.FindObjectOfType<ControlsHelp>()!;
-        var m = GamePlayManager.instance!;
-
+        // Esc closes the help first; opened over the pause panel, the help stands in its place until it closes.
         w.Tap(GamePlayKeys.Help);
         w.Tap(GamePlayKeys.Pause);
         Assert.False(help.IsOpen);
-        Assert.False(m.pausePanel!.ActiveSelf);
+        Assert.False(m.pausePanel.ActiveSelf);
         Assert.Equal(1, w.TimeScale);
-
         w.Tap(GamePlayKeys.Pause);
         w.Tap(GamePlayKeys.Help);
         Assert.True(help.IsOpen);
@@ -104,18 +91,13 @@ public class CareerLevelOneTests
         Assert.False(help.IsOpen);
         Assert.True(m.pausePanel.ActiveSelf);
         Assert.Equal(0, w.TimeScale);
-        w.Tap(GamePlayKeys.Pause);
-        Assert.False(m.pausePanel.ActiveSelf);
-        Assert.Equal(1, w.TimeScale);
     }
 
     /// <summary>The first level's tip names the form keys, which only the robot answers: it is out of sight in the car.</summary>
     [Fact]
     public void TheFormKeysTip_ShowsOnlyAsTheRobot()
     {
-        using var w = CareerLevelOne.Open();
-        CareerLevelOne.KeysIntoPlay(w);
-        w.GameSeconds(1);
+        using var w = CareerLevelOne.InPlay();
         var tip = w.Runtime.Find("GamePlayCanvas/LevelPanels/Level0/Tip")!.GetComponent<UiText>()!;
         Assert.Contains("1 to 9", tip.Text, StringComparison.Ordinal);
         Assert.True(tip.Color.A > 0.9f);
@@ -136,9 +118,7 @@ public class CareerLevelOneTests
     [InlineData("Limousine", "CONTROLS — LIMOUSINE")]
     public void TheHelpsHeading_NamesTheForm(string name, string heading)
     {
-        using var w = CareerLevelOne.Open();
-        CareerLevelOne.KeysIntoPlay(w);
-        w.GameSeconds(1);
+        using var w = CareerLevelOne.InPlay();
         var form = PlayerForms.Trips.Prepend(PlayerForms.Robot).Single(f => f.Name == name);
         if (form != PlayerForms.Robot)
         {
@@ -179,9 +159,7 @@ public class CareerLevelOneTests
     public void EveryTrip_IsSeenThroughItsCamera_FacingTheWayThePlayerFaced(string name)
     {
         var form = PlayerForms.Trips.Single(f => f.Name == name);
-        using var w = CareerLevelOne.Open();
-        CareerLevelOne.KeysIntoPlay(w);
-        w.GameSeconds(3);
+        using var w = CareerLevelOne.InPlay(3);
         var s = ControlSwitcher.instance!;
         var robot = s.RobotPlayer[0];
         robot.Transform.Rotation = Rotation.Euler(0, 130, 0);

@@ -69,6 +69,7 @@ public class GamePlaySceneTests
         Assert.NotNull(panel);
         Assert.Equal(0, w.TimeScale);
         Assert.False(m.panels!.ActiveInHierarchy); // no controls behind the start panel
+        Assert.False(s.uiPanels[0].ActiveInHierarchy); // not even pause and help
 
         Assert.True(Ironshift.Platform.Ui.UiSystem.Of(w.Runtime).Click(panel));
         w.Frames(3);

@@ -20,6 +20,35 @@ public class ContactRetentionTests
         Assert.False(gone.IsAlive, "the physics world still holds the destroyed box");
     }
 
+    [Fact]
+    public void AfterASceneLoad_IntoAPausedScene_TheOldScenesBodiesCanBeCollected()
+    {
+        using var f = new PhysicsFixture();
+        var runtime = f.World.Runtime;
+        runtime.Scenes.Add("Level", scene => f.Ground());
+        runtime.Scenes.Add("Menu", _ => { });
+        runtime.Scenes.Load("Level");
+        f.Steps(1);
+        var gone = DropBoxThenLoad(f, "Menu");
+        f.World.TimeScale = 0; // a paused menu takes no physics step that would let go later
+        f.Steps(3);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "something outliving the scene still holds its box");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference DropBoxThenLoad(PhysicsFixture f, string next)
+    {
+        var box = f.DynamicBox("Box", new Vector3(0, 1, 0));
+        PhysicsFixture.Log(box.Object);
+        f.Steps(60);
+        f.World.Runtime.Scenes.Load(next);
+        return new WeakReference(box.Object);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     static WeakReference DropBoxThenDestroyIt(PhysicsFixture f)
     {

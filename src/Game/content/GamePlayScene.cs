@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Audio;
 using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
+using Ironshift.Game.Content.Enemies;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Enemies;
@@ -39,7 +40,10 @@ public static class GamePlayScene
     /// <summary>The level value of this scene: the bot-attack spawner's row and the number open world shows.</summary>
     const int SceneLevel = 1;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildLevel(scene);
+
+    /// <summary>Builds the scene and returns its city and form switcher, for scenes that add to the level.</summary>
+    internal static (City.City City, ControlSwitcher Switcher) BuildLevel(Scene scene)
     {
         var store = scene.Runtime.Store;
         int mode = PlayedMode.Of(store);
@@ -66,6 +70,7 @@ public static class GamePlayScene
         switcher.MosquitoCam = cameras.MosquitoCam;
         switcher.CarCam = cameras.CarCam;
         switcher.JetDroneCam = cameras.JetDroneCam;
+        Water(scene, city, manager, cameras);
         manager.ManinCameraforrotation = cameras.StartRobot;
         manager.ManinCameraforcar = cameras.StartCar;
         manager.ManinCameraformosquito = cameras.StartMosquito;
@@ -94,6 +99,12 @@ public static class GamePlayScene
             transformationScript = switcher,
             robotCam = cameras.RobotCam.Transform,
         });
+
+        // Last, so the whole city is in place: the walkable surface is built with the scene, not at the first path;
+        // and the weapons' effects are made ahead, not at the first shots.
+        scene.CreateObject("NavSurface").AddComponent<Platform.Navigation.NavSurface>();
+        scene.CreateObject("ArsenalWarmUp").AddComponent<Weapons.ArsenalWarmUp>();
+        return (city, switcher);
     }
 
     /// <summary>
@@ -102,20 +113,49 @@ public static class GamePlayScene
     /// </summary>
     static void Spawners(Scene scene, Content.City.City city, int mode, ControlSwitcher switcher, GamePlayManager manager)
     {
-        var root = scene.CreateObject("EnemySpawners");
+        var templates = EnemyTemplates.Of(scene.Runtime);
+        templates.Prepare();
         var zone = city.GroundEnemyZone;
-        var rampage = root.CreateChild("RampageModeSpawner");
-        rampage.AddComponent(new RampageModeSpawner { EnemyZone = zone });
-        var bot = root.CreateChild("EnemySpawnerforBotMode");
-        bot.AddComponent(new EnemySpawnerforBotMode { EnemyZoneLM = zone });
-        var third = root.CreateChild("EnemySpawnerThirdMode");
-        third.AddComponent(new EnemySpawnerThirdMode { EnemyZoneTM = zone });
-        rampage.SetActive(mode == GameModes.OpenWorld);
-        bot.SetActive(mode == GameModes.BotAttack);
-        third.SetActive(false);
-        switcher.EnemySpawners.AddRange([rampage, bot, third]);
-        manager.enemySpawnerObj = rampage;
-        manager.mosquitoModeEnemySpawnerObj = third;
+        zone.AddComponent<LandEnemiesHandler>();
+        foreach (var area in city.EnemySpawnAreas)
+            area.Object.AddComponent<enemySpawnArea>();
+        zone.SetActive(false);
+
+        var root = scene.CreateObject("EnemySpawners");
+        root.AddComponent<PrepareNavSurface>();
+        var rampage = new RampageModeSpawner { EnemyZone = zone };
+        EnemyLevelTables.Career(rampage);
+        var bot = new EnemySpawnerforBotMode { EnemyZoneLM = zone };
+        EnemyLevelTables.BotAttack(bot);
+        var third = new EnemySpawnerThirdMode { EnemyZoneTM = zone };
+        EnemyLevelTables.MosquitoAttack(third);
+        var objects = new List<SceneObject>();
+        foreach (var (name, spawner) in new (string, ModeSpawner)[] { ("RampageModeSpawner", rampage), ("EnemySpawnerforBotMode", bot), ("EnemySpawnerThirdMode", third) })
+        {
+            spawner.robots.AddRange(templates.Robots);
+            spawner.flyingPath.AddRange(city.FlyingPaths);
+            foreach (var area in city.EnemySpawnAreas)
+                spawner.spawnPoints1.Add(area);
+            // Each sky group starts from every sky point, in its own order, so groups of one level spread apart.
+            var sky = city.SkySpawnPoints;
+            var lists = new[] { spawner.spawnPoints9, spawner.spawnPoints10, spawner.spawnPoints11, spawner.spawnPoints12 };
+            for (int g = 0; g < lists.Length; g++)
+            {
+                for (int k = 0; k < sky.Count; k++)
+                    lists[g].Add(sky[((k * 5) + (g * 3)) % sky.Count]);
+            }
+
+            var obj = root.CreateChild(name);
+            obj.AddComponent(spawner);
+            objects.Add(obj);
+        }
+
+        objects[0].SetActive(mode == GameModes.OpenWorld);
+        objects[1].SetActive(mode == GameModes.BotAttack);
+        objects[2].SetActive(false);
+        switcher.EnemySpawners.AddRange(objects);
+        manager.enemySpawnerObj = objects[0];
+        manager.mosquitoModeEnemySpawnerObj = objects[2];
     }
 
     /// <summary>Tricycles in their cases and limousines on the hotel forecourt, for the robot to ride.</summary>
@@ -216,6 +256,11 @@ public static class GamePlayScene
 
         var map = canvas.CreateChild("Minimap");
         switcher.mapController = map.AddComponent(new MinimapController { Map = city.MinimapMap });
+        map.AddComponent<MinimapContactDots>();
+
+        var (healthBar, _) = PlayerHealthHud.Build(canvas);
+        foreach (var health in scene.Runtime.FindObjectsOfType<PlayerHealth>(includeInactive: true))
+            health.filler = healthBar;
 
         var (levelPanels, playerControls) = LevelTips.Build(canvas);
         manager.uiPanels.AddRange(levelPanels);
@@ -266,6 +311,28 @@ public static class GamePlayScene
         for (int r = 0; r < GamePlaySceneBodies.Robots; r++)
             manager.Victory.Add(VictoryStage.Build(scene, stages, r));
         manager.ThingsToTurnOff.AddRange([controlsRoot, map, hud.Root]);
+    }
+
+    /// <summary>Each stretch of the river ends the level for a body that falls in, with one splash for them all.</summary>
+    static void Water(Scene scene, Content.City.City city, GamePlayManager manager, GamePlaySceneCameras cameras)
+    {
+        var splash = scene.CreateObject("WaterSplash").AddComponent(new AudioSource
+        {
+            Clip = GameSounds.Clip(scene.Runtime, "water", "splash"),
+            PlayOnAwake = false,
+        });
+        foreach (var volume in city.WaterVolumes)
+        {
+            volume.AddComponent(new WaterDetection
+            {
+                gPM = manager,
+                RobotCam = cameras.RobotCam,
+                MosquitoCam = cameras.MosquitoCam,
+                rccCam = cameras.CarCam,
+                jetDroneCam = cameras.JetDroneCam,
+                splash = splash,
+            });
+        }
     }
 
     /// <summary>The completion panel, over the level's own panels; it hides the HUD and the map and quiets the city.</summary>

@@ -23,8 +23,8 @@ internal static class RobotPowerEffects
         new("Storm", new Color(0.8f, 0.4f, 1f), new Color(0.3f, 0.9f, 1f, 0), 13, 22, 30),
     ];
 
-    static readonly Template[] Blasts = Looks.Select(l => Blast(l, 1f)).ToArray();
-    static readonly Template SecondBlast = Blast(Looks[1] with { Name = "Shockwave2", Radius = 13 }, 1.4f);
+    static readonly Template[] Blasts = Looks.Select((l, i) => Blast(l, 1f, strike: i == 2)).ToArray();
+    static readonly Template SecondBlast = Blast(Looks[1] with { Name = "Shockwave2", Radius = 13 }, 1.4f, strike: false);
 
     /// <summary>Gives the robot body its powers, its voice for them and the effects in its hands.</summary>
     public static CustomCharacterController Add(SceneObject body, RobotHandle robot)
@@ -73,8 +73,11 @@ internal static class RobotPowerEffects
         return glow;
     }
 
-    /// <summary>The blast: a burst along its forward (up, as the powers turn it) and the ring at its foot.</summary>
-    static Template Blast(Look look, float size) => new("Power" + look.Name, root =>
+    /// <summary>
+    /// The blast: a burst along its forward (up, as the powers turn it) and the ring at its foot; the storm, thrown
+    /// forward, also sends a strike racing ahead with its trail.
+    /// </summary>
+    static Template Blast(Look look, float size, bool strike) => new("Power" + look.Name, root =>
     {
         root.AddComponent(new ParticleEmitter
         {
@@ -85,5 +88,33 @@ internal static class RobotPowerEffects
         var ring = root.CreateChild("Ring");
         PowerShockwave.Build(ring, look.Radius,
             new Material(look.Name + " Ring", look.Core.WithAlpha(0.8f)) { EmissionColor = look.Core, EmissionIntensity = 1.2f });
+        if (strike)
+            Strike(root, look);
     });
+
+    /// <summary>A ball of the power that races ahead along the ground, trailing sparks, and hurts one enemy a second.</summary>
+    static void Strike(SceneObject root, Look look)
+    {
+        var strike = root.CreateChild("Strike");
+        strike.Transform.LocalPosition = new Vector3(0, 0, 0);
+        strike.Layer = Platform.Physics.Layers.Player;
+        strike.AddComponent(new Platform.Physics.SphereCollider { Radius = 1.6f, IsTrigger = true });
+        // Pushed 200 a second by the strike itself, it settles at about 20 m/s against its drag.
+        strike.AddComponent(new Platform.Physics.Rigidbody { Mass = 2, Drag = 5, UseGravity = false });
+        strike.AddComponent(new SuperSonicMode { damage = 150 });
+        var ball = strike.CreateChild("Ball");
+        ball.Transform.LocalPosition = new Vector3(0, 1, 0);
+        ball.Transform.LocalScale = new Vector3(0.8f);
+        ball.AddComponent(new MeshRenderer
+        {
+            Shape = PrimitiveShape.Sphere,
+            SharedMaterial = new Material(look.Name + " Strike", look.Core) { EmissionColor = look.Core, EmissionIntensity = 1.5f },
+            CastShadows = false,
+        });
+        ball.AddComponent(new ParticleEmitter
+        {
+            Rate = 90, Lifetime = 0.7f, Speed = 0.6f, Spread = 180, StartSize = 0.5f, EndSize = 0.05f,
+            StartColor = look.Core, EndColor = look.Edge,
+        });
+    }
 }

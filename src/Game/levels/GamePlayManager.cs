@@ -94,6 +94,12 @@ public sealed partial class GamePlayManager : Behaviour
     int fallbackTarget;
 
     /// <summary>
+    /// What the scene handed over as <see cref="panels"/>: all the controls, hidden until the level starts. Bot attack
+    /// picks its form's panel at creation, which takes over <see cref="panels"/> before the controls are hidden.
+    /// </summary>
+    SceneObject? controls;
+
+    /// <summary>
     /// Set by the first way out of the level the player takes (menu, restart, next level). The pause and result panels
     /// stay up under the loading panel and their keys still work, so without it a second "next level" would move the
     /// stored level on again and skip one the player has not unlocked.
@@ -111,6 +117,7 @@ public sealed partial class GamePlayManager : Behaviour
         instance = this;
         ResetOnUnload(() => instance = null);
         fallbackTarget = gamePoints;
+        controls = panels;
         int mode = Mode;
 
         if (mode == GameModes.Career)
@@ -182,6 +189,7 @@ public sealed partial class GamePlayManager : Behaviour
 
         SettingBullet();
         panels?.SetActive(false);
+        controls?.SetActive(false);
         GameServices.Of(Runtime).Analytics.Progression(ProgressionStatus.Start, StartedEventName());
     }
 
@@ -291,6 +299,7 @@ public sealed partial class GamePlayManager : Behaviour
         if (mode is GameModes.BotAttack or GameModes.OpenWorld)
         {
             Time.TimeScale = 1;
+            controls?.SetActive(true);
             panels?.SetActive(true);
             ShowLevel(level);
             if (Store.GetInt(Keys.CurrentLevelLM) <= ModeIndexWithPanel)

@@ -27,6 +27,13 @@ public sealed class SceneManager
 
     public Scene Active { get; private set; }
 
+    /// <summary>
+    /// Raised once a scene's objects are all destroyed, before the next one is built: the runtime's systems, which
+    /// outlive scenes, let go of what they still hold of the old one (queued work, the last report), so that no
+    /// unloaded scene stays in memory until their next use.
+    /// </summary>
+    internal event Action? Unloaded;
+
     /// <summary>The scene that holds the objects kept across loads.</summary>
     public Scene Kept => kept;
 
@@ -129,6 +136,7 @@ public sealed class SceneManager
     void SwitchTo(Scene next, bool build)
     {
         Unload(Active);
+        Unloaded?.Invoke();
         runtime.Store.Flush();
         Active = next;
         searched[0] = next;

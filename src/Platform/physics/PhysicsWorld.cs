@@ -21,13 +21,14 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
+        runtime.Scenes.Unloaded += ReleaseUnloaded;
         world = new World();
         world.Gravity = new Vector3(0, -9.81f, 0).ToJitter();
         contacts = new ContactTracker(world, matrix);
         world.BroadPhaseFilter = contacts;
         world.NarrowPhaseFilter = contacts;
         queries = new PhysicsQueries(world);
-        Bodies = new BodyRegistry(world, contacts);
+        Bodies = new BodyRegistry(world, contacts, runtime.Smoothing);
         runtime.PhysicsStepper = this;
     }
 
@@ -154,6 +155,17 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     // ---- stepping --------------------------------------------------------------------------------------------
 
     void IPhysicsStepper.Simulate(Runtime r, float step) => Simulate(step);
+
+    /// <summary>
+    /// After a scene unload: the queued removals are carried out and the contact ends they caused are reported now
+    /// (to whatever survived), rather than at the next step, which a paused menu may not take for a long time.
+    /// </summary>
+    void ReleaseUnloaded()
+    {
+        Bodies.Flush();
+        contacts.Dispatch(runtime);
+        queries.Release();
+    }
 
     /// <summary>One world step: code's changes in, the step, the motion out, then the contact reports.</summary>
     internal void Simulate(float step)

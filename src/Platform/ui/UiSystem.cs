@@ -23,6 +23,7 @@ public sealed class UiSystem
     {
         this.runtime = runtime;
         runtime.InputSampled += OnInputSampled;
+        runtime.Scenes.Unloaded += ReleaseUnloaded;
         runtime.Input.Bindings.Changed += () => BindingsVersion++;
     }
 
@@ -156,6 +157,16 @@ public sealed class UiSystem
     }
 
     void RebuildTree() => tree.Build(canvases, WindowWidth, WindowHeight);
+
+    /// <summary>After a scene unload: the controls and the laid-out tree of the old scene are let go, without effect.</summary>
+    void ReleaseUnloaded()
+    {
+        if (Hovered is { IsDestroyed: true })
+            Hovered = null;
+        if (Pressed is { IsDestroyed: true })
+            Pressed = null;
+        RebuildTree();
+    }
 
     void OnInputSampled(Runtime r)
     {

@@ -10,18 +10,22 @@ public class TransitionTests
 {
     static bool Shown(Transform t) => t.Object.ActiveInHierarchy;
 
+    /// <summary>A robot's car transition object and its parts: the leaping content, the robot, the car and the flash.</summary>
+    static (TransitionHandle H, Transform Content, Transform Robot, Transform Car, Transform Flash) CarTransition(TestWorld w, int robot)
+    {
+        var obj = w.Create("RobotToCar");
+        var h = CarTransitionModel.Build(obj, robot);
+        var content = obj.Transform.Find("Content")!;
+        return (h, content, content.Find("Robot")!, content.Find("Form")!, content.Find("Flash")!);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
     public void RobotToCar_FoldsTheRobotAway_AndLaysTheCarOutWhereTheCarModelHasIt(int robot)
     {
         using var w = new TestWorld();
-        var obj = w.Create("RobotToCar");
-        var h = CarTransitionModel.Build(obj, robot);
-        var content = obj.Transform.Find("Content")!;
-        var robotPart = content.Find("Robot")!;
-        var car = content.Find("Form")!;
-        var flash = content.Find("Flash")!;
+        var (h, content, robotPart, car, flash) = CarTransition(w, robot);
 
         h.Animator.Play(CarTransitionModel.ToCar);
         h.Rig.PoseNow();
@@ -65,12 +69,7 @@ public class TransitionTests
     public void RobotToCar_ChangesOnTheGround_AndTheRobotGoesUnderTheFlash(int robot)
     {
         using var w = new TestWorld();
-        var obj = w.Create("RobotToCar");
-        var h = CarTransitionModel.Build(obj, robot);
-        var content = obj.Transform.Find("Content")!;
-        var robotPart = content.Find("Robot")!;
-        var car = content.Find("Form")!;
-        var flash = content.Find("Flash")!;
+        var (h, content, robotPart, car, flash) = CarTransition(w, robot);
         float ground = TransitionHeights.RobotToCar(robot).Start;
         h.Animator.Play(CarTransitionModel.ToCar);
         for (int frame = 0; frame < CarTransitionModel.Seconds * 60; frame++)

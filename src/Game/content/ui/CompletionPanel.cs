@@ -90,6 +90,7 @@ public static class CompletionPanel
             otherSource = screen.AddComponent(new AudioSource { PlayOnAwake = false }),
             coinSFX = needs.Coin,
             BGM = needs.Bgm,
+            droneMovement = manager._droneMovements,
         });
         screen.AddComponent(new activatestars
         {

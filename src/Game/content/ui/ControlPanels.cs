@@ -17,6 +17,8 @@ public sealed class ControlPanels
     const float ButtonWidth = 156;
     const float ButtonHeight = 54;
     const float Gap = 10;
+    const float CaptionHeight = 26;
+    const int TripsPerRow = 3;
 
     ControlPanels(SceneObject root) => Root = root;
 
@@ -52,12 +54,16 @@ public sealed class ControlPanels
         foreach (var form in PlayerForms.Trips.Prepend(PlayerForms.Robot).Where(f => f.Panel != null).OrderBy(f => f.Panel))
             c.Panel(form.Name, form.Panel!.Value);
 
+        // The trips in rows of three, the first at the top left, under their caption.
         var robot = c.Panels[PlayerForms.Robot.Panel!.Value];
-        UiKit.Label(robot, "Caption", Grid(3, 0, width: 3 * (ButtonWidth + Gap)), "TRANSFORM", 18, color: UiPalette.TextDim, bold: true);
+        int rows = (PlayerForms.Trips.Count + TripsPerRow - 1) / TripsPerRow;
+        UiKit.Label(robot, "Caption", Grid(rows, 0, width: TripsPerRow * (ButtonWidth + Gap), height: CaptionHeight), "TRANSFORM", 18,
+            color: UiPalette.TextDim, bold: true);
         for (int i = 0; i < PlayerForms.Trips.Count; i++)
         {
             var form = PlayerForms.Trips[i];
-            UiKit.Button(robot, form.Name, Grid(2 - (i / 3), 2 - (i % 3)), form.Name, () => switcher.Go(form), form.Key);
+            UiKit.Button(robot, form.Name, Grid(rows - 1 - (i / TripsPerRow), TripsPerRow - 1 - (i % TripsPerRow)), form.Name,
+                () => switcher.Go(form), form.Key);
 
             // Each form's way back sits on its own panel, on the key that took the player there.
             if (form.Panel is { } panel)
@@ -116,9 +122,9 @@ public sealed class ControlPanels
     }
 
     /// <summary>The bottom-right grid: row 0 at the bottom, column 0 at the right.</summary>
-    static UiRect Grid(int row, int column, float width = ButtonWidth) =>
+    static UiRect Grid(int row, int column, float width = ButtonWidth, float height = ButtonHeight) =>
         UiRect.At(Vector2.UnitX, new Vector2(-20 - (column * (ButtonWidth + Gap)), 20 + (row * (ButtonHeight + Gap))),
-            new Vector2(width, row == 3 ? 26 : ButtonHeight));
+            new Vector2(width, height));
 
     static UiRect BottomLeft(int slot) =>
         UiRect.At(Vector2.Zero, new Vector2(20 + (slot * (ButtonWidth + Gap)), 20), new Vector2(ButtonWidth, ButtonHeight));

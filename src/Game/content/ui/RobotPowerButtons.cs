@@ -12,20 +12,25 @@ namespace Ironshift.Game.Content.Ui;
 /// </summary>
 public static class RobotPowerButtons
 {
-    const float Width = 156;
-    const float Height = 54;
-    const float Gap = 10;
+    const float Width = 118;
+    const float Height = 44;
+    const float Gap = 8;
+
+    /// <summary>The row sits over the transformation grid in the bottom-right corner (its caption ends at 238).</summary>
+    const float RowBottom = 252;
 
     static readonly (string Label, Key Key)[] Powers = [("Blast", Key.Z), ("Shockwave", Key.X), ("Storm", Key.C)];
 
     public static void Build(SceneObject robotPanel, ControlSwitcher switcher, WithOutAdFunctionality withoutAd)
     {
-        var group = UiKit.Group(robotPanel, "Powers", UiRect.Stretch());
-        var power = UiKit.KeyButton(group, "Power", Slot(0), "Power", CustomCharacterController.PowerKey, ButtonStyle.Danger);
+        var group = UiKit.Group(robotPanel, "SpecialPowers", UiRect.Stretch());
+        UiKit.Label(group, "Caption", UiRect.At(Vector2.UnitX, new Vector2(-20, RowBottom + Height + 6), new Vector2(4 * (Width + Gap), 26)),
+            "SPECIAL POWERS", 18, color: UiPalette.TextDim, bold: true);
+        var power = UiKit.KeyButton(group, "Power", Slot(3), "Power", CustomCharacterController.PowerKey, ButtonStyle.Danger, fontSize: 18);
         for (int i = 0; i < Powers.Length; i++)
         {
             int pid = i;
-            UiKit.Button(group, Powers[i].Label, Slot(i + 1), Powers[i].Label, () => withoutAd.UsePowerWithOutAd(pid), Powers[i].Key);
+            UiKit.Button(group, Powers[i].Label, Slot(2 - i), Powers[i].Label, () => withoutAd.UsePowerWithOutAd(pid), Powers[i].Key, fontSize: 18);
         }
 
         foreach (var body in switcher.RobotPlayer)
@@ -36,7 +41,7 @@ public static class RobotPowerButtons
         }
     }
 
-    /// <summary>The row above the jump and run buttons at the bottom left.</summary>
-    static UiRect Slot(int slot) =>
-        UiRect.At(Vector2.Zero, new Vector2(20 + (slot * (Width + Gap)), 20 + Height + Gap), new Vector2(Width, Height));
+    /// <summary>Column <paramref name="column"/> of the row, counted from the right edge.</summary>
+    static UiRect Slot(int column) =>
+        UiRect.At(Vector2.UnitX, new Vector2(-20 - (column * (Width + Gap)), RowBottom), new Vector2(Width, Height));
 }
