@@ -1,4 +1,5 @@
 using Ironshift.Game.Enemies;
+using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Game.Weapons;
@@ -9,17 +10,12 @@ public sealed class SceneHitTargets : IHitTargets
     /// <summary>Any hit destroys a vehicle; the amount is what the vehicle's health is handed.</summary>
     const float VehicleHit = 100;
 
-    public void DamageRobot(SceneObject target, float amount)
-    {
-    }
+    public void DamageRobot(SceneObject target, float amount) =>
+        (target.GetComponent<AI_RobotHealth>() ?? target.Transform.Root.Object.GetComponent<AI_RobotHealth>())?.TakeDamageRobot(amount);
 
-    public void DamageDrone(SceneObject target, float amount)
-    {
-    }
+    public void DamageDrone(SceneObject target, float amount) => target.GetComponent<AI_DroneHealth>()?.TakeDamageRobot(amount);
 
-    public void DamagePlayer(SceneObject target, float amount)
-    {
-    }
+    public void DamagePlayer(SceneObject target, float amount) => PlayerHealth.Of(target)?.PlayerDamge(amount);
 
     public void ExplodeVehicle(SceneObject target, bool now)
     {
