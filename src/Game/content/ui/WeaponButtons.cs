@@ -97,8 +97,8 @@ public sealed class WeaponButtons
         return bar;
     }
 
-    /// <summary>Where the move grid starts: above jump and run and the row of special powers over them.</summary>
-    const float GridBottom = 20 + (2 * (54 + 10));
+    /// <summary>Where the move grid starts: above jump and run.</summary>
+    const float GridBottom = 20 + 54 + 10;
 
     /// <summary>The move grid over the bottom-left corner: row 0 lowest, column 0 leftmost.</summary>
     static UiRect At(int row, int column, float width = Width) =>
