@@ -4,6 +4,7 @@ using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
 using Ironshift.Game.Content.Enemies;
 using Ironshift.Game.Content.Models;
+using Ironshift.Game.Content.Traffic;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Enemies;
 using Ironshift.Game.Levels;
@@ -86,6 +87,7 @@ public static class GamePlayScene
             mosquito.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 6, 0), start.Rotation);
 
         Spawners(scene, city, mode, switcher, manager);
+        GamePlaySceneTraffic.Build(scene, city, mode, switcher, manager, [cameras.RobotCam, cameras.CarCam, cameras.MosquitoCam, cameras.JetDroneCam]);
         ParkedVehicles(scene, city, switcher);
         switcher.transformParticle = TransformEffect();
         switcher.GameBGM = Music(scene);
@@ -272,6 +274,7 @@ public static class GamePlayScene
         var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
         var robotPowers = scene.CreateObject("RobotPowers");
         var withoutAd = robotPowers.AddComponent(new WithOutAdFunctionality { fb2 = robotPowers.AddComponent<FindRobot>() });
+        GamePlayBonuses.Build(UiKit.Canvas(scene, "BonusCanvas", 5), GamePlaySky.Build(scene, city), withoutAd);
         var controls = ControlPanels.Build(controlsRoot, switcher, manager, help, withoutAd);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
@@ -299,6 +302,7 @@ public static class GamePlayScene
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
+        PauseSettings.Attach(panelsCanvas, menus.PausePanel);
         menus.PausePanel.AddComponent(new CarShootingBtnDealer { _carShootingBtn = controls.CarShooting, Panel = menus.PausePanel.GetComponent<UiImage>() });
         help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
