@@ -22,8 +22,11 @@ public sealed class PlayerHealthTests
     public void Damage_lowers_health_and_the_store_and_kills_at_zero(float start, float hit, float left, bool dies)
     {
         using var rig = new EnemyRig(GameModes.Career, 0).Start();
+        rig.Robot.SetActive(true);
+        rig.World.Frames(1);
         rig.Health.Hp = start;
         rig.Health.PlayerDamge(hit);
+        rig.Robot.SetActive(false);
 
         Assert.Equal(left, rig.Health.Hp, 3);
         Assert.Equal(left, rig.World.Store.GetFloat(Keys.PlayerHealth), 3);
@@ -60,8 +63,10 @@ public sealed class PlayerHealthTests
     public void A_new_body_starts_from_the_stored_health_and_an_old_one_keeps_its_own()
     {
         using var rig = new EnemyRig(GameModes.Career, 0).Start();
+        rig.Robot.SetActive(true);
+        rig.World.Frames(1);
         rig.Health.Hp = 600;
-        rig.World.Store.SetFloat(Keys.PlayerHealth, 600);
+        rig.Robot.SetActive(false);
         var car = rig.World.Create("Car");
         var carHealth = car.AddComponent(new PlayerHealth { isCar = true });
         rig.World.Frames(1);

@@ -25,6 +25,9 @@ public sealed class DroneShooting : Behaviour
     public const float FlameSeconds = 1.5f;
     public const float RoarEvery = 15f;
 
+    /// <summary>How far above the player's origin the shots are aimed: the middle of a body.</summary>
+    public const float AimHeight = 0.7f;
+
     /// <summary>Shots a second while firing: the bursts keep one rhythm whatever the frame rate.</summary>
     public const float ShotsPerSecond = 8f;
 
@@ -106,7 +109,7 @@ public sealed class DroneShooting : Behaviour
             return;
         }
 
-        Face(target.Position);
+        Face(target.Position + new System.Numerics.Vector3(0, AimHeight, 0), muzzle.Position);
         if (is_droni)
         {
             if (path != null)
@@ -210,9 +213,10 @@ public sealed class DroneShooting : Behaviour
         }
     }
 
-    void Face(System.Numerics.Vector3 point)
+    /// <summary>Turns so that the muzzle's line meets <paramref name="point"/>: the shots go where the player is, not beside them.</summary>
+    void Face(System.Numerics.Vector3 point, System.Numerics.Vector3 from)
     {
-        var to = point - Transform.Position;
+        var to = point - from;
         if (to.LengthSquared() < 1e-6f)
             return;
         var wanted = Rotation.LookRotation(System.Numerics.Vector3.Normalize(to));

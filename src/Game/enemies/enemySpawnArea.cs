@@ -21,7 +21,8 @@ public sealed class enemySpawnArea : Behaviour
             return;
         var handler = LandEnemiesHandler.leh;
         var player = ControlSwitcher.instance?.currentPlayer;
-        if (handler?.levelEnemy == null || !player.Exists())
+        // A hidden body (the player died or is changing form) and an ended level call no one.
+        if (handler?.levelEnemy == null || !player.Exists() || !player.ActiveInHierarchy || GamePlayManager.instance is { Ending.HasEnded: true })
             return;
         if (Vector3.Distance(player.Transform.Position, Transform.Position) >= Radius)
             return;

@@ -9,7 +9,9 @@ namespace Ironshift.Game.Player;
 
 /// <summary>
 /// The player's health on one body, on a scale of 1000. Each body reads the stored value once when it first runs and
-/// from then on keeps its own, writing every change back to the store, so the next body to appear starts from it.
+/// from then on keeps its own, handing it back to the store when it is hidden (a change of form) or dies, so the next
+/// body to appear starts from it. Only bodies read the stored value, and only when they first run, so it is written
+/// when one gives way to another rather than on every hit, which would keep the save file busy through a fight.
 /// At 0 the level fails and the body dies the way of its form: the robot falls, the car and the mosquito blow up.
 /// </summary>
 public sealed class PlayerHealth : Behaviour
@@ -55,8 +57,6 @@ public sealed class PlayerHealth : Behaviour
         if (isPlayerDie || amount <= 0)
             return;
         Hp -= amount;
-        // The store never holds a negative health: a later body would start dead.
-        Store.SetFloat(Keys.PlayerHealth, Math.Max(0, Hp));
         ShowBar();
         Hurt?.Invoke(amount);
         if (Hp > 0)
@@ -65,6 +65,7 @@ public sealed class PlayerHealth : Behaviour
         Hp = 0;
         isPlayerDie = true;
         ShowBar();
+        SaveHealth();
         GamePlayManager.instance?.LevelFail();
         if (isRobot)
             Anim?.SetBool("die", true);
@@ -88,7 +89,6 @@ public sealed class PlayerHealth : Behaviour
         if (isPlayerDie || Hp >= FullHealth)
             return;
         Hp += amount;
-        Store.SetFloat(Keys.PlayerHealth, Hp);
         ShowBar();
     }
 
@@ -124,6 +124,15 @@ public sealed class PlayerHealth : Behaviour
 
         Destroy(Object);
     }
+
+    protected override void OnDisable()
+    {
+        if (started)
+            SaveHealth();
+    }
+
+    /// <summary>The store never holds a negative health: a later body would start dead.</summary>
+    void SaveHealth() => Store.SetFloat(Keys.PlayerHealth, Math.Max(0, Hp));
 
     void EnsureStarted()
     {

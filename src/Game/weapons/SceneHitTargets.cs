@@ -1,5 +1,4 @@
 using Ironshift.Game.Enemies;
-using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Game.Weapons;
@@ -11,11 +10,12 @@ public sealed class SceneHitTargets : IHitTargets
     const float VehicleHit = 100;
 
     public void DamageRobot(SceneObject target, float amount) =>
-        (target.GetComponent<AI_RobotHealth>() ?? target.Transform.Root.Object.GetComponent<AI_RobotHealth>())?.TakeDamageRobot(amount);
+        target.GetComponentInParent<AI_RobotHealth>(includeInactive: true)?.TakeDamageRobot(amount);
 
-    public void DamageDrone(SceneObject target, float amount) => target.GetComponent<AI_DroneHealth>()?.TakeDamageRobot(amount);
+    public void DamageDrone(SceneObject target, float amount) =>
+        target.GetComponentInParent<AI_DroneHealth>(includeInactive: true)?.TakeDamageRobot(amount);
 
-    public void DamagePlayer(SceneObject target, float amount) => PlayerHealth.Of(target)?.PlayerDamge(amount);
+    public void DamagePlayer(SceneObject target, float amount) => Player.PlayerHealth.Of(target)?.PlayerDamge(amount);
 
     public void ExplodeVehicle(SceneObject target, bool now)
     {

@@ -17,13 +17,16 @@ public static class EnemyAnimator
     /// <summary>One shot per loop of the shooting clip.</summary>
     public const float ShotSeconds = 0.42f;
 
+    /// <summary>Where in the shooting clip the shot goes off (a fraction of it).</summary>
+    public const float ShotAt = 0.15f;
+
     public static AnimatorController Create()
     {
         var c = new AnimatorController("EnemyRobot");
         c.Bool(EnemyController.Idle, true).Bool(EnemyController.WalkBool).Bool(EnemyController.ShootBool).Bool(EnemyController.Reload);
         var idle = c.State(Idle, 2.4f);
         var walk = c.State(Walk, 0.9f);
-        var shoot = c.State(Shoot, ShotSeconds).Event(0.15f, nameof(AI_Shooting.Shoot));
+        var shoot = c.State(Shoot, ShotSeconds).Event(ShotAt, nameof(AI_Shooting.Shoot));
         var reload = c.State(Reload, 2.1f);
         c.FromAny(shoot).When(Condition.If(EnemyController.ShootBool)).Over(0.12f);
         c.FromAny(walk).When(Condition.If(EnemyController.WalkBool), Condition.IfNot(EnemyController.ShootBool)).Over(0.2f);

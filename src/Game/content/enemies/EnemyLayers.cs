@@ -27,6 +27,10 @@ public static class EnemyLayers
         physics.IgnoreLayerCollision(Fragments, Fragments);
         physics.IgnoreLayerCollision(Fragments, Enemy);
         physics.IgnoreLayerCollision(Fragments, Layers.Player);
+        // Enemies walk on the walkable surface and fly set paths: touching the city's kerbs and walls would only
+        // report contacts nobody reads.
+        physics.IgnoreLayerCollision(Enemy, Layers.Default);
+        physics.IgnoreLayerCollision(Enemy, Enemy);
         var shatter = MeshExplosion.Of(runtime);
         shatter.FragmentLayer = Fragments;
     }

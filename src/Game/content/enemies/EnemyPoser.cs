@@ -40,12 +40,16 @@ public sealed class EnemyPoser : Behaviour
             case EnemyAnimator.Shoot:
                 Legs(0);
                 Model.Hips.LocalPosition = Model.Hips.LocalPosition with { Y = EnemyRobotModel.HipHeight };
-                float kick = phase < 0.3f ? 10 * (1 - (phase / 0.3f)) : 0;
-                float aim = AimPitch();
-                Arm(Model.ArmR, -90 - aim + kick, -4);
-                Arm(Model.ArmL, twin ? -90 - aim + kick : -20, twin ? 4 : 10);
+                // The gun kicks up just after the clip fires it, and is level again by the next shot.
+                float since = phase - EnemyAnimator.ShotAt;
+                float kick = since is >= 0 and < 0.3f ? 10 * (1 - (since / 0.3f)) : 0;
                 Turn(Model.Torso, -kick * 0.2f, 0);
-                Turn(Model.Head, -aim * 0.5f, 0);
+                Aim(Model.ArmR, kick);
+                if (twin)
+                    Aim(Model.ArmL, kick);
+                else
+                    Arm(Model.ArmL, -20, 10);
+                Turn(Model.Head, -AimPitch() * 0.5f, 0);
                 break;
             case EnemyAnimator.Reload:
                 Legs(0);
@@ -66,6 +70,28 @@ public sealed class EnemyPoser : Behaviour
                 Turn(Model.Head, 0, breathe * 4);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Points a gun arm (hanging along its −Y) straight at the player's body, from its own shoulder, so both guns of
+    /// a twin-gun robot meet on the target rather than firing past it either side; <paramref name="kick"/> is the
+    /// recoil in degrees.
+    /// </summary>
+    void Aim(Transform arm, float kick)
+    {
+        var target = Controller?.target;
+        var parent = arm.Parent;
+        if (target == null || parent == null || !target.Object.Exists())
+        {
+            Arm(arm, -90 - kick, 0);
+            return;
+        }
+
+        var to = target.Position + new Vector3(0, AimHeight, 0) - arm.Position;
+        var local = Vector3.Transform(to, Quaternion.Inverse(parent.Rotation));
+        if (local.LengthSquared() < 1e-6f)
+            return;
+        arm.LocalRotation = Rotation.LookRotation(Vector3.Normalize(local)) * Rotation.Euler(-90 - kick, 0, 0);
     }
 
     /// <summary>Degrees the guns tilt up toward the player (positive is up).</summary>

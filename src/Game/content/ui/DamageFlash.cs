@@ -14,9 +14,12 @@ public sealed class DamageFlash : Behaviour
     public static readonly Color Red = new(0.9f, 0.05f, 0.03f);
 
     const float FadePerSecond = 1.8f;
-    const float MaxAlpha = 0.55f;
+    const float MaxAlpha = 0.4f;
 
     public List<UiImage> Edges = new();
+
+    /// <summary>How strongly each edge shows, 0–1, by index of <see cref="Edges"/> (missing entries show fully).</summary>
+    public List<float> Weights = new();
 
     float strength;
 
@@ -34,7 +37,7 @@ public sealed class DamageFlash : Behaviour
         if (strength <= 0)
             return;
         strength = Math.Max(0, strength - (FadePerSecond * Time.UnscaledDeltaTime));
-        foreach (var e in Edges)
-            e.Color = Red.WithAlpha(strength * MaxAlpha);
+        for (int i = 0; i < Edges.Count; i++)
+            Edges[i].Color = Red.WithAlpha(strength * MaxAlpha * (i < Weights.Count ? Weights[i] : 1));
     }
 }

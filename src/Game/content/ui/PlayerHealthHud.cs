@@ -31,21 +31,27 @@ internal static class PlayerHealthHud
         fill.AddComponent(new HealthBarColour { Bar = bar });
 
         var edges = UiKit.Group(canvas, "HitFlash", UiRect.Stretch());
+        // Two bands a side, the outer one stronger, so the red fades in from the edge of the screen.
         var images = new List<UiImage>();
-        foreach (var (anchorMin, anchorMax) in new[]
+        var weights = new List<float>();
+        foreach (var (depth, weight) in new[] { (0.035f, 1f), (0.075f, 0.4f) })
         {
-            (new Vector2(0, 0), new Vector2(1, 0.1f)),
-            (new Vector2(0, 0.9f), new Vector2(1, 1)),
-            (new Vector2(0, 0.1f), new Vector2(0.06f, 0.9f)),
-            (new Vector2(0.94f, 0.1f), new Vector2(1, 0.9f)),
-        })
-        {
-            var edge = edges.CreateChild("Edge");
-            edge.AddComponent(new UiRect { AnchorMin = anchorMin, AnchorMax = anchorMax });
-            images.Add(edge.AddComponent(new UiImage { Color = DamageFlash.Red.WithAlpha(0), RaycastTarget = false }));
+            foreach (var (anchorMin, anchorMax) in new[]
+            {
+                (new Vector2(0, 0), new Vector2(1, depth)),
+                (new Vector2(0, 1 - depth), new Vector2(1, 1)),
+                (new Vector2(0, depth), new Vector2(depth * 0.6f, 1 - depth)),
+                (new Vector2(1 - (depth * 0.6f), depth), new Vector2(1, 1 - depth)),
+            })
+            {
+                var edge = edges.CreateChild("Edge");
+                edge.AddComponent(new UiRect { AnchorMin = anchorMin, AnchorMax = anchorMax });
+                images.Add(edge.AddComponent(new UiImage { Color = DamageFlash.Red.WithAlpha(0), RaycastTarget = false }));
+                weights.Add(weight);
+            }
         }
 
-        var flash = edges.AddComponent(new DamageFlash { Edges = images });
+        var flash = edges.AddComponent(new DamageFlash { Edges = images, Weights = weights });
         return (bar, flash);
     }
 }
