@@ -211,6 +211,23 @@ public class WeaponEffectsTests
     }
 
     [Fact]
+    public void ThePoolLetsGoOfItsCopiesWhenTheirSceneUnloads()
+    {
+        using var w = new TestWorld();
+        w.Runtime.Scenes.Add("Range", _ => { });
+        w.Runtime.Scenes.Add("Other", _ => { });
+        w.Runtime.Scenes.Load("Range");
+        w.Frames(1);
+        var fx = WeaponEffects.Of(w.Runtime);
+        var muzzle = w.Create("Muzzle").Transform;
+        fx.Shoot(new WeaponEffectType { Body = Bullet, Speed = 1 }, muzzle, true);
+        Assert.Equal(1, fx.Pool.Built);
+        w.Runtime.Scenes.Load("Other");
+        w.Frames(1);
+        Assert.Equal((0, 0, 0), (fx.Pool.Built, fx.Pool.InUse, fx.LiveProjectiles));
+    }
+
+    [Fact]
     public void SteadyFireAllocatesNothing()
     {
         var (w, rules, muzzle) = Range();
