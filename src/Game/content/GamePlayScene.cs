@@ -375,6 +375,9 @@ public static class GamePlayScene
         var effects = WeaponEffects.Of(runtime);
         effects.Rules = new WeaponHitRules(new SceneHitTargets(), runtime.Store);
         effects.HoldFire ??= static () => GamePlayManager.instance is { } level && level.Ending.HasEnded;
+        // A shattered enemy's pieces do not stop the next shot.
+        effects.PlayerShotMask &= ~(1 << Enemies.EnemyLayers.Fragments);
+        effects.EnemyShotMask &= ~(1 << Enemies.EnemyLayers.Fragments);
     }
 
     /// <summary>The one-time hint that the robot has guns, on the robot's panel for a few seconds of play as the robot.</summary>
