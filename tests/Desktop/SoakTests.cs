@@ -79,9 +79,11 @@ public class SoakTests
 [Collection("Static handles")]
 public class SoakLeakTests
 {
-    // Every load leaves this much behind: objects kept across loads, and memory nothing frees.
+    // Every load leaves this much behind: objects kept across loads, and memory nothing frees. The memory is judged
+    // against a share of what the process holds, and inside the test run that includes whatever earlier tests left
+    // cached, so the planted leak is large enough to stand out over a few hundred megabytes.
     const int LeakedObjects = 150;
-    const int LeakedBytes = 1536 * 1024;
+    const int LeakedBytes = 6 * 1024 * 1024;
 
     static readonly List<byte[]> Leaked = new();
 
@@ -93,9 +95,6 @@ public class SoakLeakTests
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = temp.Path, Seed = 5 });
         Assert.Null(GameSetup.Prepare(runtime, options));
 
-        // The monitor allows growth as a share of the process's memory, and in a full test run that holds every other
-        // test's too: the planted leak keeps ahead of it, a twentieth of what the process holds now per load at least.
-        int leakPerLoad = (int)Math.Max(LeakedBytes, GC.GetTotalMemory(forceFullCollection: true) / 20);
         Scene? seen = null;
         void Plant()
         {
@@ -104,7 +103,7 @@ public class SoakLeakTests
             seen = runtime.Scenes.Active;
             for (int i = 0; i < LeakedObjects; i++)
                 runtime.Scenes.KeepAcrossLoads(runtime.CreateObject("Leak"));
-            Leaked.Add(new byte[leakPerLoad]);
+            Leaked.Add(new byte[LeakedBytes]);
         }
 
         var output = new StringWriter();
@@ -112,9 +111,8 @@ public class SoakLeakTests
         Leaked.Clear();
 
         Assert.True(status == 1, output.ToString());
-        string report = output.ToString();
-        Assert.True(report.Contains("grew: GamePlay: objects rose", StringComparison.Ordinal), report);
-        Assert.True(report.Contains("grew: GamePlay: managed memory rose", StringComparison.Ordinal), report);
-        Assert.Contains("soak FAILED", report);
+        Assert.Contains("grew: GamePlay: objects rose", output.ToString());
+        Assert.Contains("grew: GamePlay: managed memory rose", output.ToString());
+        Assert.Contains("soak FAILED", output.ToString());
     }
 }

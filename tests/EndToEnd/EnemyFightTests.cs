@@ -15,8 +15,8 @@ public class EnemyFightTests
     [Fact]
     public void NearASpawnArea_RobotsComeAndShoot_AndAPlayerStandingStillDies()
     {
-        // A player who agreed to analytics, so the level's failure is recorded.
-        using var w = CareerLevelOne.Open(w => GameServices.Of(w.Runtime).Analytics.Initialize());
+        // Analytics record only once the player has consented, as a returning player has.
+        using var w = CareerLevelOne.Open(x => GameServices.Of(x.Runtime).Analytics.Initialize());
         CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(1);
         var body = ControlSwitcher.instance!.currentPlayer!;
