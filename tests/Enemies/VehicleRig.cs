@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Enemies;
+using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
@@ -9,7 +10,8 @@ using Ironshift.Tests.Harness;
 namespace Ironshift.Tests.Enemies;
 
 /// <summary>
-/// A small gameplay stand-in: a traffic manager, a form switcher with the three mode spawners, and destructible
+/// A small gameplay stand-in: a traffic manager, a form switcher with the three mode spawners, a level manager
+/// with a target out of reach, and destructible
 /// vehicles made as the game makes them (a box body tagged "Vehicle", its health, its clearing and a hidden explosion).
 /// </summary>
 internal sealed class VehicleRig : IDisposable
@@ -30,6 +32,7 @@ internal sealed class VehicleRig : IDisposable
             third.AddComponent<EnemySpawnerThirdMode>();
             switcher.EnemySpawners.AddRange([rampage, bot, third]);
             Switcher = switcher;
+            World.Create("GamePlayManager").AddComponent(new GamePlayManager { gamePoints = 1_000_000, controlSwitcher = switcher });
         });
     }
 

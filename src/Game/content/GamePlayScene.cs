@@ -3,6 +3,7 @@ using Ironshift.Game.Audio;
 using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
 using Ironshift.Game.Content.Models;
+using Ironshift.Game.Content.Traffic;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Enemies;
 using Ironshift.Game.Levels;
@@ -81,6 +82,7 @@ public static class GamePlayScene
             mosquito.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 6, 0), start.Rotation);
 
         Spawners(scene, city, mode, switcher, manager);
+        GamePlaySceneTraffic.Build(scene, city, mode, switcher, manager, [cameras.RobotCam, cameras.CarCam, cameras.MosquitoCam, cameras.JetDroneCam]);
         ParkedVehicles(scene, city, switcher);
         switcher.transformParticle = TransformEffect();
         switcher.GameBGM = Music(scene);

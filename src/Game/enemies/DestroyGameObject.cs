@@ -10,9 +10,9 @@ namespace Ironshift.Game.Enemies;
 /// camera sees it, and frees its place in the traffic manager's counts so new traffic can come. An object created
 /// far away is cleared only after it has once come within <see cref="clearDistance"/> (shooting vehicles are made
 /// beyond it, out of sight, and would otherwise go the moment they were made). However many causes remove an
-/// object, it leaves the counts and the enemy-vehicle list once.
+/// object, it leaves the counts and the enemy-vehicle list once. Cleared traffic goes back to the creator that made it.
 /// </summary>
-public sealed class DestroyGameObject : Behaviour
+public sealed class DestroyGameObject : Behaviour, Levels.IRemovedAtLevelEnd
 {
     public float clearDistance = 150f;
     public SceneObject? myRoot;
@@ -27,6 +27,13 @@ public sealed class DestroyGameObject : Behaviour
     bool removed;
 
     public bool Removed => removed;
+
+    protected override void OnEnable()
+    {
+        // Traffic that is cleared is placed again later as new.
+        removed = false;
+        cameClose = false;
+    }
 
     protected override void Update()
     {
@@ -52,7 +59,11 @@ public sealed class DestroyGameObject : Behaviour
             return;
         removed = true;
         var root = myRoot ?? Object;
-        Destroy(root);
+        // What the creator made and is still whole goes back to it to be placed again; a wreck is gone for good.
+        var health = root.GetComponent<VehicleHealth>();
+        var copy = root.GetComponent<TrafficCopy>();
+        if (!(health == null || health.once) || copy?.Creator == null || !copy.Creator.Recycle(root))
+            Destroy(root);
         EnemyVehicles.Of(Store)?.Remove(root);
         var manager = TrafficManager.Instance;
         if (manager == null)

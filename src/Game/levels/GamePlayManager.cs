@@ -135,6 +135,8 @@ public sealed partial class GamePlayManager : Behaviour
 
         int careerLevel = Store.GetInt(Keys.CurrentLevel);
         ShowLevel(careerLevel + 1);
+        if (careerLevel + 1 > 2 && mode != GameModes.Career)
+            SwitchOnShootingVehicles();
 
         if (mode == GameModes.Career)
         {
@@ -253,6 +255,17 @@ public sealed partial class GamePlayManager : Behaviour
     // ---- starting the level ------------------------------------------------------------------------------------
 
     /// <summary>The objective is confirmed: start the level (career, bot attack, mosquito attack).</summary>
+    /// <summary>Lets the traffic creator of every level camera make shooting vehicles.</summary>
+    void SwitchOnShootingVehicles()
+    {
+        foreach (var cam in cams)
+        {
+            var creator = cam.Exists() ? cam.GetComponent<Enemies.CreateAI>() : null;
+            if (creator != null)
+                creator.createShootingVehicles = true;
+        }
+    }
+
     public void Objective_OK()
     {
         PlayClick();
@@ -301,6 +314,8 @@ public sealed partial class GamePlayManager : Behaviour
             Time.TimeScale = 1;
             controls?.SetActive(true);
             panels?.SetActive(true);
+            if (level > 2)
+                SwitchOnShootingVehicles();
             ShowLevel(level);
             if (Store.GetInt(Keys.CurrentLevelLM) <= ModeIndexWithPanel)
                 ActivateUI(Store.GetInt(Keys.CurrentLevel));

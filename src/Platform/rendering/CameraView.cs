@@ -20,8 +20,10 @@ public static class CameraView
     /// <summary>Whether any enabled camera of the runtime sees the box.</summary>
     public static bool SeenByAnyCamera(Runtime runtime, Bounds box)
     {
-        foreach (var camera in RenderWorld.Of(runtime).Cameras)
+        var cameras = RenderWorld.Of(runtime).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.IsActiveAndEnabled && Sees(camera, box))
                 return true;
         }

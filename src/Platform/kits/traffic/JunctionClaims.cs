@@ -10,7 +10,7 @@ namespace Ironshift.Platform.Kits;
 /// </summary>
 public sealed class JunctionClaims
 {
-    readonly List<Claim> claims = new();
+    readonly List<Claim> claims = new(32);
 
     public int Count => claims.Count;
 

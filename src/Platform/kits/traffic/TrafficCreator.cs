@@ -9,23 +9,35 @@ namespace Ironshift.Platform.Kits;
 /// their caps, it puts an ordinary vehicle on a lane and a pedestrian on a pavement corner in a ring around the
 /// manager's reference transform, out of every camera's sight and clear of what is there already. At the start of a
 /// scene it fills the ring's inside as well, seen or not, so the first look shows busy streets. Clearing far traffic
-/// is the traffic objects' own business.
+/// is the traffic objects' own business; what they clear they hand back (<see cref="Recycle"/>), and the next
+/// vehicle or pedestrian is that one placed anew, so busy streets go on without making objects.
 /// </summary>
 public sealed class TrafficCreator : Behaviour
 {
     /// <summary>Lanes and corners tried per creation before giving up until the next pass.</summary>
-    const int Tries = 12;
+    const int Tries = 48;
+
+    /// <summary>Creation passes the first fill makes at most, so it fills the streets whatever the luck of the draw.</summary>
+    const int FillTries = 200;
 
     /// <summary>Metres kept free around a new vehicle.</summary>
     const float VehicleClearance = 14f;
 
     const float PedestrianClearance = 3f;
 
+    readonly Stack<SceneObject>[] spare = [new(64), new(16), new(64)];
+    readonly List<SceneObject> retiring = new(128);
     float timer;
     bool filled;
 
-    /// <summary>Seconds between creation passes.</summary>
-    public float Interval { get; set; } = 0.25f;
+    /// <summary>
+    /// Seconds between creation passes. Each pass tops the streets up in one go: placing traffic again makes its
+    /// physics bodies anew, so between passes no frame allocates.
+    /// </summary>
+    public float Interval { get; set; } = 2f;
+
+    /// <summary>At most this many of each population are placed in one pass.</summary>
+    public int PerPass { get; set; } = 10;
 
     public float VehicleMinDistance { get; set; } = 70f;
 
@@ -43,8 +55,71 @@ public sealed class TrafficCreator : Behaviour
     /// <summary>Called with every object made, before its first step (to register it elsewhere, to mark it).</summary>
     public Action<SceneObject, TrafficKind>? Created { get; set; }
 
-    /// <summary>How objects are made from a template (a pool, for instance); by default a fresh copy.</summary>
-    public Func<Template, Vector3, Quaternion, SceneObject>? Make { get; set; }
+    /// <summary>Cleared traffic waiting to be placed again.</summary>
+    public int Spare => spare[0].Count + spare[1].Count + spare[2].Count;
+
+    /// <summary>
+    /// Takes back a vehicle or pedestrian this creator made, to place again later; false (and nothing done) for an
+    /// object it did not make. It is switched off at the next creation pass, with all the others taken back since:
+    /// taking bodies out of the physics and putting them back in allocates, and this keeps that to those passes.
+    /// What is taken back is far away and out of sight, so driving on until then shows nowhere.
+    /// </summary>
+    public bool Recycle(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.TryGetComponent<TrafficCopy>(out var copy) || copy.Creator != this || !copy.Out)
+            return false;
+        copy.Out = false;
+        retiring.Add(obj);
+        return true;
+    }
+
+    void Retire()
+    {
+        foreach (var obj in retiring)
+        {
+            if (obj.IsDestroyed)
+                continue;
+            obj.SetActive(false);
+            spare[(int)obj.GetComponent<TrafficCopy>()!.Kind].Push(obj);
+        }
+
+        retiring.Clear();
+    }
+
+    protected override void OnEnable()
+    {
+        var manager = TrafficManager.Instance;
+        if (manager != null)
+            manager.Creator = this;
+    }
+
+    /// <summary>
+    /// Builds as many vehicles, shooting vehicles and pedestrians as the caps allow, switched off, before the first
+    /// frame is played: later creations only place them, so play never builds an object.
+    /// </summary>
+    protected override void Start()
+    {
+        var manager = TrafficManager.Instance;
+        if (manager == null)
+            return;
+        Prepare(manager.VehicleTemplates, TrafficKind.Vehicle, manager.MaxVehicles);
+        Prepare(manager.ShootingVehicleTemplates, TrafficKind.ShootingVehicle, manager.MaxShootingVehicles);
+        Prepare(manager.PedestrianTemplates, TrafficKind.Pedestrian, manager.MaxPedestrians);
+    }
+
+    void Prepare(List<Template> templates, TrafficKind kind, int count)
+    {
+        if (templates.Count == 0)
+            return;
+        var waiting = spare[(int)kind];
+        for (int i = waiting.Count; i < count; i++)
+        {
+            var made = Instantiate(templates[i % templates.Count], new Vector3(0, -100, 0), Quaternion.Identity);
+            made.AddComponent(new TrafficCopy { Creator = this, Kind = kind });
+            made.SetActive(false);
+            waiting.Push(made);
+        }
+    }
 
     protected override void Update()
     {
@@ -55,23 +130,23 @@ public sealed class TrafficCreator : Behaviour
         if (timer > 0)
             return;
         timer = Interval;
+        Retire();
         var centre = manager.ReferenceTransform.Position;
         if (!filled)
         {
             filled = true;
-            while (CreateVehicle(manager, centre, 8, VehicleMaxDistance, anywhere: true))
-            {
-            }
-
-            while (CreatePedestrian(manager, centre, 4, PedestrianMaxDistance, anywhere: true))
-            {
-            }
+            for (int i = 0; i < FillTries && manager.VehicleCount < manager.MaxVehicles; i++)
+                CreateVehicle(manager, centre, 8, VehicleMaxDistance, anywhere: true);
+            for (int i = 0; i < FillTries && manager.PedestrianCount < manager.MaxPedestrians; i++)
+                CreatePedestrian(manager, centre, 4, PedestrianMaxDistance, anywhere: true);
 
             return;
         }
 
-        CreateVehicle(manager, centre, VehicleMinDistance, VehicleMaxDistance, anywhere: false);
-        CreatePedestrian(manager, centre, PedestrianMinDistance, PedestrianMaxDistance, anywhere: false);
+        for (int i = 0; i < PerPass && manager.VehicleCount < manager.MaxVehicles; i++)
+            CreateVehicle(manager, centre, VehicleMinDistance, VehicleMaxDistance, anywhere: false);
+        for (int i = 0; i < PerPass && manager.PedestrianCount < manager.MaxPedestrians; i++)
+            CreatePedestrian(manager, centre, PedestrianMinDistance, PedestrianMaxDistance, anywhere: false);
     }
 
     bool CreateVehicle(TrafficManager manager, Vector3 centre, float min, float max, bool anywhere)
@@ -84,10 +159,10 @@ public sealed class TrafficCreator : Behaviour
             var lane = roads.Lanes[Random.Range(0, roads.Lanes.Count)];
             float along = Random.Range(0f, lane.Length);
             var at = lane.PointAt(along);
-            if (!InRing(at, centre, min, max) || (!anywhere && Seen(at, 3)) || VehicleNear(manager, at))
+            // Traffic made heading toward the player stays in the streets around it longest.
+            if (!InRing(at, centre, min, max) || Vector3.Dot(lane.Direction, centre - at) < 0 || (!anywhere && Seen(at, 3)) || VehicleNear(manager, at))
                 continue;
-            var template = manager.VehicleTemplates[Random.Range(0, manager.VehicleTemplates.Count)];
-            var obj = Copy(template, at, Rotation.LookRotation(lane.Direction));
+            var obj = Make(manager.VehicleTemplates, TrafficKind.Vehicle, at, Rotation.LookRotation(lane.Direction));
             var vehicle = obj.GetComponent<TrafficVehicle>();
             if (vehicle != null)
             {
@@ -114,8 +189,7 @@ public sealed class TrafficCreator : Behaviour
             var at = walks.Position(node);
             if (!InRing(at, centre, min, max) || (!anywhere && Seen(at, 1.5f)) || PedestrianNear(manager, at))
                 continue;
-            var template = manager.PedestrianTemplates[Random.Range(0, manager.PedestrianTemplates.Count)];
-            var obj = Copy(template, at, Quaternion.Identity);
+            var obj = Make(manager.PedestrianTemplates, TrafficKind.Pedestrian, at, Quaternion.Identity);
             obj.GetComponent<TrafficPedestrian>()?.PlaceAt(node);
             Created?.Invoke(obj, TrafficKind.Pedestrian);
             return true;
@@ -125,8 +199,25 @@ public sealed class TrafficCreator : Behaviour
         return false;
     }
 
-    SceneObject Copy(Template template, Vector3 at, Quaternion rotation) =>
-        Make != null ? Make(template, at, rotation) : Instantiate(template, at, rotation);
+    /// <summary>A spare one placed anew when there is one (whatever its template), otherwise a new copy of a random template.</summary>
+    public SceneObject Make(IReadOnlyList<Template> templates, TrafficKind kind, Vector3 at, Quaternion rotation)
+    {
+        var waiting = spare[(int)kind];
+        while (waiting.Count > 0)
+        {
+            var obj = waiting.Pop();
+            if (obj.IsDestroyed)
+                continue;
+            obj.Transform.SetPositionAndRotation(at, rotation);
+            obj.GetComponent<TrafficCopy>()!.Out = true;
+            obj.SetActive(true);
+            return obj;
+        }
+
+        var made = Instantiate(templates[Random.Range(0, templates.Count)], at, rotation);
+        made.AddComponent(new TrafficCopy { Creator = this, Kind = kind, Out = true });
+        return made;
+    }
 
     static bool InRing(Vector3 point, Vector3 centre, float min, float max)
     {
@@ -139,9 +230,10 @@ public sealed class TrafficCreator : Behaviour
 
     static bool VehicleNear(TrafficManager manager, Vector3 at)
     {
-        foreach (var v in manager.Vehicles)
+        var vehicles = manager.Vehicles;
+        for (int i = 0; i < vehicles.Count; i++)
         {
-            if (Vector3.DistanceSquared(v.Transform.Position, at) < VehicleClearance * VehicleClearance)
+            if (Vector3.DistanceSquared(vehicles[i].Transform.Position, at) < VehicleClearance * VehicleClearance)
                 return true;
         }
 
@@ -150,9 +242,10 @@ public sealed class TrafficCreator : Behaviour
 
     static bool PedestrianNear(TrafficManager manager, Vector3 at)
     {
-        foreach (var p in manager.Pedestrians)
+        var pedestrians = manager.Pedestrians;
+        for (int i = 0; i < pedestrians.Count; i++)
         {
-            if (Vector3.DistanceSquared(p.Transform.Position, at) < PedestrianClearance * PedestrianClearance)
+            if (Vector3.DistanceSquared(pedestrians[i].Transform.Position, at) < PedestrianClearance * PedestrianClearance)
                 return true;
         }
 

@@ -12,8 +12,8 @@ public sealed class TrafficManager : Behaviour
 {
     public static TrafficManager? Instance { get; private set; }
 
-    readonly List<TrafficVehicle> vehicles = new();
-    readonly List<TrafficPedestrian> pedestrians = new();
+    readonly List<TrafficVehicle> vehicles = new(64);
+    readonly List<TrafficPedestrian> pedestrians = new(64);
     int vehicleCount;
     int shootingVehicleCount;
     int pedestrianCount;
@@ -23,6 +23,9 @@ public sealed class TrafficManager : Behaviour
 
     /// <summary>The player's body, which traffic stops for like any other vehicle; null while there is none.</summary>
     public Transform? Player { get; set; }
+
+    /// <summary>The creator that keeps the streets busy and takes cleared traffic back to place again.</summary>
+    public TrafficCreator? Creator { get; set; }
 
     public ITrafficRoads? Roads { get; set; }
 

@@ -58,6 +58,8 @@ public sealed class TrafficPedestrian : Behaviour
 
     protected override void OnEnable()
     {
+        knockedUntil = -1;
+        pending = -1;
         manager = TrafficManager.Instance;
         manager?.Register(this);
     }
@@ -143,8 +145,9 @@ public sealed class TrafficPedestrian : Behaviour
         int pick = -1;
         int seen = 0;
         // One pass, choosing evenly among the ways that suit (reservoir sampling): no list is made.
-        foreach (int n in around)
+        for (int i = 0; i < around.Count; i++)
         {
+            int n = around[i];
             if (n == cameFrom || walks.IsCrossing(node, n) != cross)
                 continue;
             seen++;
@@ -154,10 +157,10 @@ public sealed class TrafficPedestrian : Behaviour
 
         if (pick >= 0)
             return pick;
-        foreach (int n in around)
+        for (int i = 0; i < around.Count; i++)
         {
-            if (n != cameFrom)
-                return n;
+            if (around[i] != cameFrom)
+                return around[i];
         }
 
         return around[0];

@@ -9,8 +9,8 @@ namespace Ironshift.Platform.Kits;
 /// Drives a vehicle of the traffic along the road graph with the vehicle kit's <see cref="CarController"/> on the
 /// same object, as a careful driver would: it keeps to its lane, may change lane at a node, slows for corners,
 /// stops at the stop line on red or amber and behind whatever stands ahead (vehicles, pedestrians, the player), and
-/// crosses a junction only once it has claimed its way across (<see cref="JunctionClaims"/>). It honks when held
-/// up, and after a long wait it pushes on. While <see cref="State"/> is <see cref="TrafficVehicleState.Standing"/>
+/// crosses a junction only once it has claimed its way across (<see cref="JunctionClaims"/>). It honks when the
+/// player or a stopped vehicle holds it up, and after a long wait it pushes on. While <see cref="State"/> is <see cref="TrafficVehicleState.Standing"/>
 /// it brakes to a stand with the engine running.
 /// </summary>
 public sealed class TrafficVehicle : Behaviour
@@ -43,6 +43,9 @@ public sealed class TrafficVehicle : Behaviour
     float pushUntil = -1;
     float nextHorn;
     int claimedFrom = -1;
+
+    /// <summary>What stands in the way is the player or a vehicle that has stopped in the road: worth a honk.</summary>
+    bool blockedByObstruction;
 
     public TrafficVehicleState State { get; set; } = TrafficVehicleState.Driving;
 
@@ -114,6 +117,13 @@ public sealed class TrafficVehicle : Behaviour
 
     protected override void OnEnable()
     {
+        // A vehicle placed again after being cleared starts afresh.
+        State = TrafficVehicleState.Driving;
+        BlockedSeconds = 0;
+        pushUntil = -1;
+        senseTimer = 0;
+        gapAhead = float.PositiveInfinity;
+        claimedFrom = -1;
         manager = TrafficManager.Instance;
         manager?.Register(this);
     }
@@ -217,8 +227,9 @@ public sealed class TrafficVehicle : Behaviour
             var goal = Seek!.Position;
             int best = next[0];
             float nearest = float.PositiveInfinity;
-            foreach (int id in next)
+            for (int i = 0; i < next.Count; i++)
             {
+                int id = next[i];
                 float d = Vector3.DistanceSquared(roads.Lanes[id].End, goal);
                 if (d < nearest)
                 {
@@ -262,16 +273,44 @@ public sealed class TrafficVehicle : Behaviour
         float sight = Math.Clamp((speed * speed / (2 * ComfortBraking)) + 12, 12, 40);
         var here = DrivePath.Flat(Transform.Position);
         float nearest = float.PositiveInfinity;
-        foreach (var other in m.Vehicles)
+        bool obstruction = false;
+        var vehicles = m.Vehicles;
+        for (int i = 0; i < vehicles.Count; i++)
         {
-            if (other != this)
-                nearest = MathF.Min(nearest, Gap(path, here, other.Transform.Position, other.Length / 2, other.Width / 2, sight));
+            var other = vehicles[i];
+            if (other == this)
+                continue;
+            float gap = Gap(path, here, other.Transform.Position, other.Length / 2, other.Width / 2, sight);
+            if (gap < nearest)
+            {
+                nearest = gap;
+                obstruction = other.State == TrafficVehicleState.Standing;
+            }
         }
 
-        foreach (var p in m.Pedestrians)
-            nearest = MathF.Min(nearest, Gap(path, here, p.Transform.Position, 0.3f, 0.9f, sight));
-        if (m.Player.Exists() && m.Player!.Object.ActiveInHierarchy)
-            nearest = MathF.Min(nearest, Gap(path, here, m.Player.Position, 2.2f, 1f, sight));
+        var pedestrians = m.Pedestrians;
+        for (int i = 0; i < pedestrians.Count; i++)
+        {
+            float gap = Gap(path, here, pedestrians[i].Transform.Position, 0.3f, 0.9f, sight);
+            if (gap < nearest)
+            {
+                nearest = gap;
+                obstruction = false;
+            }
+        }
+
+        // The player counts when on the road, not when flying over it.
+        if (m.Player.Exists() && m.Player!.Object.ActiveInHierarchy && MathF.Abs(m.Player.Position.Y - Transform.Position.Y) < 3f)
+        {
+            float gap = Gap(path, here, m.Player.Position, 2.2f, 1f, sight);
+            if (gap < nearest)
+            {
+                nearest = gap;
+                obstruction = true;
+            }
+        }
+
+        blockedByObstruction = obstruction;
         return nearest;
     }
 
@@ -337,11 +376,11 @@ public sealed class TrafficVehicle : Behaviour
         else
             BlockedSeconds = 0;
 
-        if (BlockedSeconds > HornAfter && Time.GameTime >= nextHorn)
+        // Drivers honk at the player or a vehicle stopped in the road, not at a queue for the lights or at people crossing.
+        if (BlockedSeconds > HornAfter && blockedByObstruction && Time.GameTime >= nextHorn)
         {
             nextHorn = Time.GameTime + HornRepeat;
-            if (Horn.Exists())
-                Horn!.Play();
+            PlayHorn();
         }
 
         // Held up by something that will not move (a crash, a parked player): push on rather than wait for ever.
@@ -351,6 +390,19 @@ public sealed class TrafficVehicle : Behaviour
             gapAhead = float.PositiveInfinity;
             BlockedSeconds = 0;
         }
+    }
+
+    /// <summary>The horn, as loud as the player's camera is near; not heard beyond 60 m.</summary>
+    void PlayHorn()
+    {
+        var listener = manager?.ReferenceTransform;
+        if (!Horn.Exists() || listener == null)
+            return;
+        float near = 1 - (Vector3.Distance(listener.Position, Transform.Position) / 60f);
+        if (near <= 0)
+            return;
+        Horn!.Volume = 0.6f * near;
+        Horn.Play();
     }
 
     protected override void OnDestroy() => Release();

@@ -1,0 +1,74 @@
+using Ironshift.Platform.Audio;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Physics;
+
+namespace Ironshift.Game.Enemies;
+
+/// <summary>
+/// An area explosion, going off each time its object is switched on: the boom, then everything within
+/// <see cref="radius"/> is thrown as if the blast reached 30 m — loose props hard, vehicles and enemy robots less —
+/// vehicles explode a second later and enemy robots die. It switches itself off after <see cref="time"/> seconds;
+/// one left behind by its vehicle (it has no parent) is removed then, so wrecks do not pile up.
+/// </summary>
+public sealed class CreateExplosion : Behaviour
+{
+    public const float PropForce = 5000f;
+    public const float BodyForce = 1000f;
+    public const float ForceRadius = 30f;
+    public const float UpwardModifier = 1f;
+    public const float VehicleDamage = 11000f;
+
+    readonly Collider[] found = new Collider[128];
+
+    public float radius = 5f;
+    public AudioClip? boom;
+    public AudioSource? audioSource;
+
+    /// <summary>What the last blast found, kept for inspection.</summary>
+    public List<Collider> colliders = new();
+
+    public float time = 8f;
+
+    protected override void OnEnable()
+    {
+        audioSource?.PlayOneShot(boom, 1f);
+        var centre = Transform.Position;
+        colliders.Clear();
+        int n = Physics.OverlapSphereNonAlloc(centre, radius, found);
+        for (int i = 0; i < n; i++)
+        {
+            var c = found[i];
+            colliders.Add(c);
+            Affect(c, centre);
+        }
+
+        Invoke(nameof(Hide), time);
+    }
+
+    void Affect(Collider c, System.Numerics.Vector3 centre)
+    {
+        switch (c.Object.Tag)
+        {
+            case "props":
+                c.AttachedRigidbody?.AddExplosionForce(PropForce, centre, ForceRadius, UpwardModifier, ForceMode.Acceleration);
+                break;
+            case "Vehicle":
+                RootBody(c)?.AddExplosionForce(BodyForce, centre, ForceRadius, UpwardModifier, ForceMode.Acceleration);
+                c.Object.GetComponentInParent<VehicleHealth>(includeInactive: true)?.TakeCarDamage(VehicleDamage);
+                break;
+            case "Enemy":
+                RootBody(c)?.AddExplosionForce(BodyForce, centre, ForceRadius, UpwardModifier, ForceMode.Acceleration);
+                break;
+        }
+    }
+
+    static Rigidbody? RootBody(Collider c) => c.Transform.Root.Object.GetComponent<Rigidbody>() ?? c.AttachedRigidbody;
+
+    /// <summary>Switches the explosion off.</summary>
+    public void Hide()
+    {
+        Object.SetActive(false);
+        if (Transform.Parent == null)
+            Destroy(Object);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Numerics;
+using Ironshift.Game.Levels;
+using Ironshift.Game.Player;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
+
+namespace Ironshift.Game.Enemies;
+
+/// <summary>
+/// The gun of a shooting vehicle. Within 50 m of the player's body the vehicle stops, turns its gun on the player and
+/// fires every 5 s; farther away it turns the gun back along its own heading and drives on. One firing routine at a
+/// time, so the rhythm stays one shot in 5 s however long the player stays in range, and one pending target search,
+/// so the gun follows the player's body changes 15 s late.
+/// </summary>
+public sealed class Shooting_Cars : Behaviour
+{
+    public const float Range = 50f;
+    public const float ShotInterval = 5f;
+    public const float FindTargetDelay = 15f;
+
+    /// <summary>How quickly the gun swings back to rest, per second.</summary>
+    const float RestTurnRate = 3f;
+
+    Routine? firing;
+    TrafficVehicle? driver;
+
+    /// <summary>When the pending target search runs (game time), −1 when none is pending.</summary>
+    double findTargetAt = -1;
+
+    public Transform? target;
+    public float Speed = 1f;
+    public float distance;
+    public bool playerIsInRange;
+    public ControlSwitcher? controlSwitch;
+    public GamePlayManager? gameManager;
+    public SceneObject? Gun;
+
+    /// <summary>Where the launcher fires from; pointed at the middle of the target's body just before each shot.</summary>
+    public Transform? Muzzle { get; set; }
+
+    /// <summary>Fires the vehicle's weapon once (its launcher); false when it could not.</summary>
+    public Func<bool>? Launch { get; set; }
+
+    /// <summary>Shots fired since the vehicle was made.</summary>
+    public int shotsFired;
+
+    TrafficVehicle? Driver => driver ??= GetComponentInParent<TrafficVehicle>(includeInactive: true);
+
+    protected override void OnEnable()
+    {
+        controlSwitch = ControlSwitcher.instance;
+        var body = controlSwitch?.currentPlayer;
+        target = body.Exists() ? body!.Transform : null;
+        // Deactivation stopped the routine that cleared this.
+        firing = null;
+        findTargetAt = -1;
+    }
+
+    protected override void Start() => gameManager = GamePlayManager.instance;
+
+    protected override void Update()
+    {
+        if (gameManager == null)
+            return;
+        // One pending search at a time, kept as a deadline rather than a delayed call made again and again.
+        double now = Time.GameTimeExact;
+        if (findTargetAt >= 0 && now >= findTargetAt)
+        {
+            findTargetAt = -1;
+            FindTarget();
+        }
+
+        if (PlayerHasForm() && findTargetAt < 0)
+            findTargetAt = now + FindTargetDelay;
+        if (!TargetAlive() || gameManager.isGameComplete)
+            return;
+
+        distance = Vector3.Distance(Transform.Position, target!.Position);
+        var d = Driver;
+        if (distance < Range)
+        {
+            playerIsInRange = true;
+            if (d != null)
+                d.State = TrafficVehicleState.Standing;
+            firing ??= StartRoutine(Firing());
+            Aim();
+        }
+        else
+        {
+            playerIsInRange = false;
+            Rest();
+            if (d != null)
+                d.State = TrafficVehicleState.Driving;
+        }
+    }
+
+    /// <summary>Takes the player's current body as the target.</summary>
+    public void FindTarget()
+    {
+        var body = (controlSwitch ?? ControlSwitcher.instance)?.currentPlayer;
+        target = body.Exists() ? body!.Transform : null;
+        var d = Driver;
+        if (d != null && target != null)
+            d.Seek = target;
+    }
+
+    IEnumerator Firing()
+    {
+        while (playerIsInRange && TargetAlive() && gameManager != null && !gameManager.isGameComplete)
+        {
+            yield return Wait.Seconds(ShotInterval);
+            shotsFired++;
+            if (Muzzle.Exists() && target.Exists())
+                Muzzle!.LookAt(target!.Position + new Vector3(0, 1, 0));
+            Launch?.Invoke();
+        }
+
+        firing = null;
+    }
+
+    bool TargetAlive() => target.Exists() && target!.Object.ActiveInHierarchy;
+
+    bool PlayerHasForm()
+    {
+        var s = controlSwitch ?? ControlSwitcher.instance;
+        return s != null && (s.isCurrentPlayer_Robot || s.isCurrentPlayer_Car || s.isCurrentPlayer_Mosquito || s.isCurrentPlayer_Drone);
+    }
+
+    void Aim()
+    {
+        if (!Gun.Exists())
+            return;
+        var look = target!.Position - Gun!.Transform.Position;
+        look.Y = 0;
+        if (look.LengthSquared() < 1e-4f)
+            return;
+        var vehicle = (Driver?.Transform ?? Transform).Rotation;
+        Gun.Transform.Rotation = Quaternion.Slerp(vehicle, Rotation.LookRotation(look), Math.Clamp(Speed, 0, 1));
+    }
+
+    /// <summary>The gun's rest is along the vehicle's own heading.</summary>
+    void Rest()
+    {
+        if (Gun.Exists())
+            Gun!.Transform.LocalRotation = Quaternion.Slerp(Gun.Transform.LocalRotation, Quaternion.Identity, MathF.Min(1, RestTurnRate * Time.DeltaTime));
+    }
+}

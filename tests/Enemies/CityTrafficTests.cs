@@ -1,0 +1,122 @@
+using System.Numerics;
+using Ironshift.Game.Content.City;
+using Ironshift.Game.Content.Traffic;
+using Ironshift.Game.Enemies;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
+using Ironshift.Platform.Physics;
+using Ironshift.Platform.Rendering;
+using Ironshift.Tests.Harness;
+
+namespace Ironshift.Tests.Enemies;
+
+/// <summary>The traffic on the game's own city: where shooting vehicles appear, and the populations over a long drive.</summary>
+[Collection("Static handles")]
+public sealed class CityTrafficTests
+{
+    sealed class Rig : IDisposable
+    {
+        public Rig(bool ordinary)
+        {
+            World = new TestWorld(frameTime: 1f / 30f);
+            World.Build(scene =>
+            {
+                City = CityBuilder.Build(scene, 1);
+                var root = scene.CreateObject("Traffic");
+                Manager = root.AddComponent(new TrafficManager
+                {
+                    Roads = new CityTrafficRoads(City.Roads, City.TrafficLights),
+                    Walks = new CityTrafficWalks(City.Sidewalks, City.Roads, City.TrafficLights),
+                    MaxVehicles = ordinary ? 22 : 0,
+                    MaxPedestrians = ordinary ? 32 : 0,
+                });
+                foreach (var kind in TrafficVehicleKinds.Ordinary)
+                    Manager.VehicleTemplates.Add(TrafficTemplates.Vehicle(kind));
+                foreach (var kind in TrafficVehicleKinds.Shooting)
+                    Manager.ShootingVehicleTemplates.Add(TrafficTemplates.Vehicle(kind));
+                foreach (var look in Enum.GetValues<PedestrianLook>())
+                    Manager.PedestrianTemplates.Add(TrafficTemplates.Pedestrian(look));
+                root.AddComponent<TrafficCreator>();
+                root.AddComponent<TrafficSignalCycle>().Lights.AddRange(City.TrafficLights);
+                var cam = scene.CreateObject("Camera");
+                Camera = cam.AddComponent(new Camera { FieldOfView = 60, FarClip = 900 });
+                Creator = cam.AddComponent(new CreateAI { nodeMask = 1 << Layers.IgnoreRaycast });
+            });
+        }
+
+        public TestWorld World { get; }
+
+        public City City { get; private set; } = null!;
+
+        public TrafficManager Manager { get; private set; } = null!;
+
+        public Camera Camera { get; private set; } = null!;
+
+        public CreateAI Creator { get; private set; } = null!;
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void Shooting_vehicles_are_made_at_nodes_in_the_ring_and_never_in_view()
+    {
+        using var rig = new Rig(ordinary: false);
+        var eye = rig.City.Roads.Junctions.MinBy(j => j.Center.LengthSquared())!.Center + new Vector3(0, 2, 0);
+        rig.Camera.Transform.SetPositionAndRotation(eye, Rotation.LookRotation(Vector3.UnitZ));
+        rig.Creator.InstantiateTime = 1000;
+        // The camera becomes the reference after its first frame; the pass runs in the next.
+        rig.World.Frames(2);
+
+        // The first pass creates at every usable node at once, up to the cap; catch each vehicle where it was made.
+        var made = rig.World.Runtime.FindObjectsOfType<Shooting_Cars>();
+        Assert.NotEmpty(made);
+        Assert.Equal(made.Count, rig.Manager.ShootingVehicleCount);
+        Assert.InRange(made.Count, 1, rig.Manager.MaxShootingVehicles);
+        foreach (var gun in made)
+        {
+            var driver = gun.Object.GetComponent<TrafficVehicle>()!;
+            var lane = rig.Manager.Roads!.Lanes[driver.Lane];
+            float d = Vector2.Distance(new Vector2(lane.Start.X, lane.Start.Z), new Vector2(eye.X, eye.Z));
+            Assert.InRange(d, 190f, 262f);
+            // Its node was out of the camera's view (it stands within a few metres of the lane's start).
+            Assert.False(CameraView.Sees(rig.Camera, new Bounds(lane.Start, new Vector3(2, 2, 2))), $"made in view at {lane.Start}");
+        }
+    }
+
+    [Fact]
+    public void Over_five_minutes_of_driving_round_the_city_the_populations_stay_within_their_bounds()
+    {
+        using var rig = new Rig(ordinary: true);
+        var route = rig.City.Roads.Junctions.Where((_, i) => i % 5 == 0).Select(j => j.Center + new Vector3(0, 2.5f, 0)).ToArray();
+        int leg = 0;
+        var at = route[0];
+        int lowVehicles = int.MaxValue, lowPedestrians = int.MaxValue;
+        for (float t = 0; t < 300; t += rig.World.FrameTime)
+        {
+            var next = route[(leg + 1) % route.Length];
+            var step = next - at;
+            if (step.Length() < 1)
+                leg++;
+            else
+                at += Vector3.Normalize(step) * MathF.Min(step.Length(), 14 * rig.World.FrameTime);
+            rig.Camera.Transform.SetPositionAndRotation(at, Rotation.LookRotation(step.LengthSquared() > 0 ? Vector3.Normalize(new Vector3(step.X, 0, step.Z)) : Vector3.UnitZ));
+            rig.World.Frames(1);
+
+            var m = rig.Manager;
+            Assert.InRange(m.VehicleCount, 0, m.MaxVehicles);
+            Assert.InRange(m.PedestrianCount, 0, m.MaxPedestrians);
+            Assert.InRange(m.ShootingVehicleCount, 0, m.MaxShootingVehicles);
+            if (t > 20)
+            {
+                lowVehicles = Math.Min(lowVehicles, m.VehicleCount);
+                lowPedestrians = Math.Min(lowPedestrians, m.PedestrianCount);
+            }
+        }
+
+        // The counts match what is in the streets, and the streets never empty.
+        var live = rig.World.Runtime.FindObjectsOfType<DestroyGameObject>().Count(d => !d.Removed);
+        Assert.Equal(rig.Manager.VehicleCount + rig.Manager.PedestrianCount + rig.Manager.ShootingVehicleCount, live);
+        Assert.True(lowVehicles >= 8, $"the streets fell to {lowVehicles} vehicles");
+        Assert.True(lowPedestrians >= 8, $"the pavements fell to {lowPedestrians} people");
+    }
+}
