@@ -20,6 +20,8 @@ public sealed class ControlPanels
     const float CaptionHeight = 26;
     const int TripsPerRow = 3;
 
+    public const Key NitroKey = Key.LeftShift;
+
     ControlPanels(SceneObject root) => Root = root;
 
     /// <summary>Everything here; the level hides it until the level starts.</summary>
@@ -34,6 +36,14 @@ public sealed class ControlPanels
     public SceneObject MissleButton1 { get; private set; } = null!;
 
     public SceneObject CarShooting { get; private set; } = null!;
+
+    /// <summary>The robot's ride buttons, shown while it touches a parked tricycle or limousine.</summary>
+    public SceneObject RideBicycle { get; private set; } = null!;
+
+    public SceneObject RideLimo { get; private set; } = null!;
+
+    /// <summary>The car's nitro, held down like the gas pedal.</summary>
+    public SceneObject Nitro { get; private set; } = null!;
 
     public static ControlPanels Build(SceneObject root, ControlSwitcher switcher, GamePlayManager manager, ControlsHelp help,
         WithOutAdFunctionality withoutAd)
@@ -72,15 +82,24 @@ public sealed class ControlPanels
 
         UiKit.KeyButton(robot, "Jump", BottomLeft(0), "Jump", GamePlayKeys.Jump);
         UiKit.KeyButton(robot, "Run", BottomLeft(1), "Run", GamePlayKeys.Run);
+        var leap = UiKit.Button(robot, "Leap", BottomLeft(3), "Leap", () => switcher.currentPlayer?.GetComponent<RobotLeap>()?.Leap(), FormLocks.LeapKey);
+        FormLocks.Build(robot, leap);
+        c.RideBicycle = robot.Transform.Find(PlayerForms.Bicycle.Name)!.Object;
+        c.RideLimo = robot.Transform.Find(PlayerForms.Limo.Name)!.Object;
+        c.RideBicycle.SetActive(false);
+        c.RideLimo.SetActive(false);
         RobotPowerButtons.Build(robot, switcher, withoutAd);
 
         var car = c.Panels[PlayerForms.Car.Panel!.Value];
         UiKit.KeyButton(car, "Handbrake", BottomLeft(0), "Handbrake", GamePlayKeys.Handbrake);
+        c.Nitro = UiKit.KeyButton(car, "Nitro", BottomLeft(1), "Nitro", NitroKey, ButtonStyle.Primary);
         c.CarShooting = UiKit.Group(car, "CarShooting", UiRect.Stretch());
         UiKit.KeyButton(c.CarShooting, "Fire", Grid(1, 0), "Fire", GamePlayKeys.Fire, ButtonStyle.Danger);
 
         c.JoyStick = FlyingStick(root);
-        c.MissleButton = UiKit.KeyButton(root, "MissleButton", Grid(1, 0), "Missile", GamePlayKeys.Fire, ButtonStyle.Danger);
+        var bikeMissile = new BicycleShooting();
+        c.MissleButton = UiKit.Button(root, "MissleButton", Grid(1, 0), "Missile", bikeMissile.Missle, GamePlayKeys.Fire, ButtonStyle.Danger);
+        c.MissleButton.AddComponent(bikeMissile);
         c.MissleButton1 = UiKit.KeyButton(root, "MissleButton1", Grid(1, 0), "Missile", GamePlayKeys.Fire, ButtonStyle.Danger);
         c.JoyStick.SetActive(false);
         c.MissleButton.SetActive(false);
