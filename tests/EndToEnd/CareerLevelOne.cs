@@ -30,7 +30,7 @@ internal static class CareerLevelOne
         if (everyFormOpen)
         {
             foreach (var ride in new[] { PlayerForms.Bicycle, PlayerForms.Limo })
-                ControlSwitcher.instance!.uiPanels[PlayerForms.Robot.Panel!.Value].Transform.Find(ride.Name)!.Object.SetActive(true);
+                ControlSwitcher.instance!.uiPanels[PlayerForms.Robot.Panel!.Value].Transform.Find("Transformations/" + ride.Name)!.Object.SetActive(true);
         }
 
         return w;

@@ -190,7 +190,7 @@ public static class GamePlayScene
         switcher.JoyStick = controls.JoyStick;
         switcher.MissleButton = controls.MissleButton;
         switcher.MissleButton1 = controls.MissleButton1;
-        switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/Flying")?.Object;
+        switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/" + ControlPanels.TransformationsName + "/Flying")?.Object;
         manager.carShooting = controls.CarShooting;
         GamePlaySceneRides.Build(scene, city, switcher, controls);
         var weapons = WeaponButtons.Build(controls.Panels[PlayerForms.Robot.Panel!.Value], controls.JoyStick,

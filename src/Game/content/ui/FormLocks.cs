@@ -29,14 +29,14 @@ public static class FormLocks
     ];
 
     /// <summary>Puts the covers over the robot panel's form buttons and the leap, and the handler that opens them, on <paramref name="robotPanel"/>.</summary>
-    public static PowerHandler Build(SceneObject robotPanel, SceneObject leap)
+    public static PowerHandler Build(SceneObject robotPanel, SceneObject transformations, SceneObject leap)
     {
         var h = new PowerHandler
         {
-            helicopterBtn = Button(robotPanel, PlayerForms.Helicopter),
-            hoverBtn = Button(robotPanel, PlayerForms.HoverCraft),
-            droneBtn = Button(robotPanel, PlayerForms.Drone),
-            jetBtn = Button(robotPanel, PlayerForms.Jet),
+            helicopterBtn = Button(transformations, PlayerForms.Helicopter),
+            hoverBtn = Button(transformations, PlayerForms.HoverCraft),
+            droneBtn = Button(transformations, PlayerForms.Drone),
+            jetBtn = Button(transformations, PlayerForms.Jet),
             jumpBtn = leap,
         };
         h.disableHelicopterBtn = Cover(h.helicopterBtn, FormUnlocks.Helicopter);
@@ -54,8 +54,8 @@ public static class FormLocks
         return h;
     }
 
-    static SceneObject Button(SceneObject robotPanel, PlayerForm form) =>
-        robotPanel.Transform.Find(form.Name)?.Object ?? throw new InvalidOperationException($"the robot panel has no {form.Name} button");
+    static SceneObject Button(SceneObject list, PlayerForm form) =>
+        list.Transform.Find(form.Name)?.Object ?? throw new InvalidOperationException($"the transformation list has no {form.Name} button");
 
     /// <summary>Over the whole button, under its key label: the padlock line and the level it opens in.</summary>
     static SceneObject Cover(SceneObject button, FormUnlock unlock)
