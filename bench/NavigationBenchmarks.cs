@@ -7,7 +7,8 @@ namespace Ironshift.Bench;
 
 /// <summary>
 /// Navigation over <see cref="PhysicsCity"/> (650 m across, 1 m cells): 200 path queries between street points in
-/// the west and east halves of the city, and one build of the walkable surface from its 3,000 boxes.
+/// the west and east halves of the city, one build of the walkable surface from its 3,000 boxes, and the update
+/// when one crate comes and goes.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmarks
@@ -56,4 +57,16 @@ public class NavigationBenchmarks
 
     [Benchmark]
     public void BuildSurface() => mesh.Build();
+
+    /// <summary>A crate set down in a street and taken away again: two changes, each building its tiles again.</summary>
+    [Benchmark]
+    public int CrateInAStreet()
+    {
+        var crate = runtime.CreateObject("Crate");
+        crate.Transform.Position = PhysicsCity.StreetPoint(new Random(3)) + new Vector3(0, 0.5f, 0);
+        crate.AddComponent(new Platform.Physics.BoxCollider { Size = new Vector3(2, 1, 2) });
+        int cells = mesh.WalkableCellCount;
+        runtime.DestroyImmediate(crate);
+        return cells + mesh.WalkableCellCount;
+    }
 }

@@ -24,7 +24,7 @@ internal static class CommandLine
           --quality Q           graphics quality: 0 low, 1 medium, 2 high (the default; medium on a software
                                 renderer such as llvmpipe)
           --scene NAME          open that scene instead of the first one (Showcase, AxesCheck, BenchCity,
-                                CityPreview, CityStreet, LoopCheck, ...)
+                                CityPreview, CityStreet, Crowd, LoopCheck, ...)
           --bench-city          draw the 2,000-object benchmark city and print frames per second at exit
           --fps                 print frames per second at exit (any scene)
           --soak MINUTES        headless automated play across modes and levels for MINUTES of game time;

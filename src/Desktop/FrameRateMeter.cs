@@ -9,6 +9,7 @@ internal sealed class FrameRateMeter
 
     double elapsed;
     double measured;
+    double worst;
     int frames;
     RenderStats last;
 
@@ -19,6 +20,7 @@ internal sealed class FrameRateMeter
         if (elapsed <= WarmUpSeconds)
             return;
         measured += seconds;
+        worst = Math.Max(worst, seconds);
         frames++;
     }
 
@@ -28,6 +30,6 @@ internal sealed class FrameRateMeter
             return "frame rate: too few frames to measure (run more than a second)";
         double fps = frames / measured;
         return FormattableString.Invariant(
-            $"frame rate: {fps:0.0} frames per second ({1000 / fps:0.00} ms a frame) over {frames} frames at {width}×{height}; {renderers} renderers, {last.Instances} drawn in {last.Batches} batches ({last.Triangles} triangles), {last.Culled} culled, {last.Small} too small");
+            $"frame rate: {fps:0.0} frames per second ({1000 / fps:0.00} ms a frame) over {frames} frames at {width}×{height}; {renderers} renderers, {last.Instances} drawn in {last.Batches} batches ({last.Triangles} triangles), {last.Culled} culled, {last.Small} too small; worst frame {worst * 1000:0.0} ms");
     }
 }

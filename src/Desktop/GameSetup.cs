@@ -1,6 +1,8 @@
 using Ironshift.Game.Content;
 using Ironshift.Game.Content.City;
+using Ironshift.Game.Content.Crowd;
 using Ironshift.Game.Content.Models;
+using Ironshift.Game.Services;
 using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
@@ -19,6 +21,7 @@ internal static class GameSetup
         (ShowcaseBenchCity.Name, ShowcaseBenchCity.Build),
         (CityPreviewName, scene => CityPreview.Build(scene)),
         (CityStreetScene.Name, CityStreetScene.Build),
+        (CrowdScene.Name, CrowdScene.Build),
         (LoopCheckScene.Name, LoopCheckScene.Build),
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),
@@ -43,7 +46,10 @@ internal static class GameSetup
         foreach (var (name, build) in Scenes)
             runtime.Scenes.Add(name, build);
 
-        // A mode on the command line goes straight into a level; otherwise the game opens at its first scene.
+        // A mode on the command line goes straight into a level, past the consent screen that would start analytics;
+        // otherwise the game opens at its first scene.
+        if (options.Mode != null)
+            ConsentScript.StartAnalyticsIfAgreed(runtime);
         string first = options.BenchCity ? ShowcaseBenchCity.Name
             : options.Scene ?? (options.Mode != null ? GamePlayScene.Name : runtime.Scenes.NameOf(0));
         if (runtime.Scenes.IndexOf(first) < 0)

@@ -20,17 +20,22 @@ internal sealed class HeadlessHost(Runtime runtime, LaunchOptions options, IFram
         world.ScreenHeight = options.Height;
         UiSystem.Of(runtime).SetWindowSize(options.Width, options.Height); // what pointer clicks are laid out against
         using var cancel = new CancelHandler(runtime);
+        var meter = options.ReportFrameRate ? new StepCostMeter() : null;
         int frames = 0;
         while (!runtime.QuitRequested && (options.Frames == null || frames < options.Frames))
         {
             driver?.BeforeFrame();
+            meter?.Begin();
             runtime.Step(FrameTime);
+            meter?.End();
             frames++;
             AfterFrame?.Invoke();
             foreach (var request in ScreenCapture.Of(runtime).TakePending())
                 Warn($"no screenshot '{request.Path}' without a window (headless)");
         }
 
+        if (meter != null)
+            Console.Out.WriteLine(meter.Report());
         return 0;
     }
 

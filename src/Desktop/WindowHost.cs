@@ -3,9 +3,11 @@ using Ironshift.Desktop.Audio;
 using Ironshift.Desktop.Input;
 using Ironshift.Desktop.Rendering;
 using Ironshift.Desktop.Scripting;
+using Ironshift.Game.Menus;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
+using Ironshift.Platform.Services;
 using Ironshift.Platform.Ui;
 using Raylib_cs;
 
@@ -61,6 +63,10 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, InputSc
         }
 
         UiSystem.Of(runtime).TextMeasurer = renderer.TextMeasurer;
+        var services = GameServices.Of(runtime);
+        services.Display = new WindowDisplay();
+        services.Share = new ClipboardShare();
+        GameSettings.ApplyDisplay(runtime);
         runtime.InputSampler = new RaylibInputSampler();
         using var audio = OpenAudio();
         using var cancel = new CancelHandler(runtime);
@@ -106,7 +112,8 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, InputSc
     void ChooseQuality(string? gpu)
     {
         runtime.Log.Info($"OpenGL renderer: {gpu ?? "(not reported)"}");
-        if (options.Quality != null || !SoftwareRenderer.Recognises(gpu))
+        // A quality the player chose in the settings wins too.
+        if (options.Quality != null || runtime.Store.HasKey(GameSettings.QualityKey) || !SoftwareRenderer.Recognises(gpu))
             return;
         var quality = RenderWorld.Of(runtime).Quality;
         quality.Level = SoftwareRenderer.DefaultQuality;

@@ -13,6 +13,12 @@ public sealed class SceneDumpFile
 
     public int Frame => root.GetProperty("frame").GetInt32();
 
+    public string Scene => root.GetProperty("scene").GetString()!;
+
+    public float TimeScale => root.GetProperty("timeScale").GetSingle();
+
+    public bool Active(string path) => Object(path).GetProperty("active").GetBoolean();
+
     public IEnumerable<JsonElement> Objects => root.GetProperty("objects").EnumerateArray();
 
     public IEnumerable<string> Paths => Objects.Select(o => o.GetProperty("path").GetString()!);

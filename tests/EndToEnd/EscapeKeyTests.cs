@@ -1,3 +1,4 @@
+using Ironshift.Platform.Ui;
 using Ironshift.Game.Content;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.State;
@@ -10,16 +11,26 @@ namespace Ironshift.Tests.EndToEnd;
 public class EscapeKeyTests
 {
     [Fact]
-    public void InTheMenu_EscapeQuits()
+    public void InTheMenu_EscapeAsksBeforeQuitting_AndQuittingSavesFirst()
     {
         using var w = new TestWorld();
         GameScenes.Register(w.Runtime);
+        w.Store.SetInt(Keys.LetsPlay, 2);
         w.Runtime.Scenes.Load(MainMenuScene.Name);
         w.Frames(3);
-        Assert.False(w.Runtime.QuitRequested);
-        Assert.NotNull(w.Runtime.Find("MenuCanvas/Play/Quit"));
         w.Tap(GamePlayKeys.Pause);
+        var dialog = w.Runtime.Find("MenuCanvas/QuitDialog")!;
+        Assert.True(dialog.ActiveSelf);
+        Assert.True(w.Runtime.Find("MenuCanvas/StartPanel")!.ActiveSelf);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(dialog.ActiveSelf);
+        Assert.False(w.Runtime.QuitRequested);
+
+        w.Tap(GamePlayKeys.Pause);
+        w.Store.SetInt(Keys.totalcash, 77);
+        Assert.True(UiSystem.Of(w.Runtime).Click(w.Runtime.Find("MenuCanvas/QuitDialog/Panel/Yes")!));
         Assert.True(w.Runtime.QuitRequested);
+        Assert.False(w.Store.IsDirty);
     }
 
     [Theory]

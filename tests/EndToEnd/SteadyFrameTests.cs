@@ -28,12 +28,16 @@ public class SteadyFrameTests
         var input = w.Runtime.Input;
         input.KeyboardDown(Key.W);
         input.KeyboardDown(Key.Space); // jump, handbrake or climb, as the form takes it
+        input.KeyboardDown(Key.D); // round and round, so a long run stays in the streets near the start
         w.GameSeconds(1);
-        long moving = Allocations.Steady(() => w.Frames(120));
+        // 10 s of play in all, after 17 s under way: by then the physics engine has grown its pools (islands, contacts)
+        // to what this play needs, and tiered compilation has settled.
+        long moving = Allocations.Steady(() => w.Frames(120), warmUps: 8);
         input.KeyboardUp(Key.W);
         input.KeyboardUp(Key.Space);
+        input.KeyboardUp(Key.D);
         w.GameSeconds(1);
-        long still = Allocations.Steady(() => w.Frames(120));
+        long still = Allocations.Steady(() => w.Frames(120), warmUps: 8);
 
         Assert.Equal(0, moving);
         Assert.Equal(0, still);

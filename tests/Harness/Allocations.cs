@@ -1,22 +1,26 @@
 namespace Ironshift.Tests.Harness;
 
 /// <summary>
-/// Measures what a piece of code allocates once it has settled. The runtime allocates a little on the calling
-/// thread the first few times it re-compiles a hot method, so a single measurement can show bytes the code never
-/// asks for; code that really allocates does so in every round, so the smallest of several rounds is the honest
-/// figure.
+/// Measures what a piece of code allocates once it has settled: it runs a few times first (the first calls compile
+/// and fill caches), then the bytes of several runs in a row are added up — a total over one long window, so a burst
+/// on some frames counts. The runtime now and then allocates a few bytes on the calling thread while it compiles a
+/// hot method again, once; so the lesser of two such windows is the figure, which a burst that comes back still fails.
 /// </summary>
 public static class Allocations
 {
-    public static long Steady(Action work, int rounds = 5)
+    public static long Steady(Action work, int rounds = 5, int warmUps = 3)
     {
+        for (int i = 0; i < warmUps; i++)
+            work();
         long least = long.MaxValue;
-        for (int i = 0; i < rounds && least > 0; i++)
+        for (int window = 0; window < 2 && least > 0; window++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            work();
+            for (int i = 0; i < rounds; i++)
+                work();
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
+
         return least;
     }
 }

@@ -196,8 +196,9 @@ public class WeaponEffectsTests
     [Fact]
     public void SteadyFireAllocatesNothing()
     {
-        var (w, _, muzzle) = Range();
+        var (w, rules, muzzle) = Range();
         using var __ = w;
+        rules.Seen.Capacity = 4096; // the test's own record of hits must not grow inside the window measured
         Wall(w, "Target", 30);
         var gun = w.Create("Gun").AddComponent<EffectController>();
         gun.Types.Add(new WeaponEffectType { Body = Bullet, FireRate = 20, Speed = 120, Impact = Bullet, ImpactSeconds = 0.1f });

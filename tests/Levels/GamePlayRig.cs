@@ -1,3 +1,4 @@
+using Ironshift.Platform.Services;
 using System.Numerics;
 using Ironshift.Game.Audio;
 using Ironshift.Game.Enemies;
@@ -71,6 +72,8 @@ public sealed class GamePlayRig : IDisposable
         if (GameModes.LevelKey(mode) != Keys.CurrentLevel)
             Store.SetInt(Keys.CurrentLevel, careerLevel);
         Store.SetInt(Keys.CurrentPlayer, robot);
+        // A player who has agreed to analytics, so the level's events are recorded.
+        GameServices.Of(World.Runtime).Analytics.Initialize();
         Load();
         return this;
     }

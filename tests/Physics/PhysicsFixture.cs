@@ -11,6 +11,8 @@ public sealed class PhysicsFixture : IDisposable
     public PhysicsFixture()
     {
         World = new TestWorld(frameTime: 0.02f);
+        // One frame is one step, so drawing between steps would only show each step one frame late.
+        World.Runtime.SmoothsMotion = false;
     }
 
     public TestWorld World { get; }

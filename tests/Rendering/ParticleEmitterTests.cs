@@ -135,4 +135,24 @@ public class ParticleEmitterTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void TheParticleBounds_HoldEveryParticleWithItsSize_FromTheBurstOn()
+    {
+        using var w = new TestWorld();
+        var e = Emitter(w, new ParticleEmitter { BurstCount = 40, Rate = 0, Speed = 8, Spread = 180, StartSize = 1, EndSize = 3, Lifetime = 2 });
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            var box = e.ParticleBounds;
+            foreach (var p in e.Particles.ToArray())
+            {
+                Assert.True(box.Expand(-0.49f).Contains(e.WorldPosition(p)));
+            }
+
+            w.GameSeconds(0.5f);
+        }
+
+        Assert.True(e.ParticleBounds.Size.X > 4); // they spread
+    }
 }

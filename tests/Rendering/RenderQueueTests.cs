@@ -161,4 +161,48 @@ public class RenderQueueTests
         Assert.Equal(0, allocated);
         Assert.Equal(20, queue.Visible);
     }
+
+    [Theory]
+    [InlineData(3, false)] // a metre-wide ball 3 m away covers some 100 pixels of radius
+    [InlineData(60, true)] // 60 m away, under 14
+    public void ARoundShapeFarAway_DrawsItsCoarserStandIn(float distance, bool far)
+    {
+        using var w = new TestWorld();
+        var (queue, world, camera) = Setup(w);
+        var o = w.Create("Ball");
+        o.Transform.Position = new Vector3(0, 0, distance);
+        o.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere });
+
+        queue.Build(world, camera, 16f / 9f);
+
+        var sphere = Primitives.Get(PrimitiveShape.Sphere);
+        Assert.Same(far ? sphere.Far : sphere, queue.Opaque.Single().Mesh);
+        Assert.True(sphere.Far!.TriangleCount * 3 < sphere.TriangleCount);
+    }
+
+    [Fact]
+    public void ShadowCasters_AreBatchedByMeshWhateverTheMaterial_AndWhatMovesApartFromWhatStandsStill()
+    {
+        using var w = new TestWorld();
+        var world = RenderWorld.Of(w.Runtime);
+        Box(w, new Vector3(0, 0, 0), new Material("Red", new Color(1, 0, 0)));
+        Box(w, new Vector3(2, 0, 0), new Material("Blue", new Color(0, 0, 1)));
+        var mover = Box(w, new Vector3(-2, 0, 0));
+        var view = Matrix4x4.CreateLookAtLeftHanded(new Vector3(0, 50, 0), Vector3.Zero, Vector3.UnitZ);
+        var projection = Matrix4x4.CreateOrthographicLeftHanded(40, 40, 1, 100);
+        var queue = new RenderQueue();
+        queue.BuildShadowCasters(world, view * projection);
+        w.Frames(40); // long enough for all three to count as still
+
+        queue.BuildShadowCasters(world, view * projection);
+        Assert.Equal([3], queue.Opaque.Select(b => b.Count));
+        Assert.False(queue.Opaque.Single().IsMoving);
+
+        mover.Transform.Position += Vector3.UnitZ;
+        w.Frames(1);
+        queue.BuildShadowCasters(world, view * projection);
+        var moving = queue.Opaque.Single(b => b.IsMoving);
+        Assert.Equal(1, moving.Count);
+        Assert.Equal(2, queue.Opaque.Single(b => !b.IsMoving).Count);
+    }
 }

@@ -32,6 +32,8 @@ public class ServicesTests
     {
         using var w = new TestWorld();
         var analytics = GameServices.Of(w.Runtime).Analytics;
+        analytics.Progression(ProgressionStatus.Start, "Before consent: not recorded");
+        analytics.Initialize();
         analytics.Progression(ProgressionStatus.Start, "Career Mode Level 1 Started");
         analytics.Progression(ProgressionStatus.Complete, "Career Mode Level 1 Completed");
 

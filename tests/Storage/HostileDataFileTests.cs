@@ -28,7 +28,9 @@ public sealed class HostileDataFileTests : IDisposable
         {
             var runtime = new Runtime(new RuntimeOptions { DataDirectory = temp.DataDirectory, RethrowExceptions = true });
             runtime.Step(1f / 60);
-            new FileAnalytics(runtime).Progression(ProgressionStatus.Start, "Career Mode Level 1 Started");
+            var analytics = new FileAnalytics(runtime);
+            analytics.Initialize();
+            analytics.Progression(ProgressionStatus.Start, "Career Mode Level 1 Started");
             return runtime;
         });
         Assert.True(start.Wait(TimeSpan.FromSeconds(60)), "the game did not start");

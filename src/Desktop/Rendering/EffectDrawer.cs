@@ -27,8 +27,12 @@ internal sealed class EffectDrawer : IDisposable
         Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws every live line and particle as seen from <paramref name="camera"/>; the 3D matrices must be set.</summary>
-    public void Draw(RenderWorld world, Camera camera)
+    /// <summary>
+    /// Draws every live line and particle as seen from <paramref name="camera"/>, leaving out emitters whose particles
+    /// all lie outside <paramref name="view"/>; the particles of each blend go in one run of quads. The 3D matrices
+    /// must be set.
+    /// </summary>
+    public void Draw(RenderWorld world, Camera camera, Frustum view)
     {
         var t = camera.Transform;
         var eye = GlSpace.Point(t.Position);
@@ -42,21 +46,32 @@ internal sealed class EffectDrawer : IDisposable
         foreach (var blend in BlendOrder)
         {
             Raylib.BeginBlendMode(blend == PlatformBlend.Additive ? RlBlend.Additive : RlBlend.Alpha);
-            // Indexed, not foreach: an enumerator through the list's interface would be allocated every frame.
-            var lines = world.Lines;
-            for (int i = 0; i < lines.Count; i++)
+            foreach (var line in world.Lines)
             {
-                var line = lines[i];
                 if (line.Blend == blend && line.PositionCount >= 2 && (mask & (1 << line.Object.Layer)) != 0)
                     DrawLine(line, eye, up);
             }
 
-            var emitters = world.Emitters;
-            for (int i = 0; i < emitters.Count; i++)
+            bool begun = false;
+            foreach (var emitter in world.Emitters)
             {
-                var emitter = emitters[i];
-                if (emitter.Blend == blend && emitter.ParticleCount > 0 && (mask & (1 << emitter.Object.Layer)) != 0)
-                    DrawParticles(emitter, right, up);
+                if (emitter.Blend != blend || emitter.ParticleCount == 0 || (mask & (1 << emitter.Object.Layer)) == 0 ||
+                    !view.Intersects(emitter.ParticleBounds))
+                    continue;
+                if (!begun)
+                {
+                    Rlgl.SetTexture(softDot.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    begun = true;
+                }
+
+                DrawParticles(emitter, right, up);
+            }
+
+            if (begun)
+            {
+                Rlgl.End();
+                Rlgl.SetTexture(0);
             }
 
             Raylib.EndBlendMode();
@@ -109,8 +124,6 @@ internal sealed class EffectDrawer : IDisposable
 
     void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up)
     {
-        Rlgl.SetTexture(softDot.Id);
-        Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var p in emitter.Particles)
         {
             var c = GlSpace.Point(emitter.WorldPosition(p));
@@ -123,9 +136,6 @@ internal sealed class EffectDrawer : IDisposable
             Vertex(c + r + u, 1, 0, color);
             Vertex(c - r + u, 0, 0, color);
         }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     static void Vertex(Vector3 p, float u, float v, Platform.Rendering.Color c)

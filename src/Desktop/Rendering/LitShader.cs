@@ -118,6 +118,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
+        // All of them now rather than at first use: compiling one in play stalls that frame.
+        for (int i = variants.Length - 1; i > 0; i--)
+            VariantFor((LitFeatures)i);
         current = VariantFor(LitFeatures.None);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = current.Shader;

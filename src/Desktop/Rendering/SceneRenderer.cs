@@ -77,10 +77,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var cameras = world.CamerasInDrawOrder();
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
-        // Indexed loops here and below: a foreach through a list's interface allocates its enumerator every frame.
-        for (int c = 0; c < cameras.Count; c++)
+        foreach (var camera in cameras)
         {
-            var camera = cameras[c];
             var rect = PixelRect(camera.Viewport, width, height);
             if (rect.Width < 1 || rect.Height < 1)
                 continue;
@@ -167,10 +165,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront); // the world's front faces wind clockwise on screen
         var detail = new DetailFilter(t.Position, camera.FieldOfView, rect.Height, world.Quality.MinimumScreenRadius, fog);
-        var opaque = queue.Opaque;
-        for (int i = 0; i < opaque.Count; i++)
+        foreach (var batch in queue.Opaque)
         {
-            var batch = opaque[i];
             var drawn = batch.Transforms;
             if (detail.Active)
             {
@@ -194,10 +190,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             sky.Draw(world.Settings.Sky, camera, rect, height);
 
         Rlgl.DisableDepthMask();
-        var transparent = queue.Transparent;
-        for (int i = 0; i < transparent.Count; i++)
+        foreach (var item in queue.Transparent)
         {
-            var item = transparent[i];
             var single = item.Transform;
             DrawInstances(item.Mesh, item.Material, new ReadOnlySpan<Matrix4x4>(in single));
             stats.Instances++;
@@ -206,7 +200,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
-        effects.Draw(world, camera);
+        effects.Draw(world, camera, queue.Frustum);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(savedProjection);

@@ -100,13 +100,12 @@ internal sealed unsafe class ShadowMap : IDisposable
         // clockwise on screen, which GL calls back.)
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        // The small casters all go in one draw: depth alone looks the same whatever the material.
-        var batches = casters.Opaque;
+        // The small still casters all go in one draw: depth alone looks the same whatever the material. Things that
+        // moved lately are drawn as they are, so that they do not make the merged mesh be built again each frame.
         merged.Begin();
-        for (int i = 0; i < batches.Count; i++) // indexed: a foreach through the interface allocates
+        foreach (var batch in casters.Opaque)
         {
-            var batch = batches[i];
-            if (!MergedCasters.IsSmall(batch.Mesh, batch.Count) || !merged.TryAdd(batch.Mesh, batch.Transforms))
+            if (batch.IsMoving || !MergedCasters.IsSmall(batch.Mesh, batch.Count) || !merged.TryAdd(batch.Mesh, batch.Transforms))
                 renderer.DrawDepth(batch.Mesh, batch.Transforms, material);
         }
 

@@ -19,6 +19,12 @@ internal sealed class SoakPlayer : IFrameDriver
     /// <summary>Frames between scene changes, at the headless 60 frames a second: 80 to 160 s.</summary>
     const int MinFramesPerVisit = 80 * 60, MaxFramesPerVisit = 160 * 60;
 
+    /// <summary>
+    /// Frames the player stays in the menu at most: 20 to 40 s. Its clicks seldom find their way through mode and
+    /// level pages into a level, and the soak is mostly about play.
+    /// </summary>
+    const int MinFramesInMenu = 20 * 60, MaxFramesInMenu = 40 * 60;
+
     static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left, Key.Right, Key.Down, Key.LeftShift, Key.Space, Key.LeftCtrl];
 
     // Transformations, confirmations, pause and help, and the action letters the forms bind.
@@ -31,6 +37,7 @@ internal sealed class SoakPlayer : IFrameDriver
 
     /// <summary>The menu's way out of the game (also on Esc there): a soak plays its minutes out, so it never leaves.</summary>
     const string QuitButton = "Quit";
+    const string QuitYes = "Yes";
 
     readonly Runtime runtime;
     readonly Random random;
@@ -39,6 +46,7 @@ internal sealed class SoakPlayer : IFrameDriver
     bool mouseDown;
     int framesToWait;
     int framesToNextVisit;
+    Scene? lastScene;
 
     public SoakPlayer(Runtime runtime, int seed)
     {
@@ -60,6 +68,13 @@ internal sealed class SoakPlayer : IFrameDriver
         {
             input.MouseButtonUp(MouseButton.Left);
             mouseDown = false;
+        }
+
+        if (!ReferenceEquals(runtime.Scenes.Active, lastScene))
+        {
+            lastScene = runtime.Scenes.Active;
+            if (InMenu)
+                framesToNextVisit = Math.Min(framesToNextVisit, random.Next(MinFramesInMenu, MaxFramesInMenu));
         }
 
         if (--framesToNextVisit <= 0)
@@ -100,7 +115,7 @@ internal sealed class SoakPlayer : IFrameDriver
         else if (roll < 80)
         {
             var key = TapKeys[random.Next(TapKeys.Length)];
-            if (!(key == Key.Escape && InMenu))
+            if (!(key == Key.Escape && InMenu) && !WouldQuit(key))
                 Tap(key);
             Wait(0.3, 3);
         }
@@ -113,9 +128,29 @@ internal sealed class SoakPlayer : IFrameDriver
 
     bool InMenu => runtime.Scenes.Active.Name == MainMenuScene.Name;
 
+    /// <summary>
+    /// In the menu the keys work the focused button too, so a confirm key there is only ever tapped alone (a move
+    /// held with it could carry the focus onto Quit in the same frame), and never with the focus on Quit or while
+    /// the quit dialog is open.
+    /// </summary>
+    bool WouldQuit(Key key)
+    {
+        if (!InMenu || (key != Key.Enter && key != Key.Space))
+            return false;
+        if (UiSystem.Of(runtime).Focused is { Name: QuitButton })
+            return true;
+        foreach (var button in runtime.FindObjectsOfType<UiButton>())
+        {
+            if (button.Name == QuitYes && button.IsActiveAndEnabled)
+                return true;
+        }
+
+        return false;
+    }
+
     void Hold(Key key)
     {
-        if (held.Contains(key))
+        if (held.Contains(key) || (InMenu && key == Key.Space))
             return;
         runtime.Input.KeyboardDown(key);
         held.Add(key);
@@ -137,7 +172,11 @@ internal sealed class SoakPlayer : IFrameDriver
         var choices = new List<Vector2>();
         foreach (var button in runtime.FindObjectsOfType<UiButton>())
         {
-            if (InMenu && button.Name == QuitButton)
+            // The menu's quit (its dialog's Quit) would end the soak.
+            if (InMenu && button.Name is QuitButton or QuitYes)
+                continue;
+            // A bonus's sponsor card holds the game still; the soak is about play.
+            if (button.GetComponent<Ironshift.Game.Services.RewardedVideoReward>() != null)
                 continue;
             if (ui.RectOf(button.Object) is { } rect && ui.ElementAt(rect.Center) == button)
                 choices.Add(rect.Center);

@@ -40,7 +40,10 @@ public static class GamePlayScene
     /// <summary>The level value of this scene: the bot-attack spawner's row and the number open world shows.</summary>
     const int SceneLevel = 1;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildLevel(scene);
+
+    /// <summary>Builds the scene and returns its city and form switcher, for scenes that add to the level.</summary>
+    internal static (City.City City, ControlSwitcher Switcher) BuildLevel(Scene scene)
     {
         var store = scene.Runtime.Store;
         int mode = PlayedMode.Of(store);
@@ -67,6 +70,7 @@ public static class GamePlayScene
         switcher.MosquitoCam = cameras.MosquitoCam;
         switcher.CarCam = cameras.CarCam;
         switcher.JetDroneCam = cameras.JetDroneCam;
+        Water(scene, city, manager, cameras);
         manager.ManinCameraforrotation = cameras.StartRobot;
         manager.ManinCameraforcar = cameras.StartCar;
         manager.ManinCameraformosquito = cameras.StartMosquito;
@@ -95,6 +99,12 @@ public static class GamePlayScene
             transformationScript = switcher,
             robotCam = cameras.RobotCam.Transform,
         });
+
+        // Last, so the whole city is in place: the walkable surface is built with the scene, not at the first path;
+        // and the weapons' effects are made ahead, not at the first shots.
+        scene.CreateObject("NavSurface").AddComponent<Platform.Navigation.NavSurface>();
+        scene.CreateObject("ArsenalWarmUp").AddComponent<Weapons.ArsenalWarmUp>();
+        return (city, switcher);
     }
 
     /// <summary>
@@ -185,6 +195,7 @@ public static class GamePlayScene
         var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
         var robotPowers = scene.CreateObject("RobotPowers");
         var withoutAd = robotPowers.AddComponent(new WithOutAdFunctionality { fb2 = robotPowers.AddComponent<FindRobot>() });
+        GamePlayBonuses.Build(UiKit.Canvas(scene, "BonusCanvas", 5), GamePlaySky.Build(scene, city), withoutAd);
         var controls = ControlPanels.Build(controlsRoot, switcher, manager, help, withoutAd);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
@@ -209,10 +220,11 @@ public static class GamePlayScene
         manager._levelenemyPanel.AddRange(startPanels.CareerIntros);
         manager._mosqutioModeEnemies.AddRange(startPanels.MosquitoIntros);
         switcher.objective = startPanels.Objective;
-        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(canvas) });
+        startPanels.Objective.AddComponent(new ShootingPowerUp { shootingPU = ShootingHint(controls.Panels[PlayerForms.Robot.Panel!.Value]) });
 
         var menus = GamePlayMenus.Build(panelsCanvas, manager);
         manager.pausePanel = menus.PausePanel;
+        PauseSettings.Attach(panelsCanvas, menus.PausePanel);
         menus.PausePanel.AddComponent(new CarShootingBtnDealer { _carShootingBtn = controls.CarShooting, Panel = menus.PausePanel.GetComponent<UiImage>() });
         help.PausePanel = menus.PausePanel;
         manager.loadingPanel = menus.LoadingPanel;
@@ -225,6 +237,28 @@ public static class GamePlayScene
         for (int r = 0; r < GamePlaySceneBodies.Robots; r++)
             manager.Victory.Add(VictoryStage.Build(scene, stages, r));
         manager.ThingsToTurnOff.AddRange([controlsRoot, map, hud.Root]);
+    }
+
+    /// <summary>Each stretch of the river ends the level for a body that falls in, with one splash for them all.</summary>
+    static void Water(Scene scene, Content.City.City city, GamePlayManager manager, GamePlaySceneCameras cameras)
+    {
+        var splash = scene.CreateObject("WaterSplash").AddComponent(new AudioSource
+        {
+            Clip = GameSounds.Clip(scene.Runtime, "water", "splash"),
+            PlayOnAwake = false,
+        });
+        foreach (var volume in city.WaterVolumes)
+        {
+            volume.AddComponent(new WaterDetection
+            {
+                gPM = manager,
+                RobotCam = cameras.RobotCam,
+                MosquitoCam = cameras.MosquitoCam,
+                rccCam = cameras.CarCam,
+                jetDroneCam = cameras.JetDroneCam,
+                splash = splash,
+            });
+        }
     }
 
     /// <summary>The completion panel, over the level's own panels; it hides the HUD and the map and quiets the city.</summary>
@@ -257,10 +291,10 @@ public static class GamePlayScene
         effects.HoldFire ??= static () => GamePlayManager.instance is { } level && level.Ending.HasEnded;
     }
 
-    /// <summary>The one-time hint that the robot has guns, shown under the top of the screen for a few seconds.</summary>
-    static SceneObject ShootingHint(SceneObject canvas)
+    /// <summary>The one-time hint that the robot has guns, on the robot's panel for a few seconds of play as the robot.</summary>
+    static SceneObject ShootingHint(SceneObject robotPanel)
     {
-        var hint = UiKit.Group(canvas, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
+        var hint = UiKit.Group(robotPanel, "ShootingHint", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -222), new Vector2(560, 56)));
         hint.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 12, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
         UiKit.Label(hint, "Text", UiRect.Stretch(), "Hold FIRE (Q) to shoot your arm guns", 24, bold: true);
         hint.AddComponent(new Weapons.HideAfter { Seconds = 6 });

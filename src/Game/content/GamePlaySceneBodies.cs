@@ -88,7 +88,8 @@ internal static class GamePlaySceneBodies
         return body;
     }
 
-    static SceneObject Driver(CarHandle car, VehicleTuning tuning)
+    /// <summary>A car or limousine model made drivable: its box, its rigid body and the vehicle kit on its wheels.</summary>
+    internal static SceneObject Driver(CarHandle car, VehicleTuning tuning)
     {
         var body = car.Root;
         bool limousine = tuning == VehicleTunings.Limousine;

@@ -63,6 +63,9 @@ internal sealed class GamePlaySceneCameras
             StartMosquito = Camera(root, "StartCameraMosquito", new StartCameraSweep { distance = 12, height = 4 }, StartCameraDepth),
         };
 
+        // The flying forms' camera follows at physics steps, like the craft it follows: drawn between steps, both glide.
+        cameras.JetDroneCam.AddComponent<InterpolatedMotion>();
+
         // The mosquitoes fly where their camera looks, turning a little quicker than the view so they keep up.
         var mosquitoCam = cameras.MosquitoCam.GetComponent<ThirdPersonMosqitoCam>()!;
         foreach (var body in switcher.MosquitoPlayer)

@@ -31,6 +31,9 @@ public sealed class WithOutAdFunctionality : Behaviour
         }
     }
 
+    /// <summary>Hands the sky id to the level's sky changer (1 night, 2 day, 3 rain, 4 evening).</summary>
+    public void SkyBoxFunction(int sid) => World.ChangeSkyBox.instance?.ChangeSkyBoxFunction(sid);
+
     /// <summary>0, 1 and 2 fire the robot's special power 1, 2 and 3; anything else, or any form but the robot, does nothing.</summary>
     public void UsePowerWithOutAd(int pid)
     {

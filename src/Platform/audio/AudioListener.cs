@@ -12,6 +12,8 @@ public sealed class AudioListener
     readonly List<Voice> voices = new();
     IAudioBackend backend = new SilentAudioBackend();
     float volume = 1f;
+    float musicVolume = 1f;
+    float effectsVolume = 1f;
 
     AudioListener(Runtime runtime)
     {
@@ -28,9 +30,36 @@ public sealed class AudioListener
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            foreach (var v in voices)
-                backend.SetVolume(v.Id, LoudnessOf(v));
+            RefreshAll();
         }
+    }
+
+    /// <summary>The player's music volume, 0 to 1, over every source marked as music.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(value, 0f, 1f);
+            RefreshAll();
+        }
+    }
+
+    /// <summary>The player's effects volume, 0 to 1, over every other source.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set
+        {
+            effectsVolume = Math.Clamp(value, 0f, 1f);
+            RefreshAll();
+        }
+    }
+
+    void RefreshAll()
+    {
+        foreach (var v in voices)
+            backend.SetVolume(v.Id, LoudnessOf(v));
     }
 
     /// <summary>The device sounds go to; silent until the host sets its own. Voices playing when it is swapped start again on the new one.</summary>
@@ -82,8 +111,9 @@ public sealed class AudioListener
         backend.SetLooping(v.Id, loop);
     }
 
-    /// <summary>The volume the device plays a voice at: source, one-shot factor, mute and master volume together.</summary>
-    internal float LoudnessOf(Voice v) => v.Source.Mute ? 0f : v.Source.Volume * v.VolumeScale * volume;
+    /// <summary>The volume the device plays a voice at: source, one-shot factor, mute, the player's channel and master volume together.</summary>
+    internal float LoudnessOf(Voice v) =>
+        v.Source.Mute ? 0f : v.Source.Volume * v.VolumeScale * volume * (v.Source.IsMusic ? musicVolume : effectsVolume);
 
     void EndFrame()
     {

@@ -36,6 +36,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Whether the player's music volume scales this source rather than the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>0 to 1; changes what is playing at once.</summary>
     public float Volume
     {

@@ -44,6 +44,24 @@ internal sealed class DelayedCallScheduler
         }
     }
 
+    /// <summary>Cancels the calls of every behaviour on <paramref name="root"/> and its descendants.</summary>
+    public void CancelUnder(Transform root)
+    {
+        foreach (var c in pending)
+        {
+            if (c.Cancelled || c.Owner.IsDestroyed || !c.Owner.IsAttached)
+                continue;
+            for (var t = c.Owner.Transform; t != null; t = t.Parent)
+            {
+                if (t == root)
+                {
+                    c.Cancelled = true;
+                    break;
+                }
+            }
+        }
+    }
+
     public bool IsPending(Behaviour owner, string? operation)
     {
         foreach (var c in pending)

@@ -116,6 +116,27 @@ public sealed class Runtime : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>What moves at physics steps, drawn between them.</summary>
+    internal MotionSmoothing Smoothing { get; } = new();
+
+    /// <summary>
+    /// Whether rigid bodies (and objects with <see cref="InterpolatedMotion"/>) are shown between their last two
+    /// physics-step poses in frame code and drawing; on by default. Off, transforms hold the step poses, as tests
+    /// that step one physics step per frame want.
+    /// </summary>
+    public bool SmoothsMotion
+    {
+        get => smoothsMotion;
+        set
+        {
+            if (!value && smoothsMotion)
+                Smoothing.BeforeSteps();
+            smoothsMotion = value;
+        }
+    }
+
+    bool smoothsMotion = true;
+
     internal DelayedCallScheduler DelayedCalls { get; }
 
     /// <summary>The scene new objects go to: the one being built, else the active one.</summary>
@@ -327,11 +348,16 @@ public sealed class Runtime : IDisposable
         InputSampled?.Invoke(this);
 
         physicsAccumulator += Time.FrameDeltaTime;
+        if (smoothsMotion && physicsAccumulator >= Clock.FixedDeltaTime - 1e-7)
+            Smoothing.BeforeSteps();
         while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-7)
         {
             physicsAccumulator -= Clock.FixedDeltaTime;
             PhysicsStep();
         }
+
+        if (smoothsMotion)
+            Smoothing.Show((float)(physicsAccumulator / Clock.FixedDeltaTime));
 
         RunPendingStarts();
         for (int i = 0, n = updates.Count; i < n; i++)
@@ -368,6 +394,7 @@ public sealed class Runtime : IDisposable
             }
 
             PhysicsStepper?.Simulate(this, Clock.FixedDeltaTime);
+            Smoothing.AfterStep();
             Time.FixedTimeExact += Clock.FixedDeltaTime;
             Time.PhysicsStepCount++;
             Routines.ResumePhysicsWaits();

@@ -17,6 +17,7 @@ public sealed class InputLayer
     // Physical state, indexed by device and code.
     readonly bool[][] physicalHeld = NewTable();
     readonly bool[][] physicalTapped = NewTable();
+    readonly bool[][] physicalPressed = NewTable();
     readonly float[] gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
 
     // On-screen holds of virtual keys, counted so that two buttons on one key work.
@@ -53,6 +54,9 @@ public sealed class InputLayer
 
     public InputBindings Bindings { get; }
 
+    /// <summary>The first keyboard key that went down since the last frame, before any binding; None when none did.</summary>
+    public Key KeyboardPressThisFrame { get; private set; }
+
     /// <summary>The pointer in window pixels, top-left origin.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -69,6 +73,13 @@ public sealed class InputLayer
     public bool GetKeyDown(Key key) => down[(int)key];
 
     public bool GetKeyUp(Key key) => up[(int)key];
+
+    /// <summary>
+    /// Whether the physical control went down since the last frame, whatever it is bound to: for what must not move
+    /// when the player rebinds keys, such as confirming in menus.
+    /// </summary>
+    public bool GetPhysicalDown(PhysicalInput input) =>
+        (uint)input.Code < PhysicalSlots && physicalPressed[(int)input.Device][input.Code];
 
     /// <summary>A named axis: −1..1 for movement and "Up/Down", unbounded for the mouse look axes; 0 for unknown names.</summary>
     public float GetAxis(string axis) => axisValues.TryGetValue(axis, out var v) ? v : 0f;
@@ -227,9 +238,24 @@ public sealed class InputLayer
             pointerWasHeld[i] = now;
         }
 
+        KeyboardPressThisFrame = Key.None;
+        var keyboardTaps = physicalTapped[(int)DeviceKind.Keyboard];
+        for (int k = 1; k < KeyCount; k++)
+        {
+            if (keyboardTaps[k])
+            {
+                KeyboardPressThisFrame = (Key)k;
+                break;
+            }
+        }
+
         // Taps are consumed by this frame; a tap that was already released shows as released next frame.
-        foreach (var table in physicalTapped)
-            Array.Clear(table);
+        for (int d = 0; d < physicalTapped.Length; d++)
+        {
+            Array.Copy(physicalTapped[d], physicalPressed[d], PhysicalSlots);
+            Array.Clear(physicalTapped[d]);
+        }
+
         Array.Clear(screenTapped);
         Array.Clear(pointerTapped);
     }

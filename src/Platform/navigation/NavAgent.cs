@@ -86,8 +86,8 @@ public sealed class NavAgent : Behaviour
 
     public bool HasPath => path.Status != NavMeshPathStatus.Invalid && path.CornerList.Count > 1;
 
-    /// <summary>Paths are found at once, so one is never pending.</summary>
-    public bool PathPending => false;
+    /// <summary>Whether it waits for its turn to plan again on a surface that changed (it keeps to its old path meanwhile).</summary>
+    public bool PathPending => hasDestination && plannedOnVersion != NavMesh.Of(Runtime).Version;
 
     public NavMeshPathStatus PathStatus => path.Status;
 
@@ -169,7 +169,8 @@ public sealed class NavAgent : Behaviour
         var mesh = NavMesh.Of(Runtime);
         if (dt <= 0 || !PlaceOnSurface(mesh))
             return;
-        if (hasDestination && plannedOnVersion != mesh.Version)
+        // On a changed surface it keeps to its old path until its turn to plan again comes.
+        if (hasDestination && plannedOnVersion != mesh.Version && mesh.TakeReplan())
             SetDestination(destination);
 
         var position = Transform.Position;

@@ -205,10 +205,13 @@ internal sealed class NavGrid
     }
 
     /// <summary>Labels the regions of connected walkable cells.</summary>
+    /// <summary>The flood fill's queue, kept for the next labelling (a tile update labels the whole grid again).</summary>
+    int[]? labelQueue;
+
     public void LabelRegions()
     {
         Array.Fill(Region, -1);
-        var queue = new int[Count];
+        var queue = labelQueue ??= new int[Count];
         int regions = 0;
         int walkable = 0;
         for (int start = 0; start < Count; start++)

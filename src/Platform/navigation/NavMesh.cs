@@ -6,9 +6,10 @@ namespace Ironshift.Platform.Navigation;
 
 /// <summary>
 /// The walkable surface of one runtime and the agents on it. It is built from the still scenery (see
-/// <see cref="NavGridBuilder"/> for the rule) the first time it is needed, and again when solid static colliders
-/// arrive, leave or first move (so a newly loaded scene gets its own), unless <see cref="AutoRebuild"/> is off.
-/// Paths are found at once: A* over the grid, then pulled straight.
+/// <see cref="NavGridBuilder"/> for the rule) while a scene loads (<see cref="NavSurface"/>) or else the first time
+/// it is needed. When solid static colliders arrive, leave or first move, only the tiles they touch are built again
+/// (a newly loaded scene gets a whole new surface), unless <see cref="AutoRebuild"/> is off; agents then plan again
+/// a few a frame. Paths are found at once: A* over the grid, then pulled straight.
 /// </summary>
 public sealed class NavMesh
 {
@@ -16,6 +17,9 @@ public sealed class NavMesh
     readonly List<NavAgent> agents = new();
     readonly List<int> cells = new();
     readonly List<Vector3> turns = new();
+    readonly List<Bounds> changes = new(256);
+    int replanFrame = -1;
+    int replansThisFrame;
     NavMeshSettings settings = new();
     NavGrid? grid;
     GridPathfinder? finder;
@@ -55,12 +59,53 @@ public sealed class NavMesh
     /// <summary>The enabled agents.</summary>
     public IReadOnlyList<NavAgent> Agents => agents;
 
-    /// <summary>Builds the surface now from the scenery as it is.</summary>
+    /// <summary>How many agents may plan again in one frame after the surface changed; the rest wait for later frames.</summary>
+    public const int ReplansPerFrame = 4;
+
+    /// <summary>Builds the surface now, whole, from the scenery as it is. A scene builds it while it loads (see <see cref="NavSurface"/>).</summary>
     public void Build()
     {
         var physics = PhysicsWorld.Of(runtime);
         int geometry = physics.StaticGeometryVersion;
-        var scenery = new List<Collider>();
+        physics.Bodies.TakeStaticChanges(changes);
+        grid = NavGridBuilder.Build(Scenery(physics), settings);
+        finder = new GridPathfinder(grid);
+        builtFromGeometry = geometry;
+        settingsChanged = false;
+        Version++;
+    }
+
+    /// <summary>
+    /// Takes in what changed in the still scenery since the surface was made: only the tiles each change touches are
+    /// built again (a whole new scene, or a change past the surface's edge, builds it whole).
+    /// </summary>
+    void Refresh(PhysicsWorld physics)
+    {
+        int geometry = physics.StaticGeometryVersion;
+        if (!physics.Bodies.TakeStaticChanges(changes))
+        {
+            Build();
+            return;
+        }
+
+        var scenery = Scenery(physics);
+        foreach (var area in changes)
+        {
+            if (!NavGridBuilder.Update(grid!, scenery, area, settings))
+            {
+                Build();
+                return;
+            }
+        }
+
+        builtFromGeometry = geometry;
+        Version++;
+    }
+
+    /// <summary>The solid static colliders that code has never moved, outside agents: what the surface is made of.</summary>
+    static List<Collider> Scenery(PhysicsWorld physics)
+    {
+        var scenery = new List<Collider>(physics.Bodies.Statics.Count);
         foreach (var body in physics.Bodies.Statics)
         {
             if (body.Colliders.Count == 0)
@@ -70,11 +115,26 @@ public sealed class NavMesh
                 scenery.Add(c);
         }
 
-        grid = NavGridBuilder.Build(scenery, settings);
-        finder = new GridPathfinder(grid);
-        builtFromGeometry = geometry;
-        settingsChanged = false;
-        Version++;
+        return scenery;
+    }
+
+    /// <summary>
+    /// Whether an agent whose path was planned on an older surface may plan again now: a few a frame, so a change to
+    /// the scenery does not make every agent search at once.
+    /// </summary>
+    internal bool TakeReplan()
+    {
+        int frame = runtime.Time.FrameCount;
+        if (frame != replanFrame)
+        {
+            replanFrame = frame;
+            replansThisFrame = 0;
+        }
+
+        if (replansThisFrame >= ReplansPerFrame)
+            return false;
+        replansThisFrame++;
+        return true;
     }
 
     /// <summary>
@@ -111,8 +171,15 @@ public sealed class NavMesh
 
     internal NavGrid Current()
     {
-        if (grid == null || settingsChanged || (AutoRebuild && PhysicsWorld.Of(runtime).StaticGeometryVersion != builtFromGeometry))
+        if (grid == null || settingsChanged)
+        {
             Build();
+            return grid!;
+        }
+
+        var physics = PhysicsWorld.Of(runtime);
+        if (AutoRebuild && physics.StaticGeometryVersion != builtFromGeometry)
+            Refresh(physics);
         return grid!;
     }
 

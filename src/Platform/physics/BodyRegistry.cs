@@ -22,11 +22,13 @@ internal sealed class BodyRegistry
     readonly List<PhysicsBody> statics = new();
     readonly List<PhysicsBody> movers = new();
     readonly List<PhysicsBody> movedStatics = new();
+    readonly MotionSmoothing smoothing;
 
-    public BodyRegistry(World world, ContactTracker contacts)
+    public BodyRegistry(World world, ContactTracker contacts, MotionSmoothing smoothing)
     {
         this.world = world;
         this.contacts = contacts;
+        this.smoothing = smoothing;
     }
 
     public int StaticCount => statics.Count;
@@ -38,6 +40,43 @@ internal sealed class BodyRegistry
     /// walkable surface is made of has changed.
     /// </summary>
     public int StaticGeometryVersion { get; private set; }
+
+    const int MaxListedChanges = 256;
+
+    /// <summary>
+    /// The areas where the still scenery changed since the last <see cref="TakeStaticChanges"/> (arrived, left or
+    /// first moved by code: both where it was and where it went), listed only once someone has taken them.
+    /// </summary>
+    readonly List<Bounds> staticChanges = new(MaxListedChanges);
+    bool changesOverflowed;
+    bool changesWatched;
+
+    /// <summary>
+    /// Moves the areas changed since the last call into <paramref name="into"/>; false when more changed than are
+    /// listed (a whole new scene) or before the first call, so the caller looks at everything.
+    /// </summary>
+    public bool TakeStaticChanges(List<Bounds> into)
+    {
+        into.Clear();
+        bool complete = changesWatched && !changesOverflowed;
+        if (complete)
+            into.AddRange(staticChanges);
+        staticChanges.Clear();
+        changesOverflowed = false;
+        changesWatched = true;
+        return complete;
+    }
+
+    void StaticChanged(Bounds area)
+    {
+        StaticGeometryVersion++;
+        if (!changesWatched || changesOverflowed)
+            return;
+        if (staticChanges.Count == MaxListedChanges)
+            changesOverflowed = true;
+        else
+            staticChanges.Add(area);
+    }
 
     public IReadOnlyList<PhysicsBody> Statics => statics;
 
@@ -213,6 +252,7 @@ internal sealed class BodyRegistry
     void MoveStatic(PhysicsBody body)
     {
         var c = body.Colliders[0];
+        var was = body.PlacedBounds;
         body.PlaceStatic();
         if (c.ScaleChanged)
             Reshape(c);
@@ -220,7 +260,7 @@ internal sealed class BodyRegistry
             return;
         c.MovedByCode = true;
         if (!c.IsTrigger)
-            StaticGeometryVersion++;
+            StaticChanged(was.Encapsulate(body.PlacedBounds));
     }
 
     void PrepareMoving(PhysicsBody body, float step)
@@ -334,6 +374,8 @@ internal sealed class BodyRegistry
             at--;
         movers.Insert(at, body);
         body.UpdateMass();
+        body.Pose = new BodyPose(body);
+        smoothing.Add(body.Pose);
     }
 
     void CreateStaticBody(Collider c)
@@ -351,7 +393,7 @@ internal sealed class BodyRegistry
         body.Slot = statics.Count;
         statics.Add(body);
         if (!c.IsTrigger && !c.MovedByCode)
-            StaticGeometryVersion++;
+            StaticChanged(body.PlacedBounds);
     }
 
     void Attach(Collider c, PhysicsBody body)
@@ -373,7 +415,7 @@ internal sealed class BodyRegistry
         if (body.IsStatic)
         {
             if (!c.IsTrigger && !c.MovedByCode)
-                StaticGeometryVersion++;
+                StaticChanged(body.PlacedBounds);
             movedStatics.Remove(body);
             RemoveBody(body);
         }
@@ -400,6 +442,8 @@ internal sealed class BodyRegistry
         else
         {
             movers.Remove(body);
+            if (body.Pose != null)
+                smoothing.Remove(body.Pose);
             body.Rigidbody!.Body = null;
         }
 

@@ -21,10 +21,11 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
 {
     readonly World world;
     readonly LayerCollisionMatrix matrix;
-    readonly Dictionary<long, ContactPair> triggers = new();
-    readonly Dictionary<long, ContactPair> collisions = new();
-    readonly List<ContactEvent> pending = new();
-    readonly List<IDynamicTreeProxy> nearby = new();
+    // Sized for a busy level up front: growing to a new most-ever count of contacts in play would allocate.
+    readonly Dictionary<long, ContactPair> triggers = new(512);
+    readonly Dictionary<long, ContactPair> collisions = new(512);
+    readonly List<ContactEvent> pending = new(256);
+    readonly List<IDynamicTreeProxy> nearby = new(256);
     readonly Action<Arbiter> onBeginCollide;
     readonly Collision sideA = new();
     readonly Collision sideB = new();

@@ -23,6 +23,9 @@ internal sealed class PhysicsBody
 
     public RigidBody Jitter { get; }
 
+    /// <summary>How a moving body is drawn between steps; none for a static one.</summary>
+    public BodyPose? Pose { get; set; }
+
     public Rigidbody? Rigidbody { get; }
 
     public bool IsStatic => Rigidbody == null;
@@ -74,7 +77,11 @@ internal sealed class PhysicsBody
         Jitter.Orientation = c.Transform.Rotation.ToJitter();
         Version = c.Transform.Version;
         c.PlacedVersion = Version;
+        PlacedBounds = c.Bounds;
     }
+
+    /// <summary>Where a static body's collider stood when last placed, for telling what a move or removal changed.</summary>
+    public Bounds PlacedBounds { get; private set; }
 
     /// <summary>Places a moving body where its rigid body's transform is now, keeping its velocity.</summary>
     public void PlaceMoving()

@@ -28,7 +28,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         world.BroadPhaseFilter = contacts;
         world.NarrowPhaseFilter = contacts;
         queries = new PhysicsQueries(world);
-        Bodies = new BodyRegistry(world, contacts);
+        Bodies = new BodyRegistry(world, contacts, runtime.Smoothing);
         runtime.PhysicsStepper = this;
     }
 

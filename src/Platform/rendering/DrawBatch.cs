@@ -8,12 +8,19 @@ public sealed class DrawBatch
     Matrix4x4[] transforms = new Matrix4x4[16];
     float[] distances = new float[16];
 
-    internal DrawBatch(Mesh mesh, Material material)
+    internal DrawBatch(Mesh mesh, Material material, RenderQueue? queue = null)
     {
         Mesh = mesh;
         Material = material;
+        Queue = queue;
         Clear();
     }
+
+    /// <summary>The queue that holds it; none once it has been dropped.</summary>
+    internal RenderQueue? Queue { get; set; }
+
+    /// <summary>In the shadow map's batches: copies of things that moved lately, kept apart from still casters.</summary>
+    public bool IsMoving { get; internal set; }
 
     public Mesh Mesh { get; }
 

@@ -57,5 +57,14 @@ public sealed class Mesh
     /// <summary>The box around the vertices, in the mesh's own frame.</summary>
     public Bounds Bounds { get; }
 
+    /// <summary>
+    /// A coarser stand-in with the same outline to within a fraction of a pixel, drawn for copies that cover fewer than
+    /// <see cref="FarScreenRadius"/> pixels, and for the shadows of things that move; none draws this mesh always.
+    /// </summary>
+    public Mesh? Far { get; set; }
+
+    /// <summary>Below this radius on screen, in pixels, a copy draws <see cref="Far"/>.</summary>
+    public const float FarScreenRadius = 14f;
+
     public override string ToString() => $"mesh {Name} ({Vertices.Count} vertices, {TriangleCount} triangles)";
 }

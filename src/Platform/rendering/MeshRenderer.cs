@@ -18,6 +18,10 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     Mesh? cachedMesh;
     Matrix4x4 cachedMatrix;
     Bounds cachedBounds;
+    int seenVersion = -1;
+    int movedFrame = int.MinValue / 2;
+    DrawBatch? mainBatch;
+    DrawBatch? shadowBatch;
 
     int IRegistered.RegistrySlot { get; set; } = -1;
 
@@ -92,6 +96,30 @@ public sealed class MeshRenderer : Behaviour, IRegistered
             Refresh();
             return cachedBounds;
         }
+    }
+
+    /// <summary>Whether its transform changed within the last <paramref name="frames"/> frames before <paramref name="now"/>.</summary>
+    internal bool MovingAt(int now, int frames)
+    {
+        int version = Transform.Version;
+        if (version != seenVersion)
+        {
+            seenVersion = version;
+            movedFrame = now;
+        }
+
+        return now - movedFrame < frames;
+    }
+
+    /// <summary>The batch a queue put it in last time, so a steady scene finds it without a lookup.</summary>
+    internal DrawBatch? LastBatch(bool shadows) => shadows ? shadowBatch : mainBatch;
+
+    internal void KeepBatch(bool shadows, DrawBatch batch)
+    {
+        if (shadows)
+            shadowBatch = batch;
+        else
+            mainBatch = batch;
     }
 
     protected override void OnEnable() => RenderWorld.Of(Runtime).Add(this);

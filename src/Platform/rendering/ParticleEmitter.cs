@@ -104,6 +104,12 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
     /// <summary>Emits <paramref name="amount"/> particles now, as many as there is room for.</summary>
     public void Emit(int amount)
     {
+        Spawn(amount);
+        Measure();
+    }
+
+    void Spawn(int amount)
+    {
         for (int i = 0; i < amount && count < particles.Length; i++)
             particles[count++] = NewParticle();
     }
@@ -128,7 +134,34 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
         Stop(clear: true);
     }
 
-    protected override void Update() => Simulate(Time.DeltaTime);
+    /// <summary>A world box around every live particle (their size included) as of the last update, for culling.</summary>
+    public Bounds ParticleBounds { get; private set; }
+
+    protected override void Update()
+    {
+        Simulate(Time.DeltaTime);
+        Measure();
+    }
+
+    void Measure()
+    {
+        if (count == 0)
+        {
+            ParticleBounds = new Bounds(Transform.Position, Vector3.Zero);
+            return;
+        }
+
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int i = 0; i < count; i++)
+        {
+            min = Vector3.Min(min, particles[i].Position);
+            max = Vector3.Max(max, particles[i].Position);
+        }
+
+        var box = Bounds.FromMinMax(min, max).Expand(MathF.Max(StartSize, EndSize) / 2);
+        ParticleBounds = SimulationSpace == SimulationSpace.World ? box : box.Transformed(Transform.LocalToWorld);
+    }
 
     void Simulate(float dt)
     {
@@ -160,7 +193,7 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
         pending += Rate * emitTime;
         int due = (int)pending;
         pending -= due;
-        Emit(due);
+        Spawn(due);
         if (Duration > 0 && playTime >= Duration)
             IsEmitting = false;
     }

@@ -10,7 +10,7 @@ internal interface IRegistered
 /// The live members of one kind (renderers, cameras...) in no particular order: components add themselves when
 /// they become active and enabled and remove themselves when they stop, so the host never searches the scene.
 /// </summary>
-internal sealed class RegisteredList<T> : IReadOnlyList<T> where T : class, IRegistered
+internal sealed class RegisteredList<T> where T : class, IRegistered
 {
     readonly List<T> items = new();
 
@@ -40,7 +40,6 @@ internal sealed class RegisteredList<T> : IReadOnlyList<T> where T : class, IReg
 
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
 
-    IEnumerator<T> IEnumerable<T>.GetEnumerator() => items.GetEnumerator();
-
-    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => items.GetEnumerator();
+    /// <summary>The members, read-only, walked without allocating.</summary>
+    public LiveList<T> Live => new(items);
 }

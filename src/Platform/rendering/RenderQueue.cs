@@ -4,25 +4,43 @@ namespace Ironshift.Platform.Rendering;
 
 /// <summary>
 /// What one camera draws this frame: the renderers inside its view (and within the quality's draw distance),
-/// opaque ones grouped by mesh and material for instanced drawing, see-through ones sorted farthest first.
+/// opaque ones grouped by mesh and material for instanced drawing, see-through ones sorted farthest first. A copy
+/// that covers only a few pixels draws its mesh's far stand-in (<see cref="Mesh.Far"/>). For the shadow map the
+/// casters are grouped by mesh alone (depth looks the same whatever the material), things that moved lately apart
+/// from still ones, so the still casters can be kept as they are while the moving ones change.
 /// Kept between frames so a steady scene builds it without allocating.
 /// </summary>
 public sealed class RenderQueue
 {
+    /// <summary>How many frames a renderer counts as moving after its transform last changed.</summary>
+    const int MovingFrames = 30;
+
     readonly Dictionary<(Mesh, Material), DrawBatch> batches = new();
     readonly List<DrawBatch> opaque = new();
     readonly List<DrawItem> transparent = new();
     readonly List<(Mesh, Material)> stale = new();
     int frame;
 
-    public IReadOnlyList<DrawBatch> Opaque => opaque;
+    /// <summary>Stands for "any material" in the shadow map's still batches.</summary>
+    static readonly Material StillCaster = new("Still caster", Color.White);
 
-    public IReadOnlyList<DrawItem> Transparent => transparent;
+    /// <summary>Stands for "any material" in the shadow map's batches of things that moved lately.</summary>
+    static readonly Material MovingCaster = new("Moving caster", Color.White);
+
+    public LiveList<DrawBatch> Opaque => new(opaque);
+
+    public LiveList<DrawItem> Transparent => new(transparent);
 
     /// <summary>How many renderers were left out because they lay outside the view.</summary>
     public int Culled { get; private set; }
 
     public int Visible { get; private set; }
+
+    /// <summary>How many of the visible copies drew their far stand-in.</summary>
+    public int Far { get; private set; }
+
+    /// <summary>The view volume the queue was built for, for culling what it does not hold (lines, particles).</summary>
+    public Frustum Frustum { get; private set; }
 
     /// <summary>The far distance used: the nearer of the camera's far plane and the draw distance.</summary>
     public float FarDistance { get; private set; }
@@ -31,60 +49,76 @@ public sealed class RenderQueue
     {
         FarDistance = MathF.Min(camera.FarClip, world.Quality.DrawDistance);
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(aspect, FarDistance));
-        Fill(world, frustum, camera.Transform.Position, camera.CullingMask, castersOnly: false);
+        // Pixels on screen per metre at one metre away, for telling how big a copy looks.
+        float pixels = world.ScreenHeight * camera.Viewport.Height / (2 * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f));
+        Fill(world, frustum, camera.Transform.Position, camera.CullingMask, castersOnly: false, pixels / Mesh.FarScreenRadius);
     }
 
     /// <summary>
     /// The opaque renderers that cast shadows inside a light's view volume (<paramref name="lightViewProjection"/>,
-    /// depth 0 to 1), for drawing the shadow map.
+    /// depth 0 to 1), for drawing the shadow map: batches by mesh, <see cref="DrawBatch.IsMoving"/> for those that
+    /// moved lately (which cast with their far stand-ins: a shadow's texel is coarser than what they drop).
     /// </summary>
     public void BuildShadowCasters(RenderWorld world, Matrix4x4 lightViewProjection)
     {
         FarDistance = float.PositiveInfinity;
-        Fill(world, new Frustum(lightViewProjection), Vector3.Zero, ~0, castersOnly: true);
+        Fill(world, new Frustum(lightViewProjection), Vector3.Zero, ~0, castersOnly: true, 0);
     }
 
-    void Fill(RenderWorld world, Frustum frustum, Vector3 eye, int mask, bool castersOnly)
+    /// <param name="farScale">A copy whose bounding radius times this is less than its distance draws its far stand-in.</param>
+    void Fill(RenderWorld world, Frustum frustum, Vector3 eye, int mask, bool castersOnly, float farScale)
     {
         frame++;
+        Frustum = frustum;
+        int now = world.Frame;
         foreach (var b in opaque)
             b.Clear();
         opaque.Clear();
         transparent.Clear();
         Culled = 0;
         Visible = 0;
+        Far = 0;
+        float farScaleSquared = farScale * farScale;
 
-        // Indexing, not foreach: the list is seen through an interface, whose enumerator would be boxed every frame.
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (var r in world.Renderers)
         {
-            var r = renderers[i];
             if ((mask & (1 << r.Object.Layer)) == 0 || (castersOnly && !r.CastShadows))
                 continue;
-            if (!frustum.Intersects(r.WorldBounds))
+            bool moving = r.MovingAt(now, MovingFrames);
+            var bounds = r.WorldBounds;
+            if (!frustum.Intersects(bounds))
             {
                 Culled++;
                 continue;
             }
 
             var material = r.DrawnMaterial;
+            float distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
             if (material.IsTransparent)
             {
                 if (!castersOnly)
                 {
                     Visible++;
-                    transparent.Add(new DrawItem(r.Mesh, material, r.LocalToWorld, Vector3.Distance(eye, r.WorldBounds.Center)));
+                    transparent.Add(new DrawItem(r.Mesh, material, r.LocalToWorld, MathF.Sqrt(distanceSquared)));
                 }
 
                 continue;
             }
 
             Visible++;
-            var key = (r.Mesh, material);
-            if (!batches.TryGetValue(key, out var batch))
+            var mesh = r.Mesh;
+            if (mesh.Far != null && (castersOnly ? moving : distanceSquared > bounds.Extents.LengthSquared() * farScaleSquared))
             {
-                batch = new DrawBatch(r.Mesh, material);
-                batches[key] = batch;
+                mesh = mesh.Far;
+                Far++;
+            }
+
+            var key = castersOnly ? (moving ? MovingCaster : StillCaster) : material;
+            var batch = r.LastBatch(castersOnly);
+            if (batch == null || batch.Queue != this || !ReferenceEquals(batch.Mesh, mesh) || !ReferenceEquals(batch.Material, key))
+            {
+                batch = BatchFor(mesh, key, moving: castersOnly && moving);
+                r.KeepBatch(castersOnly, batch);
             }
 
             if (batch.Count == 0)
@@ -93,7 +127,7 @@ public sealed class RenderQueue
                 batch.LastUsedFrame = frame;
             }
 
-            batch.Add(r.LocalToWorld, Vector3.DistanceSquared(eye, r.WorldBounds.Center));
+            batch.Add(r.LocalToWorld, distanceSquared);
         }
 
         // Near first: a software rasteriser in particular skips most of the work for hidden pixels.
@@ -104,6 +138,18 @@ public sealed class RenderQueue
         DropStaleBatches();
     }
 
+    DrawBatch BatchFor(Mesh mesh, Material material, bool moving)
+    {
+        var key = (mesh, material);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new DrawBatch(mesh, material, this) { IsMoving = moving };
+            batches[key] = batch;
+        }
+
+        return batch;
+    }
+
     /// <summary>Forgets batches unused for a while, so materials cloned and thrown away do not pile up.</summary>
     void DropStaleBatches()
     {
@@ -112,7 +158,10 @@ public sealed class RenderQueue
         foreach (var (key, batch) in batches)
         {
             if (frame - batch.LastUsedFrame > 300)
+            {
                 stale.Add(key);
+                batch.Queue = null; // renderers that kept it look it up again
+            }
         }
 
         foreach (var key in stale)

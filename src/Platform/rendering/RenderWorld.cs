@@ -28,15 +28,15 @@ public sealed class RenderWorld
 
     public static RenderWorld Of(Runtime runtime) => runtime.System(static r => new RenderWorld(r));
 
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public LiveList<MeshRenderer> Renderers => renderers.Live;
 
-    public IReadOnlyList<Camera> Cameras => cameras;
+    public LiveList<Camera> Cameras => cameras.Live;
 
-    public IReadOnlyList<DirectionalLight> Lights => lights;
+    public LiveList<DirectionalLight> Lights => lights.Live;
 
-    public IReadOnlyList<LineRenderer> Lines => lines;
+    public LiveList<LineRenderer> Lines => lines.Live;
 
-    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
+    public LiveList<ParticleEmitter> Emitters => emitters.Live;
 
     /// <summary>The look of the scene being played; a scene's builder sets its own with <see cref="SettingsOf"/>.</summary>
     public RenderSettings Settings => SettingsOf(runtime.Scenes.Active);
@@ -48,6 +48,9 @@ public sealed class RenderWorld
     public RenderSettings SettingsOf(Scene scene) => looks.GetValue(scene, static _ => new RenderSettings());
 
     public QualitySettings Quality { get; } = new();
+
+    /// <summary>The runtime's frame count, for telling what moved lately.</summary>
+    public int Frame => runtime.Time.FrameCount;
 
     /// <summary>What renderers without a material show.</summary>
     public Material DefaultMaterial { get; } = new("Default", new Color(0.75f, 0.75f, 0.75f));
@@ -80,13 +83,13 @@ public sealed class RenderWorld
     }
 
     /// <summary>The active cameras, lowest depth first (ties in the order they became active).</summary>
-    public IReadOnlyList<Camera> CamerasInDrawOrder()
+    public LiveList<Camera> CamerasInDrawOrder()
     {
         ordered.Clear();
         foreach (var c in cameras)
             ordered.Add(c);
         ordered.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.ActivationOrder.CompareTo(b.ActivationOrder));
-        return ordered;
+        return new LiveList<Camera>(ordered);
     }
 
     /// <summary>The camera drawn last over the whole window: the one the player sees through.</summary>

@@ -45,8 +45,11 @@ public sealed class FileAnalytics : IAnalytics
 
     public void Initialize() => Initialized = true;
 
+    /// <summary>Nothing is recorded before <see cref="Initialize"/>: the game starts analytics only with the player's consent.</summary>
     public void Progression(ProgressionStatus status, string name)
     {
+        if (!Initialized)
+            return;
         var e = new AnalyticsEvent(status, name, runtime.Time.RealTimeExact);
         if (recent.Count == Kept)
             recent.Dequeue();

@@ -44,6 +44,7 @@ public sealed class GameServices
         Browser = new SystemBrowser(address => runtime.Log.Warning($"refused to open '{address}': not a web address"));
         Share = new LogShare(runtime);
         Application = new RuntimeApplication(runtime);
+        Display = new RecordedDisplay();
     }
 
     public IAnalytics Analytics { get; set; }
@@ -53,6 +54,11 @@ public sealed class GameServices
     public IShare Share { get; set; }
 
     public IApplication Application { get; set; }
+
+    /// <summary>The rewarded bonuses; none until the game sets its own (no service means no bonus).</summary>
+    public IRewardedAds? Ads { get; set; }
+
+    public IDisplay Display { get; set; }
 
     public static GameServices Of(Runtime runtime) => runtime.System(r => new GameServices(r));
 }

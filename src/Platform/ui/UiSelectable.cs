@@ -66,6 +66,9 @@ public abstract class UiSelectable : Behaviour
     /// <summary>Whether <see cref="UiSystem.Click"/> can work it (buttons and toggles; not sliders or sticks).</summary>
     internal virtual bool Clickable => false;
 
+    /// <summary>The key label the control shows now, or null; read by scene dumps and tests.</summary>
+    public string? ShownKeyHint => Runtime.TryGetSystem<UiSystem>() is { } ui ? KeyHint(ui.BindingsVersion) : null;
+
     /// <summary>The key label shown on the control, refreshed when the bindings change.</summary>
     internal string? KeyHint(int bindingsVersion)
     {

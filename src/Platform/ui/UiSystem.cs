@@ -48,6 +48,14 @@ public sealed class UiSystem
 
     internal int BindingsVersion { get; private set; }
 
+    /// <summary>The control keyboard and gamepad focus is on (outlined), set by the active <see cref="UiFocusGroup"/>.</summary>
+    public UiSelectable? Focused { get; internal set; }
+
+    /// <summary>Active focus groups, the most recently activated last: only that one takes the keys.</summary>
+    internal List<UiFocusGroup> FocusGroups { get; } = new();
+
+    static readonly Rendering.Color FocusOutline = new(1f, 0.85f, 0.3f);
+
     public void SetWindowSize(int width, int height)
     {
         WindowWidth = Math.Max(width, 1);
@@ -113,7 +121,11 @@ public sealed class UiSystem
             // A control's key label goes over everything inside the control, so it is drawn once its children are.
             for (int c = 0; c < components.Count; c++)
             {
-                if (components[c] is UiSelectable s && s.IsActiveAndEnabled && s.KeyHint(BindingsVersion) is { } hint)
+                if (components[c] is not UiSelectable s || !s.IsActiveAndEnabled)
+                    continue;
+                if (s == Focused)
+                    builder.FlatRect(Grow(node.Frame.Screen, 4 * node.Frame.PixelScale), default, 12 * node.Frame.PixelScale, 3 * node.Frame.PixelScale, FocusOutline);
+                if (s.KeyHint(BindingsVersion) is { } hint)
                     pendingHints.Add((node.End, node.Frame, hint));
             }
         }
@@ -155,6 +167,8 @@ public sealed class UiSystem
             builder.KeyHint(frame.Screen, frame.PixelScale, hint);
         }
     }
+
+    static ScreenRect Grow(ScreenRect r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
 
     void RebuildTree() => tree.Build(canvases, WindowWidth, WindowHeight);
 

@@ -45,6 +45,7 @@ public sealed class MinimapController : Behaviour
         {
             map = value ?? throw new ArgumentNullException(nameof(value));
             dirty = true;
+            ReserveSlots();
         }
     }
 
@@ -168,6 +169,7 @@ public sealed class MinimapController : Behaviour
         parks = Layer("Parks", ParkColor);
         buildings = Layer("Buildings", BuildingColor);
         roads = Layer("Roads", RoadColor);
+        ReserveSlots();
 
         for (int i = 0; i < DotDistances.Length; i++)
         {
@@ -181,6 +183,18 @@ public sealed class MinimapController : Behaviour
         look.OutlineWidth = 2;
         look.OutlineColor = Color.White;
         markerRect = Marker.GetComponent<UiRect>();
+    }
+
+    /// <summary>
+    /// A rectangle for every feature of the map made now, while the scene builds, so moving about never makes one
+    /// in play.
+    /// </summary>
+    void ReserveSlots()
+    {
+        water?.Reserve(map.Water.Count);
+        parks?.Reserve(map.Parks.Count);
+        buildings?.Reserve(map.Buildings.Count);
+        roads?.Reserve(map.Roads.Count);
     }
 
     MinimapLayer Layer(string name, Color color)

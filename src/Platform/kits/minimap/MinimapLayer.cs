@@ -6,7 +6,7 @@ namespace Ironshift.Platform.Kits;
 
 /// <summary>
 /// One kind of map feature drawn as flat rectangles under a container: a pool of image objects, as many active as
-/// features in view. The pool only grows, so once every part of the map has been seen it allocates nothing.
+/// features in view, made up front for every feature of the map (<see cref="Reserve"/>), so drawing allocates nothing.
 /// </summary>
 internal sealed class MinimapLayer
 {
@@ -46,15 +46,25 @@ internal sealed class MinimapLayer
         shown = used;
     }
 
+    /// <summary>Makes hidden rectangles until there are <paramref name="count"/>.</summary>
+    public void Reserve(int count)
+    {
+        while (slots.Count < count)
+            Make().Object.SetActive(false);
+    }
+
     UiRect Slot(int index)
     {
-        if (index < slots.Count)
-        {
-            if (index >= shown)
-                slots[index].Object.SetActive(true);
-            return slots[index];
-        }
+        if (index >= slots.Count)
+            Make();
+        if (index >= shown)
+            slots[index].Object.SetActive(true);
+        return slots[index];
+    }
 
+    UiRect Make()
+    {
+        int index = slots.Count;
         var obj = runtime.CreateObject(container.Name + " " + index, container);
         var rect = obj.AddComponent(UiRect.At(new(0.5f), default, default));
         obj.AddComponent(new UiImage { Color = Color, RaycastTarget = false });

@@ -53,12 +53,14 @@ public sealed class EffectPool
     /// <summary>Builds <paramref name="count"/> copies ahead, so the first shots of a fight build nothing.</summary>
     public void Warm(Template template, int count)
     {
+        // All taken before any goes back: a copy given back at once would only be taken again.
         var stack = StackOf(template);
-        for (int i = stack.Count; i < count; i++)
-        {
-            var effect = Take(template, new Vector3(0, -1000, 0), Quaternion.Identity, 0);
+        int missing = count - stack.Count;
+        var taken = new PooledEffect[Math.Max(0, missing)];
+        for (int i = 0; i < taken.Length; i++)
+            taken[i] = Take(template, new Vector3(0, -1000, 0), Quaternion.Identity, 0);
+        foreach (var effect in taken)
             Release(effect);
-        }
     }
 
     internal void Release(PooledEffect effect)

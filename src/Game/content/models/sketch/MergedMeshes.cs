@@ -15,11 +15,27 @@ public static class MergedMeshes
     public static Mesh Get(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Place)> pieces) =>
         cache.GetOrAdd(new Pieces(pieces), k => Merge(name, k.List));
 
+    /// <summary>The pieces as one mesh, with a far stand-in of the pieces' own far stand-ins when any has one.</summary>
     static Mesh Merge(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Place)> pieces)
+    {
+        var merged = Join(name, pieces, far: false);
+        foreach (var (mesh, _) in pieces)
+        {
+            if (mesh.Far != null)
+            {
+                merged.Far = Join(name + " far", pieces, far: true);
+                break;
+            }
+        }
+
+        return merged;
+    }
+
+    static Mesh Join(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Place)> pieces, bool far)
     {
         var b = new MeshBuilder();
         foreach (var (mesh, place) in pieces)
-            b.AddMesh(mesh, place);
+            b.AddMesh(far ? mesh.Far ?? mesh : mesh, place);
         return b.Build(name);
     }
 

@@ -1,0 +1,43 @@
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
+
+namespace Ironshift.Game.Content.Weapons;
+
+/// <summary>
+/// Fills the weapon effects' pool while the scene is created: as many shots, muzzle flashes and impacts of every
+/// weapon of the arsenal as two guns firing steadily keep in play at once, so the first seconds of a fight build
+/// nothing. Added after the rest of the scene, so its creation step comes last.
+/// </summary>
+public sealed class ArsenalWarmUp : Behaviour
+{
+    const int Guns = 2;
+
+    protected override void Awake()
+    {
+        var arsenal = Arsenal.Of(Runtime);
+        var pool = WeaponEffects.Of(Runtime).Pool;
+        Warm(pool, arsenal.RobotGun);
+        Warm(pool, arsenal.RobotMissile);
+        foreach (var seeker in arsenal.CarSeekers)
+            Warm(pool, seeker);
+        Warm(pool, arsenal.HelicopterRocket);
+        Warm(pool, arsenal.DroneLaser);
+        Warm(pool, arsenal.JetMissile);
+        Warm(pool, arsenal.FlyingPlasma);
+        Warm(pool, arsenal.HoverShell);
+    }
+
+    static void Warm(EffectPool pool, WeaponEffectType type)
+    {
+        float flight = type.Speed > 0 ? type.Range / type.Speed : 0;
+        Warm(pool, type.Body, type.FireRate * flight);
+        Warm(pool, type.Muzzle, type.FireRate * type.MuzzleSeconds);
+        Warm(pool, type.Impact, type.FireRate * type.ImpactSeconds);
+    }
+
+    static void Warm(EffectPool pool, Template? template, float perGun)
+    {
+        if (template != null)
+            pool.Warm(template, (int)MathF.Ceiling(perGun * Guns) + Guns);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
+
+namespace Ironshift.Platform.Ui;
+
+/// <summary>
+/// Keyboard and gamepad focus over the buttons and toggles under this object: the movement axes (arrows, WASD,
+/// the stick, the d-pad) move the focus to the nearest control that way, <see cref="Confirm"/> clicks it. The
+/// focused control is outlined. Only the most recently activated group that is still active takes input, so a
+/// dialog opened over a panel has the keys to itself. The pointer works as ever beside it.
+/// </summary>
+public sealed class UiFocusGroup : Behaviour
+{
+    const float Threshold = 0.5f;
+
+    readonly List<UiSelectable> controls = new();
+    float lastX;
+    float lastY;
+
+    /// <summary>
+    /// The controls that click the focused one: Enter, Space and the gamepad's South button, read as themselves so
+    /// that a key rebound in the settings (jump onto W, say) neither confirms in menus nor stops confirming.
+    /// </summary>
+    public static readonly PhysicalInput[] Confirm =
+        [PhysicalInput.Of(Key.Enter), PhysicalInput.Of(Key.Space), PhysicalInput.Of(GamepadButton.South)];
+
+    /// <summary>Set while the group should leave the keys alone (a key is being captured).</summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>The control the keys work now.</summary>
+    public UiSelectable? Focused { get; private set; }
+
+    protected override void OnEnable()
+    {
+        var stack = UiSystem.Of(Runtime).FocusGroups;
+        stack.Remove(this);
+        stack.Add(this);
+        Focused = null;
+        // A stick already held when the panel opens moves nothing until it is let go.
+        lastX = 1;
+        lastY = 1;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Runtime.TryGetSystem<UiSystem>() is not { } ui)
+            return;
+        ui.FocusGroups.Remove(this);
+        if (ui.Focused == Focused)
+            ui.Focused = null;
+    }
+
+    protected override void OnDestroy() => Runtime.TryGetSystem<UiSystem>()?.FocusGroups.Remove(this);
+
+    /// <summary>Puts the focus on a control of this group.</summary>
+    public void Focus(UiSelectable control)
+    {
+        Focused = control;
+        UiSystem.Of(Runtime).Focused = control;
+    }
+
+    protected override void Update()
+    {
+        var ui = UiSystem.Of(Runtime);
+        if (ui.FocusGroups.Count == 0 || ui.FocusGroups[^1] != this)
+            return;
+        Collect();
+        if (controls.Count == 0)
+        {
+            Focused = null;
+            return;
+        }
+
+        if (Focused == null || !controls.Contains(Focused))
+            Focus(controls[0]);
+        ui.Focused = Focused;
+        if (Suspended)
+            return;
+
+        float x = Input.GetAxis(Axes.Horizontal);
+        float y = Input.GetAxis(Axes.Vertical);
+        var move = Vector2.Zero;
+        if (MathF.Abs(x) >= Threshold && MathF.Abs(lastX) < Threshold)
+            move.X = MathF.Sign(x);
+        else if (MathF.Abs(y) >= Threshold && MathF.Abs(lastY) < Threshold)
+            move.Y = -MathF.Sign(y); // screen y grows downward
+        lastX = x;
+        lastY = y;
+        if (move != Vector2.Zero && Nearest(ui, move) is { } next)
+            Focus(next);
+
+        foreach (var control in Confirm)
+        {
+            if (Input.GetPhysicalDown(control) && Focused != null)
+            {
+                ui.Click(Focused.Object);
+                break;
+            }
+        }
+    }
+
+    void Collect()
+    {
+        controls.Clear();
+        foreach (var c in GetComponentsInChildren<UiSelectable>())
+        {
+            if (c.Clickable && c.Interactable && c.IsActiveAndEnabled)
+                controls.Add(c);
+        }
+    }
+
+    /// <summary>The control whose centre lies most nearly in <paramref name="direction"/> from the focused one.</summary>
+    UiSelectable? Nearest(UiSystem ui, Vector2 direction)
+    {
+        if (Focused == null || ui.RectOf(Focused.Object) is not { } from)
+            return null;
+        UiSelectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var c in controls)
+        {
+            if (c == Focused || ui.RectOf(c.Object) is not { } to)
+                continue;
+            var d = to.Center - from.Center;
+            float along = Vector2.Dot(d, direction);
+            if (along <= 1f)
+                continue;
+            float across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            float score = along + (across * 2f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+        }
+
+        return best;
+    }
+}
