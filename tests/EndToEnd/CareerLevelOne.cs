@@ -45,6 +45,21 @@ internal static class CareerLevelOne
         return w;
     }
 
+    /// <summary>
+    /// Empty streets: the traffic and its creators switched off and every vehicle and pedestrian removed, for tests
+    /// that aim at a target of their own and must not hit a car that happens to drive by.
+    /// </summary>
+    public static void ClearTraffic(TestWorld w)
+    {
+        foreach (var creator in w.Runtime.FindObjectsOfType<Ironshift.Platform.Kits.TrafficCreator>(includeInactive: true))
+            creator.Enabled = false;
+        foreach (var creator in w.Runtime.FindObjectsOfType<Ironshift.Game.Enemies.CreateAI>(includeInactive: true))
+            creator.createShootingVehicles = false;
+        foreach (var traffic in w.Runtime.FindObjectsOfType<Ironshift.Game.Enemies.DestroyGameObject>(includeInactive: true))
+            w.Runtime.Destroy(traffic.Object);
+        w.Frames(1);
+    }
+
     /// <summary>The objective confirmed and the enemy introduction closed, from the keyboard.</summary>
     public static void KeysIntoPlay(TestWorld w)
     {

@@ -42,6 +42,7 @@ public class WeaponsInPlayTests
     {
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
+        CareerLevelOne.ClearTraffic(w); // traffic made in play is not pooled yet: this measures the guns
         if (form != Key.None)
         {
             w.Tap(form);
@@ -93,6 +94,7 @@ public class WeaponsInPlayTests
     {
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
+        CareerLevelOne.ClearTraffic(w);
         w.Tap(Key.Alpha0 + formKey);
         w.GameSeconds(3f);
         var target = EnemyVehicleAhead(w, 25, flies ? 0.5f : 0);

@@ -114,7 +114,7 @@ public sealed class CityTrafficTests
         }
 
         // The counts match what is in the streets, and the streets never empty.
-        var live = rig.World.Runtime.FindObjectsOfType<DestroyGameObject>().Count(d => !d.Removed);
+        var live = rig.World.Runtime.FindObjectsOfType<DestroyGameObject>().Count(d => d.IsActiveAndEnabled && !d.Removed);
         Assert.Equal(rig.Manager.VehicleCount + rig.Manager.PedestrianCount + rig.Manager.ShootingVehicleCount, live);
         Assert.True(lowVehicles >= 8, $"the streets fell to {lowVehicles} vehicles");
         Assert.True(lowPedestrians >= 8, $"the pavements fell to {lowPedestrians} people");

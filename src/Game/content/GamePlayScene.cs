@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Audio;
 using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
+using Ironshift.Game.Content.Enemies;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.Content.Traffic;
 using Ironshift.Game.Content.Ui;
@@ -113,20 +114,49 @@ public static class GamePlayScene
     /// </summary>
     static void Spawners(Scene scene, Content.City.City city, int mode, ControlSwitcher switcher, GamePlayManager manager)
     {
-        var root = scene.CreateObject("EnemySpawners");
+        var templates = EnemyTemplates.Of(scene.Runtime);
+        templates.Prepare();
         var zone = city.GroundEnemyZone;
-        var rampage = root.CreateChild("RampageModeSpawner");
-        rampage.AddComponent(new RampageModeSpawner { EnemyZone = zone });
-        var bot = root.CreateChild("EnemySpawnerforBotMode");
-        bot.AddComponent(new EnemySpawnerforBotMode { EnemyZoneLM = zone });
-        var third = root.CreateChild("EnemySpawnerThirdMode");
-        third.AddComponent(new EnemySpawnerThirdMode { EnemyZoneTM = zone });
-        rampage.SetActive(mode == GameModes.OpenWorld);
-        bot.SetActive(mode == GameModes.BotAttack);
-        third.SetActive(false);
-        switcher.EnemySpawners.AddRange([rampage, bot, third]);
-        manager.enemySpawnerObj = rampage;
-        manager.mosquitoModeEnemySpawnerObj = third;
+        zone.AddComponent<LandEnemiesHandler>();
+        foreach (var area in city.EnemySpawnAreas)
+            area.Object.AddComponent<enemySpawnArea>();
+        zone.SetActive(false);
+
+        var root = scene.CreateObject("EnemySpawners");
+        root.AddComponent<PrepareNavSurface>();
+        var rampage = new RampageModeSpawner { EnemyZone = zone };
+        EnemyLevelTables.Career(rampage);
+        var bot = new EnemySpawnerforBotMode { EnemyZoneLM = zone };
+        EnemyLevelTables.BotAttack(bot);
+        var third = new EnemySpawnerThirdMode { EnemyZoneTM = zone };
+        EnemyLevelTables.MosquitoAttack(third);
+        var objects = new List<SceneObject>();
+        foreach (var (name, spawner) in new (string, ModeSpawner)[] { ("RampageModeSpawner", rampage), ("EnemySpawnerforBotMode", bot), ("EnemySpawnerThirdMode", third) })
+        {
+            spawner.robots.AddRange(templates.Robots);
+            spawner.flyingPath.AddRange(city.FlyingPaths);
+            foreach (var area in city.EnemySpawnAreas)
+                spawner.spawnPoints1.Add(area);
+            // Each sky group starts from every sky point, in its own order, so groups of one level spread apart.
+            var sky = city.SkySpawnPoints;
+            var lists = new[] { spawner.spawnPoints9, spawner.spawnPoints10, spawner.spawnPoints11, spawner.spawnPoints12 };
+            for (int g = 0; g < lists.Length; g++)
+            {
+                for (int k = 0; k < sky.Count; k++)
+                    lists[g].Add(sky[((k * 5) + (g * 3)) % sky.Count]);
+            }
+
+            var obj = root.CreateChild(name);
+            obj.AddComponent(spawner);
+            objects.Add(obj);
+        }
+
+        objects[0].SetActive(mode == GameModes.OpenWorld);
+        objects[1].SetActive(mode == GameModes.BotAttack);
+        objects[2].SetActive(false);
+        switcher.EnemySpawners.AddRange(objects);
+        manager.enemySpawnerObj = objects[0];
+        manager.mosquitoModeEnemySpawnerObj = objects[2];
     }
 
     /// <summary>A burst of sparks where a body changes form.</summary>
@@ -184,6 +214,11 @@ public static class GamePlayScene
 
         var map = canvas.CreateChild("Minimap");
         switcher.mapController = map.AddComponent(new MinimapController { Map = city.MinimapMap });
+        map.AddComponent<MinimapContactDots>();
+
+        var (healthBar, _) = PlayerHealthHud.Build(canvas);
+        foreach (var health in scene.Runtime.FindObjectsOfType<PlayerHealth>(includeInactive: true))
+            health.filler = healthBar;
 
         var (levelPanels, playerControls) = LevelTips.Build(canvas);
         manager.uiPanels.AddRange(levelPanels);

@@ -59,6 +59,13 @@ public sealed class Shooting_Cars : Behaviour
 
     protected override void Start() => gameManager = GamePlayManager.instance;
 
+    /// <summary>Switched off (the vehicle parked or hidden), the gun holds its fire.</summary>
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
+        firing = null;
+    }
+
     protected override void Update()
     {
         if (gameManager == null)

@@ -1,14 +1,42 @@
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Physics;
 
 namespace Ironshift.Platform.Kits;
 
-/// <summary>Marks traffic a <see cref="TrafficCreator"/> made, so it can take it back and place it again.</summary>
+/// <summary>
+/// Marks traffic a <see cref="TrafficCreator"/> made, so it can take it back and place it again, with what it switches
+/// off while the copy is parked: every behaviour of its tree but the colliders and the rigid body.
+/// </summary>
 public sealed class TrafficCopy : Component
 {
-    public TrafficCreator? Creator { get; init; }
+    Behaviour[]? parts;
 
-    public TrafficKind Kind { get; init; }
+    public TrafficCopy(TrafficCreator creator, TrafficKind kind)
+    {
+        Creator = creator;
+        Kind = kind;
+    }
 
-    /// <summary>In the streets (not waiting to be placed again).</summary>
+    public TrafficCreator Creator { get; }
+
+    public TrafficKind Kind { get; }
+
+    /// <summary>In the streets (not parked or waiting to be parked).</summary>
     public bool Out { get; set; }
+
+    public Rigidbody? Body { get; private set; }
+
+    /// <summary>Whether the body is kinematic when in the streets (a pedestrian's is).</summary>
+    public bool Kinematic { get; private set; }
+
+    /// <summary>The behaviours switched off while parked, found the first time they are asked for.</summary>
+    public Behaviour[] Parts => parts ??= Find();
+
+    Behaviour[] Find()
+    {
+        Body = Object.GetComponent<Rigidbody>();
+        Kinematic = Body?.IsKinematic ?? false;
+        return Object.GetComponentsInChildren<Behaviour>(includeInactive: true)
+            .Where(b => b is not (Collider or Rigidbody) && b.Enabled && b.Object.ActiveSelf).ToArray();
+    }
 }

@@ -9,7 +9,7 @@ namespace Ironshift.Platform.Kits;
 /// their caps, it puts an ordinary vehicle on a lane and a pedestrian on a pavement corner in a ring around the
 /// manager's reference transform, out of every camera's sight and clear of what is there already. At the start of a
 /// scene it fills the ring's inside as well, seen or not, so the first look shows busy streets. Clearing far traffic
-/// is the traffic objects' own business; what they clear they hand back (<see cref="Recycle"/>), and the next
+/// is the traffic objects' own business; what they clear they hand back (<see cref="Recycle"/>) and parked, and the next
 /// vehicle or pedestrian is that one placed anew, so busy streets go on without making objects.
 /// </summary>
 public sealed class TrafficCreator : Behaviour
@@ -27,12 +27,16 @@ public sealed class TrafficCreator : Behaviour
 
     readonly Stack<SceneObject>[] spare = [new(64), new(16), new(64)];
     readonly List<SceneObject> retiring = new(128);
+
+    /// <summary>How far below the streets cleared traffic waits to be placed again.</summary>
+    const float ParkingDepth = -400f;
+
     float timer;
     bool filled;
+    int parked;
 
     /// <summary>
-    /// Seconds between creation passes. Each pass tops the streets up in one go: placing traffic again makes its
-    /// physics bodies anew, so between passes no frame allocates.
+    /// Seconds between creation passes; each pass tops the streets up and parks what was cleared since the last.
     /// </summary>
     public float Interval { get; set; } = 2f;
 
@@ -60,9 +64,8 @@ public sealed class TrafficCreator : Behaviour
 
     /// <summary>
     /// Takes back a vehicle or pedestrian this creator made, to place again later; false (and nothing done) for an
-    /// object it did not make. It is switched off at the next creation pass, with all the others taken back since:
-    /// taking bodies out of the physics and putting them back in allocates, and this keeps that to those passes.
-    /// What is taken back is far away and out of sight, so driving on until then shows nowhere.
+    /// object it did not make. It is parked at the next creation pass, with all the others taken back since; what is
+    /// taken back is far away and out of sight, so driving on until then shows nowhere.
     /// </summary>
     public bool Recycle(SceneObject obj)
     {
@@ -79,8 +82,9 @@ public sealed class TrafficCreator : Behaviour
         {
             if (obj.IsDestroyed)
                 continue;
-            obj.SetActive(false);
-            spare[(int)obj.GetComponent<TrafficCopy>()!.Kind].Push(obj);
+            var copy = obj.GetComponent<TrafficCopy>()!;
+            Park(copy);
+            spare[(int)copy.Kind].Push(obj);
         }
 
         retiring.Clear();
@@ -114,9 +118,9 @@ public sealed class TrafficCreator : Behaviour
         var waiting = spare[(int)kind];
         for (int i = waiting.Count; i < count; i++)
         {
-            var made = Instantiate(templates[i % templates.Count], new Vector3(0, -100, 0), Quaternion.Identity);
-            made.AddComponent(new TrafficCopy { Creator = this, Kind = kind });
-            made.SetActive(false);
+            var made = Instantiate(templates[i % templates.Count], Vector3.Zero, Quaternion.Identity);
+            var copy = made.AddComponent(new TrafficCopy(this, kind));
+            Park(copy);
             waiting.Push(made);
         }
     }
@@ -208,15 +212,46 @@ public sealed class TrafficCreator : Behaviour
             var obj = waiting.Pop();
             if (obj.IsDestroyed)
                 continue;
+            var copy = obj.GetComponent<TrafficCopy>()!;
+            copy.Out = true;
+            if (copy.Body != null)
+            {
+                copy.Body.Position = at;
+                copy.Body.Rotation = rotation;
+                copy.Body.IsKinematic = copy.Kinematic;
+            }
+
             obj.Transform.SetPositionAndRotation(at, rotation);
-            obj.GetComponent<TrafficCopy>()!.Out = true;
+            var parts = copy.Parts;
+            for (int i = 0; i < parts.Length; i++)
+                parts[i].Enabled = true;
             obj.SetActive(true);
             return obj;
         }
 
         var made = Instantiate(templates[Random.Range(0, templates.Count)], at, rotation);
-        made.AddComponent(new TrafficCopy { Creator = this, Kind = kind, Out = true });
+        made.AddComponent(new TrafficCopy(this, kind)).Out = true;
         return made;
+    }
+
+    /// <summary>
+    /// Puts a copy away without taking it out of the physics: its behaviours (driving, walking, drawing, sounding)
+    /// are switched off and its body holds still, far below the city. Switching the object off instead would take its
+    /// bodies out of the physics, and putting them back allocates.
+    /// </summary>
+    void Park(TrafficCopy copy)
+    {
+        var parts = copy.Parts;
+        for (int i = 0; i < parts.Length; i++)
+            parts[i].Enabled = false;
+        var spot = new Vector3((parked++ % 64) * 15f, ParkingDepth, -3000);
+        if (copy.Body != null)
+        {
+            copy.Body.IsKinematic = true;
+            copy.Body.Position = spot;
+        }
+
+        copy.Object.Transform.Position = spot;
     }
 
     static bool InRing(Vector3 point, Vector3 centre, float min, float max)

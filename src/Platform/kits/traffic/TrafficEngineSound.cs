@@ -6,7 +6,8 @@ namespace Ironshift.Platform.Kits;
 
 /// <summary>
 /// A traffic vehicle's engine: a loop whose pitch rises with the vehicle's speed and whose loudness falls with its
-/// distance from the traffic manager's reference (the player's camera); beyond <see cref="Reach"/> it is silent.
+/// distance from the traffic manager's reference (the player's camera); beyond <see cref="Reach"/> it is silent, and
+/// far beyond it the loop stops.
 /// </summary>
 public sealed class TrafficEngineSound : Behaviour
 {
@@ -35,21 +36,22 @@ public sealed class TrafficEngineSound : Behaviour
         if (source == null || listener == null)
             return;
         float d = Vector3.Distance(listener.Position, Transform.Position);
-        float near = MathF.Max(0, 1 - (d / Reach));
+        // Started within reach and stopped only well beyond it: a listener passing by does not start it again and
+        // again, and each start makes a voice.
+        if (d >= Reach)
+        {
+            source.Volume = 0;
+            if (d >= Reach * 2 && source.IsPlaying)
+                source.Stop();
+            return;
+        }
+
+        float near = 1 - (d / Reach);
         source.Volume = Volume * near * near;
         float speed = Car != null ? MathF.Abs(Car.ForwardSpeed) : 0;
         source.Pitch = IdlePitch + ((RevPitch - IdlePitch) * MathF.Min(1, speed / RevSpeed));
-    }
-
-    /// <summary>The loop runs while the vehicle is in the streets, silent when far: starting it anew as the listener
-    /// comes near would make a voice each time.</summary>
-    protected override void OnEnable()
-    {
-        if (Source != null)
-        {
-            Source.Volume = 0;
-            Source.Play();
-        }
+        if (!source.IsPlaying)
+            source.Play();
     }
 
     protected override void OnDisable() => Source?.Stop();

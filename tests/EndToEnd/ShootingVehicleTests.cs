@@ -1,0 +1,68 @@
+using System.Numerics;
+using Ironshift.Game.Enemies;
+using Ironshift.Game.Player;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
+using Ironshift.Platform.Kits;
+
+namespace Ironshift.Tests.EndToEnd;
+
+/// <summary>Career level 1 with its traffic: a shooting vehicle hunts the robot and fires, and the car rams it.</summary>
+[Collection("Static handles")]
+public sealed class ShootingVehicleTests
+{
+    /// <summary>Puts <paramref name="vehicle"/> on the lane nearest <paramref name="at"/>, <paramref name="ahead"/> metres on from it.</summary>
+    static void PlaceNear(TrafficVehicle vehicle, Vector3 at, float ahead)
+    {
+        var lanes = TrafficManager.Instance!.Roads!.Lanes;
+        var lane = lanes.Where(l => l.Length > ahead + 2).MinBy(l => Vector3.DistanceSquared(l.PointAt(Math.Clamp(l.Along(at), 0, l.Length)), at))!;
+        vehicle.PlaceOnLane(lane.Id, Math.Clamp(lane.Along(at) + ahead, 0, lane.Length));
+    }
+
+    [Fact]
+    public void A_shooting_vehicle_finds_the_robot_and_fires_then_the_car_rams_it_for_100_points()
+    {
+        using var w = CareerLevelOne.Open();
+        CareerLevelOne.KeysIntoPlay(w);
+        w.GameSeconds(3);
+
+        var manager = TrafficManager.Instance!;
+        var list = EnemyVehicles.Of(w.Store)!;
+        Assert.InRange(manager.ShootingVehicleCount, 1, manager.MaxShootingVehicles);
+        Assert.Equal(manager.ShootingVehicleCount, list.Count);
+        Assert.True(manager.VehicleCount > 10 && manager.PedestrianCount > 10);
+
+        var hunter = list[0];
+        Assert.True(hunter.Exists(), "listed vehicle gone");
+        Assert.NotNull(hunter.GetComponent<TrafficVehicle>());
+        var gun = hunter.GetComponent<Shooting_Cars>()!;
+        var robot = ControlSwitcher.instance!.currentPlayer!;
+        PlaceNear(hunter.GetComponent<TrafficVehicle>()!, robot.Transform.Position, 20);
+        w.GameSeconds(6);
+        Assert.True(gun.playerIsInRange);
+        Assert.Equal(TrafficVehicleState.Standing, hunter.GetComponent<TrafficVehicle>()!.State);
+        Assert.True(gun.shotsFired >= 1);
+
+        w.Tap(PlayerForms.Trips.Single(f => f.Name == "Car").Key);
+        w.GameSeconds(3);
+        var car = ControlSwitcher.instance!.currentPlayer!;
+        Assert.NotSame(robot, car);
+        var t = car.Transform;
+        hunter.Transform.SetPositionAndRotation(t.Position + (t.Forward * 18), t.Rotation);
+        hunter.GetComponent<TrafficVehicle>()!.State = TrafficVehicleState.Standing;
+        int before = w.Store.GetInt("points");
+        int count = manager.ShootingVehicleCount;
+        w.Runtime.Input.KeyboardDown(Key.W);
+        for (int i = 0; i < 240 && hunter.Exists(); i++)
+            w.Frames(1);
+        w.Runtime.Input.KeyboardUp(Key.W);
+
+        // Scored the moment it blew up; its blast may wreck neighbours a second later, and they score on their own.
+        Assert.False(hunter.Exists());
+        Assert.Equal(before + 100, w.Store.GetInt("points"));
+        Assert.DoesNotContain(hunter, list);
+        // Its place is free for the next one the cameras make; the list and the count agree throughout.
+        Assert.InRange(manager.ShootingVehicleCount, count - 1, count);
+        Assert.Equal(manager.ShootingVehicleCount, list.Count);
+    }
+}
