@@ -21,6 +21,7 @@ internal static class GameSetup
         (ShowcaseBenchCity.Name, ShowcaseBenchCity.Build),
         (CityPreviewName, scene => CityPreview.Build(scene)),
         (CityStreetScene.Name, CityStreetScene.Build),
+        (TrafficStreetScene.Name, TrafficStreetScene.Build),
         (CrowdScene.Name, CrowdScene.Build),
         (LoopCheckScene.Name, LoopCheckScene.Build),
         ("ModelGallery", ModelGallery.BuildGallery),

@@ -14,7 +14,7 @@ public sealed class ShootingVehicleTests
     /// <summary>Puts <paramref name="vehicle"/> on the lane nearest <paramref name="at"/>, <paramref name="ahead"/> metres on from it.</summary>
     static void PlaceNear(TrafficVehicle vehicle, Vector3 at, float ahead)
     {
-        var lanes = TrafficManager.Instance!.Roads!.Lanes;
+        var lanes = TrafficManager.Of(vehicle.Runtime)!.Roads!.Lanes;
         var lane = lanes.Where(l => l.Length > ahead + 2).MinBy(l => Vector3.DistanceSquared(l.PointAt(Math.Clamp(l.Along(at), 0, l.Length)), at))!;
         vehicle.PlaceOnLane(lane.Id, Math.Clamp(lane.Along(at) + ahead, 0, lane.Length));
     }
@@ -26,7 +26,7 @@ public sealed class ShootingVehicleTests
         CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(3);
 
-        var manager = TrafficManager.Instance!;
+        var manager = TrafficManager.Of(w.Runtime)!;
         var list = EnemyVehicles.Of(w.Store)!;
         Assert.InRange(manager.ShootingVehicleCount, 1, manager.MaxShootingVehicles);
         Assert.Equal(manager.ShootingVehicleCount, list.Count);

@@ -22,25 +22,16 @@ public sealed class CityTrafficTests
             World.Build(scene =>
             {
                 City = CityBuilder.Build(scene, 1);
-                var root = scene.CreateObject("Traffic");
-                Manager = root.AddComponent(new TrafficManager
+                Manager = GamePlaySceneTraffic.BuildTraffic(scene, City);
+                if (!ordinary)
                 {
-                    Roads = new CityTrafficRoads(City.Roads, City.TrafficLights),
-                    Walks = new CityTrafficWalks(City.Sidewalks, City.Roads, City.TrafficLights),
-                    MaxVehicles = ordinary ? 22 : 0,
-                    MaxPedestrians = ordinary ? 32 : 0,
-                });
-                foreach (var kind in TrafficVehicleKinds.Ordinary)
-                    Manager.VehicleTemplates.Add(TrafficTemplates.Vehicle(kind));
-                foreach (var kind in TrafficVehicleKinds.Shooting)
-                    Manager.ShootingVehicleTemplates.Add(TrafficTemplates.Vehicle(kind));
-                foreach (var look in Enum.GetValues<PedestrianLook>())
-                    Manager.PedestrianTemplates.Add(TrafficTemplates.Pedestrian(look));
-                root.AddComponent<TrafficCreator>();
-                root.AddComponent<TrafficSignalCycle>().Lights.AddRange(City.TrafficLights);
+                    Manager.MaxVehicles = 0;
+                    Manager.MaxPedestrians = 0;
+                }
+
                 var cam = scene.CreateObject("Camera");
                 Camera = cam.AddComponent(new Camera { FieldOfView = 60, FarClip = 900 });
-                Creator = cam.AddComponent(new CreateAI { nodeMask = 1 << Layers.IgnoreRaycast });
+                Creator = cam.AddComponent(new CreateAI { nodeMask = GamePlaySceneTraffic.NodeMask });
             });
         }
 

@@ -22,8 +22,8 @@ public sealed class CreateAI : Behaviour
     const float RaiseAboveGround = 0.5f;
     const float RayLength = 50f;
 
-    readonly Collider[] found = new Collider[512];
     readonly Collider[] near = new Collider[64];
+    List<RoadNodeMarker>? nodes;
 
     public int nodeMask = Layers.AllMask;
     public float InstantiateTime = 2f;
@@ -37,7 +37,7 @@ public sealed class CreateAI : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
-        var manager = TrafficManager.Instance;
+        var manager = TrafficManager.Of(Runtime);
         if (manager == null)
             return;
         manager.ReferenceTransform = Transform;
@@ -47,7 +47,7 @@ public sealed class CreateAI : Behaviour
 
     protected override void Update()
     {
-        var manager = TrafficManager.Instance;
+        var manager = TrafficManager.Of(Runtime);
         if (manager == null || manager.ReferenceTransform != Transform)
             return;
         if (!createShootingVehicles)
@@ -61,17 +61,21 @@ public sealed class CreateAI : Behaviour
         // At the cap every node would be skipped: the search can wait until a place is free.
         if (manager.ShootingVehicleCount >= manager.MaxShootingVehicles)
             return;
+        // The road nodes on the node layers within the search radius: the scene's node markers, tested directly, as
+        // a sphere query 300 m wide would first gather thousands of the city's colliders.
+        nodes ??= Runtime.FindObjectsOfType<RoadNodeMarker>(includeInactive: true);
         var centre = Transform.Position;
-        int n = Physics.OverlapSphereNonAlloc(centre, SearchRadius, found, nodeMask, includeTriggers: true);
         var main = RenderWorld.Of(Runtime).MainCamera;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < nodes.Count; i++)
         {
-            var collider = found[i];
-            float distance = System.Numerics.Vector3.Distance(centre, collider.Transform.Position);
-            if (distance <= NearestNode || distance >= FarthestNode)
+            var marker = nodes[i];
+            if (marker.Node == null || !marker.IsActiveAndEnabled || (nodeMask & (1 << marker.Object.Layer)) == 0)
                 continue;
-            var marker = collider.GetComponent<RoadNodeMarker>();
-            if (marker?.Node == null || (main != null && CameraView.Sees(main, collider.Bounds)))
+            float distance = System.Numerics.Vector3.Distance(centre, marker.Transform.Position);
+            if (distance > SearchRadius || distance <= NearestNode || distance >= FarthestNode)
+                continue;
+            var collider = marker.GetComponent<Collider>();
+            if (collider == null || (main != null && CameraView.Sees(main, collider.Bounds)))
                 continue;
             CreateAt(manager, marker);
             shootingVehicleTimer = InstantiateTime;

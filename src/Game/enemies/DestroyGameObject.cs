@@ -37,7 +37,7 @@ public sealed class DestroyGameObject : Behaviour, Levels.IRemovedAtLevelEnd
 
     protected override void Update()
     {
-        var reference = TrafficManager.Instance?.ReferenceTransform;
+        var reference = TrafficManager.Of(Runtime)?.ReferenceTransform;
         if (reference == null || removed)
             return;
         float distance = Vector3.Distance(Transform.Position, reference.Position);
@@ -65,7 +65,7 @@ public sealed class DestroyGameObject : Behaviour, Levels.IRemovedAtLevelEnd
         if (!(health == null || health.once) || copy?.Creator == null || !copy.Creator.Recycle(root))
             Destroy(root);
         EnemyVehicles.Of(Store)?.Remove(root);
-        var manager = TrafficManager.Instance;
+        var manager = TrafficManager.Of(Runtime);
         if (manager == null)
             return;
         if (human)

@@ -25,7 +25,33 @@ public static class GamePlaySceneTraffic
     /// <summary>The physics layer of traffic vehicles, which drive through the road nodes' markers untouched.</summary>
     public const int TrafficLayer = 13;
 
+    /// <summary>The layers a shooting-vehicle creator searches for road nodes: the nodes' markers stand on "Ignore Raycast".</summary>
+    public const int NodeMask = 1 << Layers.IgnoreRaycast;
+
     public static void Build(Scene scene, City.City city, int mode, ControlSwitcher switcher, GamePlayManager manager, IEnumerable<SceneObject> formCameras)
+    {
+        BuildTraffic(scene, city);
+        bool shootingFromStart = mode is GameModes.Career or GameModes.MosquitoAttack;
+        foreach (var camera in formCameras)
+        {
+            camera.AddComponent(new CreateAI { createShootingVehicles = shootingFromStart, nodeMask = NodeMask });
+            manager.cams.Add(camera);
+        }
+
+        foreach (var car in switcher.CarPlayer)
+            car.AddComponent<RunOver>();
+        foreach (var list in new[] { switcher.LimoPlayer, switcher.HoverCraftPlayer, switcher.BikePlayer })
+        {
+            foreach (var body in list)
+                body.AddComponent<HitVehicle>();
+        }
+    }
+
+    /// <summary>
+    /// The city's traffic on its own: the manager with every template, the creator and the lights. Cameras add
+    /// their shooting-vehicle creators to it; a camera with a <see cref="CreateAI"/> is where traffic measures from.
+    /// </summary>
+    public static TrafficManager BuildTraffic(Scene scene, City.City city)
     {
         Layers.SetName(PedestrianLayer, "Pedestrian");
         Layers.SetName(TrafficLayer, "Traffic");
@@ -47,25 +73,10 @@ public static class GamePlaySceneTraffic
             traffic.VehicleTemplates.Add(TrafficTemplates.Vehicle(kind));
         foreach (var kind in TrafficVehicleKinds.Shooting)
             traffic.ShootingVehicleTemplates.Add(TrafficTemplates.Vehicle(kind));
-        foreach (var look in Enum.GetValues<Traffic.PedestrianLook>())
+        foreach (var look in Enum.GetValues<PedestrianLook>())
             traffic.PedestrianTemplates.Add(TrafficTemplates.Pedestrian(look));
         root.AddComponent<TrafficCreator>();
-        var lights = root.AddComponent<TrafficSignalCycle>();
-        lights.Lights.AddRange(city.TrafficLights);
-
-        bool shootingFromStart = mode is GameModes.Career or GameModes.MosquitoAttack;
-        foreach (var camera in formCameras)
-        {
-            camera.AddComponent(new CreateAI { createShootingVehicles = shootingFromStart, nodeMask = 1 << Layers.IgnoreRaycast });
-            manager.cams.Add(camera);
-        }
-
-        foreach (var car in switcher.CarPlayer)
-            car.AddComponent<RunOver>();
-        foreach (var list in new[] { switcher.LimoPlayer, switcher.HoverCraftPlayer, switcher.BikePlayer })
-        {
-            foreach (var body in list)
-                body.AddComponent<HitVehicle>();
-        }
+        root.AddComponent<TrafficSignalCycle>().Lights.AddRange(city.TrafficLights);
+        return traffic;
     }
 }

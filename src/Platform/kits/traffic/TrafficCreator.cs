@@ -92,7 +92,7 @@ public sealed class TrafficCreator : Behaviour
 
     protected override void OnEnable()
     {
-        var manager = TrafficManager.Instance;
+        var manager = TrafficManager.Of(Runtime);
         if (manager != null)
             manager.Creator = this;
     }
@@ -103,7 +103,7 @@ public sealed class TrafficCreator : Behaviour
     /// </summary>
     protected override void Start()
     {
-        var manager = TrafficManager.Instance;
+        var manager = TrafficManager.Of(Runtime);
         if (manager == null)
             return;
         Prepare(manager.VehicleTemplates, TrafficKind.Vehicle, manager.MaxVehicles);
@@ -127,7 +127,7 @@ public sealed class TrafficCreator : Behaviour
 
     protected override void Update()
     {
-        var manager = TrafficManager.Instance;
+        var manager = TrafficManager.Of(Runtime);
         if (manager?.ReferenceTransform == null)
             return;
         timer -= Time.DeltaTime;

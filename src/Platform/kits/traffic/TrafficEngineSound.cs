@@ -32,7 +32,7 @@ public sealed class TrafficEngineSound : Behaviour
     protected override void Update()
     {
         var source = Source;
-        var listener = TrafficManager.Instance?.ReferenceTransform;
+        var listener = TrafficManager.Of(Runtime)?.ReferenceTransform;
         if (source == null || listener == null)
             return;
         float d = Vector3.Distance(listener.Position, Transform.Position);

@@ -3,14 +3,15 @@ using Ironshift.Platform.Engine;
 namespace Ironshift.Platform.Kits;
 
 /// <summary>
-/// The one traffic manager of a scene: the graphs traffic uses, where distances are measured from (the player's
+/// The one traffic manager of a scene (<see cref="Of"/>): the graphs traffic uses, where distances are measured from (the player's
 /// camera), how many vehicles, shooting vehicles and pedestrians are in the world against their caps, the templates
 /// they are made from, the junction claims, and the list of every traffic agent, which drivers read to see what is
 /// ahead. Counts only move through <see cref="TryAdd"/> and <see cref="Remove"/>, which keep them within 0 and the cap.
 /// </summary>
 public sealed class TrafficManager : Behaviour
 {
-    public static TrafficManager? Instance { get; private set; }
+    /// <summary>The manager of the runtime's scene, or null; one per runtime, so worlds side by side keep their own.</summary>
+    public static TrafficManager? Of(Runtime runtime) => runtime.System(static _ => new Slot()).Manager;
 
     readonly List<TrafficVehicle> vehicles = new(64);
     readonly List<TrafficPedestrian> pedestrians = new(64);
@@ -90,12 +91,18 @@ public sealed class TrafficManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        var slot = Runtime.System(static _ => new Slot());
+        slot.Manager = this;
         ResetOnUnload(() =>
         {
-            if (Instance == this)
-                Instance = null;
+            if (slot.Manager == this)
+                slot.Manager = null;
         });
+    }
+
+    sealed class Slot
+    {
+        public TrafficManager? Manager;
     }
 
     internal void Register(TrafficVehicle v) => vehicles.Add(v);

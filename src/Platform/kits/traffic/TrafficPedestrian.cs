@@ -44,7 +44,7 @@ public sealed class TrafficPedestrian : Behaviour
     /// <summary>Metres per second walked this frame, for the gait.</summary>
     public float Speed { get; private set; }
 
-    ITrafficWalks? Walks => (manager ?? TrafficManager.Instance)?.Walks;
+    ITrafficWalks? Walks => (manager ?? TrafficManager.Of(Runtime))?.Walks;
 
     /// <summary>Stands the person at <paramref name="node"/>, about to walk on to one of its neighbours.</summary>
     public void PlaceAt(int node)
@@ -60,7 +60,7 @@ public sealed class TrafficPedestrian : Behaviour
     {
         knockedUntil = -1;
         pending = -1;
-        manager = TrafficManager.Instance;
+        manager = TrafficManager.Of(Runtime);
         manager?.Register(this);
     }
 

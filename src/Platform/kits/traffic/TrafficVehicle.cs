@@ -113,7 +113,7 @@ public sealed class TrafficVehicle : Behaviour
         return true;
     }
 
-    ITrafficRoads? Roads => (manager ?? TrafficManager.Instance)?.Roads;
+    ITrafficRoads? Roads => (manager ?? TrafficManager.Of(Runtime))?.Roads;
 
     protected override void OnEnable()
     {
@@ -124,7 +124,7 @@ public sealed class TrafficVehicle : Behaviour
         senseTimer = 0;
         gapAhead = float.PositiveInfinity;
         claimedFrom = -1;
-        manager = TrafficManager.Instance;
+        manager = TrafficManager.Of(Runtime);
         manager?.Register(this);
     }
 
@@ -260,7 +260,7 @@ public sealed class TrafficVehicle : Behaviour
 
     void Release()
     {
-        (manager ?? TrafficManager.Instance)?.Junctions.Release(this);
+        (manager ?? TrafficManager.Of(Runtime))?.Junctions.Release(this);
         claimedFrom = -1;
     }
 
