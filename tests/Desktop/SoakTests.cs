@@ -110,9 +110,12 @@ public class SoakLeakTests
         int status = Launcher.RunSoak(runtime, options, 8, output, TextWriter.Null, Plant);
         Leaked.Clear();
 
-        Assert.True(status == 1, output.ToString());
-        Assert.Contains("grew: GamePlay: objects rose", output.ToString());
-        Assert.Contains("grew: GamePlay: managed memory rose", output.ToString());
-        Assert.Contains("soak FAILED", output.ToString());
+        var report = output.ToString();
+        Assert.True(status == 1, report);
+        // The leak is the whole process's, so whichever scene is judged may show it; levels now last long enough
+        // that an 8-minute run judges only a handful of loads of each.
+        Assert.Matches(@"grew: \w+: objects rose", report);
+        Assert.Matches(@"grew: \w+: managed memory rose", report);
+        Assert.Contains("soak FAILED", report);
     }
 }

@@ -92,7 +92,6 @@ public static class GamePlayScene
 
         Spawners(scene, city, mode, switcher, manager);
         GamePlaySceneTraffic.Build(scene, city, mode, switcher, manager, [cameras.RobotCam, cameras.CarCam, cameras.MosquitoCam, cameras.JetDroneCam]);
-        ParkedVehicles(scene, city, switcher);
         switcher.transformParticle = TransformEffect();
         switcher.GameBGM = Music(scene);
 
@@ -163,49 +162,6 @@ public static class GamePlayScene
         switcher.EnemySpawners.AddRange(objects);
         manager.enemySpawnerObj = objects[0];
         manager.mosquitoModeEnemySpawnerObj = objects[2];
-    }
-
-    /// <summary>Tricycles in their cases and limousines on the hotel forecourt, for the robot to ride.</summary>
-    static void ParkedVehicles(Scene scene, Content.City.City city, ControlSwitcher switcher)
-    {
-        var root = scene.CreateObject("ParkedVehicles");
-        for (int i = 0; i < city.Tricycles.Count; i++)
-        {
-            var spot = city.Tricycles[i].Spot;
-            var bike = root.CreateChild("ParkedTricycle" + i);
-            bike.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
-            var model = BicycleModel.Build(bike, 0);
-            RiderOf(model).SetActive(false);
-            bike.AddComponent(new Platform.Physics.BoxCollider { Size = new Vector3(1.3f, 1.2f, 2.2f), Center = new Vector3(0, 0.9f, 0) });
-            switcher.otherBikes.Add(bike);
-        }
-
-        for (int i = 0; i < city.LimousineSpots.Count; i++)
-        {
-            var spot = city.LimousineSpots[i];
-            var limo = root.CreateChild("ParkedLimousine" + i);
-            limo.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
-            LimousineModel.Build(limo, i % GamePlaySceneBodies.Robots);
-            limo.AddComponent(new Platform.Physics.BoxCollider { Size = new Vector3(1.9f, 1.3f, 6.4f), Center = new Vector3(0, 0.9f, 0) });
-
-            // The limousine's last child marks it as free to take; the ride hides it for good.
-            var marker = limo.CreateChild("RideMarker");
-            marker.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
-            marker.Transform.LocalScale = new Vector3(3.6f, 0.02f, 7.6f);
-            marker.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, SharedMaterial = RideMarkerMaterial, CastShadows = false });
-            switcher.Limos.Add(limo);
-        }
-    }
-
-    static readonly Material RideMarkerMaterial = new("Ride Marker", new Color(1f, 0.58f, 0.12f, 0.35f)) { EmissionColor = new Color(1f, 0.5f, 0.1f) };
-
-    /// <summary>The robot riding a tricycle model: the part of it under the model's root that holds the rider.</summary>
-    static SceneObject RiderOf(BicycleHandle bike)
-    {
-        var t = bike.Rider.Pelvis;
-        while (t.Parent != null && t.Parent != bike.Root.Transform)
-            t = t.Parent;
-        return t.Object;
     }
 
     /// <summary>A burst of sparks where a body changes form.</summary>
@@ -287,8 +243,9 @@ public static class GamePlayScene
         switcher.JoyStick = controls.JoyStick;
         switcher.MissleButton = controls.MissleButton;
         switcher.MissleButton1 = controls.MissleButton1;
-        switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/Flying")?.Object;
+        switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/" + ControlPanels.TransformationsName + "/Flying")?.Object;
         manager.carShooting = controls.CarShooting;
+        GamePlaySceneRides.Build(scene, city, switcher, controls);
         var weapons = WeaponButtons.Build(controls.Panels[PlayerForms.Robot.Panel!.Value], controls.JoyStick,
             controls.Panels[PlayerForms.HoverCraft.Panel!.Value], switcher, store.GetInt(Keys.Level_Unlock) >= 3);
         GamePlaySceneWeapons.Wire(switcher, weapons, controls.CarShooting, switcher.CarCam?.GetComponent<CarCamera>());

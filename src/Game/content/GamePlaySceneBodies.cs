@@ -1,8 +1,10 @@
 using System.Numerics;
+using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.Content.Weapons;
 using Ironshift.Game.Player;
 using Ironshift.Game.Weapons;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
 using Ironshift.Platform.Physics;
@@ -82,6 +84,7 @@ internal static class GamePlaySceneBodies
         body.AddComponent<ThirdPersonController>();
         GamePlaySceneWeapons.ArmRobot(body, model, robot);
         RobotPowerEffects.Add(body, model);
+        body.AddComponent<RobotLeap>();
         body.AddComponent(new PlayerHealth { isRobot = true });
         return body;
     }
@@ -148,6 +151,9 @@ internal static class GamePlaySceneBodies
         body.AddComponent<PlayerHealth>();
         foreach (var w in bike.Wheels)
             controller.AddWheel(w.Steer, steers: w == bike.FrontWheel, driven: w != bike.FrontWheel);
+        body.AddComponent(new AudioSource { Clip = GameSounds.Clip(body.Runtime, nameof(checkMovement), "pedal"), Loop = true, Volume = 0.6f, PlayOnAwake = false });
+        body.AddComponent(new checkMovement { animatorBike = bike.RiderAnimator });
+        GamePlaySceneWeapons.ArmTricycle(bike);
         return body;
     }
 
