@@ -61,7 +61,7 @@ public static class FormLocks
     static SceneObject Cover(SceneObject button, FormUnlock unlock)
     {
         var cover = UiKit.Group(button, "Locked", UiRect.Stretch());
-        cover.AddComponent(new UiImage { Color = new Platform.Rendering.Color(0.04f, 0.05f, 0.07f, 0.86f), CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
+        cover.AddComponent(new UiImage { Color = new Platform.Rendering.Color(0.08f, 0.09f, 0.12f, 1f), CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
         cover.AddComponent(new UiButton());
         var name = button.Transform.Find("Label")!.Object.GetComponent<UiText>()!.Text;
         UiKit.Label(cover, "Name", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(140, 24)), name, 17, color: UiPalette.TextDim, bold: true);
