@@ -79,9 +79,11 @@ public class SoakTests
 [Collection("Static handles")]
 public class SoakLeakTests
 {
-    // Every load leaves this much behind: objects kept across loads, and memory nothing frees.
+    // Every load leaves this much behind: objects kept across loads, and memory nothing frees. The memory is judged
+    // against a share of what the process holds, and inside the test run that includes whatever earlier tests left
+    // cached, so the planted leak is large enough to stand out over a few hundred megabytes.
     const int LeakedObjects = 150;
-    const int LeakedBytes = 1536 * 1024;
+    const int LeakedBytes = 6 * 1024 * 1024;
 
     static readonly List<byte[]> Leaked = new();
 
