@@ -26,7 +26,8 @@ internal static class CommandLine
           --scene NAME          open that scene instead of the first one (Showcase, AxesCheck, BenchCity,
                                 CityPreview, CityStreet, Crowd, LoopCheck, ...)
           --bench-city          draw the 2,000-object benchmark city and print frames per second at exit
-          --fps                 print frames per second at exit (any scene)
+          --fps                 print frames per second at exit (any scene); headless, the mean and worst
+                                frame time and the bytes allocated after the first 10 s
           --soak MINUTES        headless automated play across modes and levels for MINUTES of game time;
                                 reports objects, memory and errors, and fails on an error or on growth from load to load
           --verbose             also write the log to the console

@@ -1,21 +1,38 @@
 using Ironshift.Game.Content;
 using Ironshift.Game.Content.Ui;
+using Ironshift.Game.Player;
 using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.EndToEnd;
 
-/// <summary>The real gameplay scene at the store's level (career level 1 in a new store), and the two ways into play.</summary>
+/// <summary>
+/// The real gameplay scene at the store's level (career level 1 in a new store), and the two ways into play. Unless
+/// asked for a new player's closed forms, every form is open and both ride buttons are up, as for a player far into
+/// every mode standing against a parked tricycle and limousine, so every trip can be taken on its key.
+/// </summary>
 internal static class CareerLevelOne
 {
     /// <summary>A fresh world with the game's scenes, <paramref name="prepare"/> done, the level loaded and a few frames in.</summary>
-    public static TestWorld Open(Action<TestWorld>? prepare = null)
+    public static TestWorld Open(Action<TestWorld>? prepare = null, bool everyFormOpen = true)
     {
         var w = new TestWorld();
+        if (everyFormOpen)
+        {
+            foreach (var unlock in FormUnlocks.All)
+                w.Store.SetInt(unlock.Key, 1);
+        }
+
         prepare?.Invoke(w);
         GameScenes.Register(w.Runtime);
         w.Runtime.Scenes.Load(GamePlayScene.Name);
         w.Frames(5);
+        if (everyFormOpen)
+        {
+            foreach (var ride in new[] { PlayerForms.Bicycle, PlayerForms.Limo })
+                ControlSwitcher.instance!.uiPanels[PlayerForms.Robot.Panel!.Value].Transform.Find("Transformations/" + ride.Name)!.Object.SetActive(true);
+        }
+
         return w;
     }
 

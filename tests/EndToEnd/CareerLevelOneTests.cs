@@ -138,7 +138,7 @@ public class CareerLevelOneTests
         CareerLevelOne.ClickIntoPlay(w);
         w.GameSeconds(1);
         var ui = UiSystem.Of(w.Runtime);
-        Assert.True(ui.Click(w.Runtime.Find("GamePlayCanvas/Controls/Robot/Drone")!));
+        Assert.True(ui.Click(w.Runtime.Find("GamePlayCanvas/Controls/Robot/Transformations/Drone")!));
         w.Frames(2);
         var s = ControlSwitcher.instance!;
         Assert.True(s.isCurrentPlayer_Drone);

@@ -33,18 +33,18 @@ public class CareerWinTests
         Assert.Equal(1000, w.Store.GetInt(Keys.totalcash));
     }
 
-    /// <summary>Into play from the keyboard, three wrecks parked round the robot, the storm, and the dance to the panel.</summary>
-    static void Win(TestWorld w)
+    /// <summary>Into play from the keyboard, wrecks parked round the robot (100 points each), the storm, and the dance to the panel.</summary>
+    internal static void Win(TestWorld w, int wrecks = 3)
     {
         CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(0.5f);
         var robot = ControlSwitcher.instance!.currentPlayer!;
         Assert.NotNull(robot.GetComponent<CustomCharacterController>());
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < wrecks; i++)
             Wreck(w, robot.Transform.Position + new Vector3((i - 1) * 3.5f, 0, 5));
         w.Tap(Ironshift.Platform.Input.Key.C); // the storm, the power with the widest reach
         w.GameSeconds(3.5f);
-        Assert.Equal(300, w.Store.GetInt(Keys.points));
+        Assert.Equal(100 * wrecks, w.Store.GetInt(Keys.points));
         Assert.Equal(LevelOutcome.Completed, GamePlayManager.instance!.Ending.Outcome);
         w.GameSeconds(10.2f);
     }

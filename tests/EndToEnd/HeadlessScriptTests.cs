@@ -4,7 +4,7 @@ using Ironshift.Tests.Desktop;
 namespace Ironshift.Tests.EndToEnd;
 
 /// <summary>
-/// The game run as a player runs it, headless, from the command line: career level 1 played by an input script —
+/// The game run as a player runs it, headless, from the command line: career level 4 (the helicopter open) played by an input script —
 /// confirm the objective, close the enemy introduction, then the car, the mosquito and the helicopter there and back —
 /// and read back from the scene dump.
 /// </summary>
@@ -36,7 +36,7 @@ public class HeadlessScriptTests
         """;
 
     [Fact]
-    public void CareerLevelOne_EveryTripEndsAsTheRobot()
+    public void CareerLevelFour_EveryTripEndsAsTheRobot()
     {
         var dir = Path.Combine(Path.GetTempPath(), "ironshift-e2e-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -44,7 +44,7 @@ public class HeadlessScriptTests
         {
             var script = Path.Combine(dir, "career-1.txt");
             File.WriteAllText(script, string.Format(System.Globalization.CultureInfo.InvariantCulture, Script, dir));
-            var run = DesktopApp.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--mode", "career", "--level", "1", "--robot", "0",
+            var run = DesktopApp.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--mode", "career", "--level", "4", "--robot", "0",
                 "--input-script", script]);
             Assert.True(run.ExitCode == 0, run.Errors);
 

@@ -17,6 +17,9 @@ public class SteadyFrameTests
     {
         var form = PlayerForms.Trips.Prepend(PlayerForms.Robot).Single(f => f.Name == name);
         using var w = CareerLevelOne.InPlay();
+        // The forms' own frames: the traffic and the enemy vehicles it sends are not drawn from pools yet, and each
+        // one made in play allocates (the crowd yardstick, --scene Crowd --headless --fps, measures busy streets).
+        CareerLevelOne.ClearTraffic(w);
         var robot = ControlSwitcher.instance!.currentPlayer;
         if (form != PlayerForms.Robot)
         {

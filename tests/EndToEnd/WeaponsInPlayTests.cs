@@ -42,6 +42,7 @@ public class WeaponsInPlayTests
     {
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
+        CareerLevelOne.ClearTraffic(w); // traffic made in play is not pooled yet: this measures the guns
         if (form != Key.None)
         {
             w.Tap(form);

@@ -163,16 +163,17 @@ public class GunsTests
     }
 
     [Theory]
-    [InlineData(false, false, 70)]
-    [InlineData(false, true, 70)]
-    [InlineData(true, false, 110)]
-    [InlineData(true, true, 110)]
-    public void TheCarCameraOpensWideWhileBoosting_WhetherOrNotTheCarFires(bool boost, bool firing, float fieldOfView)
+    [InlineData(false, false, 50, 70)]
+    [InlineData(false, true, 50, 70)]
+    [InlineData(true, false, 100, 120)]
+    [InlineData(true, true, 100, 120)]
+    public void TheCarCameraOpensWideWhileBoosting_WhetherOrNotTheCarFires(bool boost, bool firing, float least, float fieldOfView)
     {
         using var w = new TestWorld();
         var (_, guns, camera) = ArmedCar(w);
         guns.Enableparticle(boost);
         Key(w, Platform.Input.Key.Q, firing);
+        Assert.Equal(least, camera.MinFieldOfView);
         Assert.Equal(fieldOfView, camera.MaxFieldOfView);
         Assert.Equal(boost, guns.boostParticle[0].ActiveSelf);
     }

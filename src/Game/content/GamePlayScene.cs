@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Audio;
 using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
+using Ironshift.Game.Content.Enemies;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.Content.Traffic;
 using Ironshift.Game.Content.Ui;
@@ -87,7 +88,6 @@ public static class GamePlayScene
 
         Spawners(scene, city, mode, switcher, manager);
         GamePlaySceneTraffic.Build(scene, city, mode, switcher, manager, [cameras.RobotCam, cameras.CarCam, cameras.MosquitoCam, cameras.JetDroneCam]);
-        ParkedVehicles(scene, city, switcher);
         switcher.transformParticle = TransformEffect();
         switcher.GameBGM = Music(scene);
 
@@ -114,63 +114,49 @@ public static class GamePlayScene
     /// </summary>
     static void Spawners(Scene scene, Content.City.City city, int mode, ControlSwitcher switcher, GamePlayManager manager)
     {
-        var root = scene.CreateObject("EnemySpawners");
+        var templates = EnemyTemplates.Of(scene.Runtime);
+        templates.Prepare();
         var zone = city.GroundEnemyZone;
-        var rampage = root.CreateChild("RampageModeSpawner");
-        rampage.AddComponent(new RampageModeSpawner { EnemyZone = zone });
-        var bot = root.CreateChild("EnemySpawnerforBotMode");
-        bot.AddComponent(new EnemySpawnerforBotMode { EnemyZoneLM = zone });
-        var third = root.CreateChild("EnemySpawnerThirdMode");
-        third.AddComponent(new EnemySpawnerThirdMode { EnemyZoneTM = zone });
-        rampage.SetActive(mode == GameModes.OpenWorld);
-        bot.SetActive(mode == GameModes.BotAttack);
-        third.SetActive(false);
-        switcher.EnemySpawners.AddRange([rampage, bot, third]);
-        manager.enemySpawnerObj = rampage;
-        manager.mosquitoModeEnemySpawnerObj = third;
-    }
+        zone.AddComponent<LandEnemiesHandler>();
+        foreach (var area in city.EnemySpawnAreas)
+            area.Object.AddComponent<enemySpawnArea>();
+        zone.SetActive(false);
 
-    /// <summary>Tricycles in their cases and limousines on the hotel forecourt, for the robot to ride.</summary>
-    static void ParkedVehicles(Scene scene, Content.City.City city, ControlSwitcher switcher)
-    {
-        var root = scene.CreateObject("ParkedVehicles");
-        for (int i = 0; i < city.Tricycles.Count; i++)
+        var root = scene.CreateObject("EnemySpawners");
+        root.AddComponent<PrepareNavSurface>();
+        var rampage = new RampageModeSpawner { EnemyZone = zone };
+        EnemyLevelTables.Career(rampage);
+        var bot = new EnemySpawnerforBotMode { EnemyZoneLM = zone };
+        EnemyLevelTables.BotAttack(bot);
+        var third = new EnemySpawnerThirdMode { EnemyZoneTM = zone };
+        EnemyLevelTables.MosquitoAttack(third);
+        var objects = new List<SceneObject>();
+        foreach (var (name, spawner) in new (string, ModeSpawner)[] { ("RampageModeSpawner", rampage), ("EnemySpawnerforBotMode", bot), ("EnemySpawnerThirdMode", third) })
         {
-            var spot = city.Tricycles[i].Spot;
-            var bike = root.CreateChild("ParkedTricycle" + i);
-            bike.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
-            var model = BicycleModel.Build(bike, 0);
-            RiderOf(model).SetActive(false);
-            bike.AddComponent(new Platform.Physics.BoxCollider { Size = new Vector3(1.3f, 1.2f, 2.2f), Center = new Vector3(0, 0.9f, 0) });
-            switcher.otherBikes.Add(bike);
+            spawner.robots.AddRange(templates.Robots);
+            spawner.flyingPath.AddRange(city.FlyingPaths);
+            foreach (var area in city.EnemySpawnAreas)
+                spawner.spawnPoints1.Add(area);
+            // Each sky group starts from every sky point, in its own order, so groups of one level spread apart.
+            var sky = city.SkySpawnPoints;
+            var lists = new[] { spawner.spawnPoints9, spawner.spawnPoints10, spawner.spawnPoints11, spawner.spawnPoints12 };
+            for (int g = 0; g < lists.Length; g++)
+            {
+                for (int k = 0; k < sky.Count; k++)
+                    lists[g].Add(sky[((k * 5) + (g * 3)) % sky.Count]);
+            }
+
+            var obj = root.CreateChild(name);
+            obj.AddComponent(spawner);
+            objects.Add(obj);
         }
 
-        for (int i = 0; i < city.LimousineSpots.Count; i++)
-        {
-            var spot = city.LimousineSpots[i];
-            var limo = root.CreateChild("ParkedLimousine" + i);
-            limo.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
-            LimousineModel.Build(limo, i % GamePlaySceneBodies.Robots);
-            limo.AddComponent(new Platform.Physics.BoxCollider { Size = new Vector3(1.9f, 1.3f, 6.4f), Center = new Vector3(0, 0.9f, 0) });
-
-            // The limousine's last child marks it as free to take; the ride hides it for good.
-            var marker = limo.CreateChild("RideMarker");
-            marker.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
-            marker.Transform.LocalScale = new Vector3(3.6f, 0.02f, 7.6f);
-            marker.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, SharedMaterial = RideMarkerMaterial, CastShadows = false });
-            switcher.Limos.Add(limo);
-        }
-    }
-
-    static readonly Material RideMarkerMaterial = new("Ride Marker", new Color(1f, 0.58f, 0.12f, 0.35f)) { EmissionColor = new Color(1f, 0.5f, 0.1f) };
-
-    /// <summary>The robot riding a tricycle model: the part of it under the model's root that holds the rider.</summary>
-    static SceneObject RiderOf(BicycleHandle bike)
-    {
-        var t = bike.Rider.Pelvis;
-        while (t.Parent != null && t.Parent != bike.Root.Transform)
-            t = t.Parent;
-        return t.Object;
+        objects[0].SetActive(mode == GameModes.OpenWorld);
+        objects[1].SetActive(mode == GameModes.BotAttack);
+        objects[2].SetActive(false);
+        switcher.EnemySpawners.AddRange(objects);
+        manager.enemySpawnerObj = objects[0];
+        manager.mosquitoModeEnemySpawnerObj = objects[2];
     }
 
     /// <summary>A burst of sparks where a body changes form.</summary>
@@ -228,6 +214,11 @@ public static class GamePlayScene
 
         var map = canvas.CreateChild("Minimap");
         switcher.mapController = map.AddComponent(new MinimapController { Map = city.MinimapMap });
+        map.AddComponent<MinimapContactDots>();
+
+        var (healthBar, _) = PlayerHealthHud.Build(canvas);
+        foreach (var health in scene.Runtime.FindObjectsOfType<PlayerHealth>(includeInactive: true))
+            health.filler = healthBar;
 
         var (levelPanels, playerControls) = LevelTips.Build(canvas);
         manager.uiPanels.AddRange(levelPanels);
@@ -245,8 +236,9 @@ public static class GamePlayScene
         switcher.JoyStick = controls.JoyStick;
         switcher.MissleButton = controls.MissleButton;
         switcher.MissleButton1 = controls.MissleButton1;
-        switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/Flying")?.Object;
+        switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/" + ControlPanels.TransformationsName + "/Flying")?.Object;
         manager.carShooting = controls.CarShooting;
+        GamePlaySceneRides.Build(scene, city, switcher, controls);
         var weapons = WeaponButtons.Build(controls.Panels[PlayerForms.Robot.Panel!.Value], controls.JoyStick,
             controls.Panels[PlayerForms.HoverCraft.Panel!.Value], switcher, store.GetInt(Keys.Level_Unlock) >= 3);
         GamePlaySceneWeapons.Wire(switcher, weapons, controls.CarShooting, switcher.CarCam?.GetComponent<CarCamera>());

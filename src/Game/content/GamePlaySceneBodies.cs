@@ -1,8 +1,10 @@
 using System.Numerics;
+using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.Content.Weapons;
 using Ironshift.Game.Player;
 using Ironshift.Game.Weapons;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
 using Ironshift.Platform.Physics;
@@ -28,12 +30,12 @@ internal static class GamePlaySceneBodies
             var robot = player.CreateChild("Robot " + r);
             switcher.RobotPlayer.Add(Walker(robot, r));
             var car = CarModel.Build(Body(robot, "Car"), r);
-            switcher.CarPlayer.Add(Driver(car, VehicleTunings.SportsCar));
+            switcher.CarPlayer.Add(Exploding(Driver(car, VehicleTunings.SportsCar), car: true));
             GamePlaySceneWeapons.ArmCar(car);
             switcher.HoverCraftPlayer.Add(Hovercraft(robot, r));
             switcher.LimoPlayer.Add(Driver(LimousineModel.Build(Body(robot, "Limousine"), r), VehicleTunings.Limousine));
             switcher.BikePlayer.Add(Tricycle(robot, r));
-            switcher.MosquitoPlayer.Add(Mosquito(robot, r));
+            switcher.MosquitoPlayer.Add(Exploding(Mosquito(robot, r), car: false));
             switcher.HelicopterPlayer.Add(Flyer(robot, "Helicopter", FlightTuning.Helicopter, new CamStats { distance = 9, height = 3.5f, rotationDamping = 3, heightDamping = 3 },
                 body => HelicopterModel.Build(body, r).GunMounts, arsenal.HelicopterRocket));
             switcher.DronePlayer.Add(Flyer(robot, "Drone", FlightTuning.Drone, new CamStats { distance = 4.5f, height = 1.8f, rotationDamping = 5, heightDamping = 5 },
@@ -82,6 +84,8 @@ internal static class GamePlaySceneBodies
         body.AddComponent<ThirdPersonController>();
         GamePlaySceneWeapons.ArmRobot(body, model, robot);
         RobotPowerEffects.Add(body, model);
+        body.AddComponent<RobotLeap>();
+        body.AddComponent(new PlayerHealth { isRobot = true });
         return body;
     }
 
@@ -98,8 +102,20 @@ internal static class GamePlaySceneBodies
         body.AddComponent<Rigidbody>();
         var controller = body.AddComponent<CarController>();
         controller.Apply(tuning);
+        if (limousine)
+            body.AddComponent<PlayerHealth>();
         foreach (var w in car.Wheels)
             controller.AddWheel(w.Steer, steers: w == car.FrontLeft || w == car.FrontRight, driven: w == car.RearLeft || w == car.RearRight);
+        return body;
+    }
+
+    /// <summary>The car's and the mosquito's health, with the blast left behind when they die.</summary>
+    static SceneObject Exploding(SceneObject body, bool car)
+    {
+        var blast = body.CreateChild("Explosion");
+        Enemies.EnemyTemplates.BlastInto(blast);
+        blast.SetActive(false);
+        body.AddComponent(new PlayerHealth { isCar = car, isMosquito = !car, explosionEffect = blast });
         return body;
     }
 
@@ -112,6 +128,7 @@ internal static class GamePlaySceneBodies
         body.AddComponent<Rigidbody>();
         var controller = body.AddComponent<CarController>();
         controller.Apply(VehicleTunings.Hovercraft);
+        body.AddComponent<PlayerHealth>();
 
         // It rides on four unseen pads, not wheels.
         foreach (float z in new[] { 1.4f, -1.4f })
@@ -131,8 +148,12 @@ internal static class GamePlaySceneBodies
         body.AddComponent<Rigidbody>();
         var controller = body.AddComponent<CarController>();
         controller.Apply(VehicleTunings.Bicycle);
+        body.AddComponent<PlayerHealth>();
         foreach (var w in bike.Wheels)
             controller.AddWheel(w.Steer, steers: w == bike.FrontWheel, driven: w != bike.FrontWheel);
+        body.AddComponent(new AudioSource { Clip = GameSounds.Clip(body.Runtime, nameof(checkMovement), "pedal"), Loop = true, Volume = 0.6f, PlayOnAwake = false });
+        body.AddComponent(new checkMovement { animatorBike = bike.RiderAnimator });
+        GamePlaySceneWeapons.ArmTricycle(bike);
         return body;
     }
 
@@ -165,6 +186,7 @@ internal static class GamePlaySceneBodies
         body.AddComponent(new HeliController1 { EnableControls = true, Tuning = tuning, copterBody = visual.Transform });
         body.AddComponent(stats);
         GamePlaySceneWeapons.ArmFlyer(body, muzzles, weapon);
+        body.AddComponent<PlayerHealth>();
         return root;
     }
 }

@@ -111,6 +111,17 @@ internal static class GamePlaySceneWeapons
         }
     }
 
+    /// <summary>The rider's shoulder missiles, fired by its launch clip.</summary>
+    public static void ArmTricycle(BicycleHandle bike)
+    {
+        var chest = bike.RiderAnimator.Object;
+        chest.AddComponent(new AudioSource { PlayOnAwake = false });
+        var launcher = chest.AddComponent(new WeaponLauncher());
+        foreach (var socket in new[] { bike.Rider.MissileSocketL, bike.Rider.MissileSocketR })
+            launcher.Add(socket, Arsenal.Of(chest.Runtime).RobotMissile);
+        chest.AddComponent(new RiderMissile { launcher = launcher });
+    }
+
     public static void ArmHovercraft(HovercraftHandle hover)
     {
         var gun = hover.Gun;

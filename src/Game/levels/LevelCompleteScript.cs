@@ -63,10 +63,13 @@ public sealed class LevelCompleteScript : Behaviour
         isLevelComp = true;
     }
 
+    /// <summary>Nothing reads the player before the win (the win finds it afresh), so the search waits until then.</summary>
     protected override void Update()
     {
+        if (!isLevelComp)
+            return;
         player = Runtime.FindWithTag("Player");
-        if (!isLevelComp || !isCar)
+        if (!isCar)
             return;
         var car = player?.GetComponent<CarController>();
         if (car != null && car.IsActiveAndEnabled)

@@ -14,16 +14,12 @@ public static class UnlockPopUps
     /// <summary>One announcement: the level that earns it, the key that must still be 0, the pop-up, and the robot it gives (or -1).</summary>
     public sealed record Row(int Mode, int LevelIndex, string ClosedKey, Func<UIPanelsManager, SceneObject?> PopUp, int Robot = -1);
 
+    /// <summary>Each form and power is announced after the level before the one it opens in; then the robots.</summary>
     public static readonly Row[] Rows =
     [
-        new(GameModes.Career, 1, Keys.HelicopterLock, p => p.HelicopterUnlocked),
-        new(GameModes.Career, 2, Keys.RideableTricycle, p => p.unlockedTricycle),
-        new(GameModes.Career, 6, Keys.HoverLock, p => p.HoverUnlocked),
+        .. FormUnlocks.All.Select(u => new Row(u.Mode, u.LevelIndex - 1, u.Key, u.PopUp)),
         new(GameModes.Career, 8, Keys.Purchased_Player(2), p => p.RobotSet3, Robot: 2),
-        new(GameModes.BotAttack, 1, Keys.JetLock, p => p.JetUnlocked),
         new(GameModes.BotAttack, 8, Keys.Purchased_Player(3), p => p.RobotSet4, Robot: 3),
-        new(GameModes.MosquitoAttack, 1, Keys.DroneLock, p => p.DroneUnlocked),
-        new(GameModes.MosquitoAttack, 4, Keys.JumpLock, p => p.JumpUnlocked),
     ];
 
     /// <summary>The announcement due after completing the stored level of <paramref name="mode"/>, if any.</summary>

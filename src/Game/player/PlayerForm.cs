@@ -71,6 +71,9 @@ public sealed record PlayerForm
 
     public ParkedRides? Parked { get; init; }
 
+    /// <summary>What keeps the form closed until the player reaches its level; none for the forms open from the start.</summary>
+    public FormUnlock? Unlock { get; init; }
+
     /// <summary>This robot's body of the form; null when the scene has none for it.</summary>
     public SceneObject? BodyOf(ControlSwitcher s)
     {

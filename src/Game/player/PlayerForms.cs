@@ -73,14 +73,20 @@ public static class PlayerForms
 
     public static readonly PlayerForm Helicopter = Flyer("Helicopter", Key.Alpha3, s => s.HelicopterPlayer) with
     {
+        Unlock = FormUnlocks.Helicopter,
         Sparks = true,
         AppearsLater = true,
     };
 
-    public static readonly PlayerForm Drone = Flyer("Drone", Key.Alpha4, s => s.DronePlayer) with { Sparks = true };
+    public static readonly PlayerForm Drone = Flyer("Drone", Key.Alpha4, s => s.DronePlayer) with
+    {
+        Sparks = true,
+        Unlock = FormUnlocks.Drone,
+    };
 
     public static readonly PlayerForm Jet = Flyer("Jet", Key.Alpha5, s => s.JetPlayer) with
     {
+        Unlock = FormUnlocks.Jet,
         Sparks = true,
         AppearsLater = true,
     };
@@ -95,6 +101,7 @@ public static class PlayerForms
     {
         RaiseBack = RideRaise,
         Sparks = true,
+        Unlock = FormUnlocks.HoverCraft,
     };
 
     public static readonly PlayerForm Bicycle = Ride("Bicycle", Key.Alpha8, s => s.BikePlayer, panel: 4) with

@@ -28,5 +28,8 @@ public sealed class UIPanelsManager : Behaviour
     {
         instance = this;
         ResetOnUnload(() => instance = null);
+
+        // Whatever form the level starts in, the unlocks the player has reached are written as it opens.
+        FormUnlocks.Apply(Store);
     }
 }

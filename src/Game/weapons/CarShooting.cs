@@ -13,8 +13,10 @@ namespace Ironshift.Game.Weapons;
 /// </summary>
 public sealed class CarShooting : Behaviour
 {
-    public const float BoostFieldOfView = 110;
+    public const float BoostFieldOfView = 120;
     public const float NormalFieldOfView = 70;
+    public const float BoostMinFieldOfView = 100;
+    public const float NormalMinFieldOfView = 50;
 
     public EffectController? fxController;
     public List<SceneObject> boostParticle = new();
@@ -59,7 +61,10 @@ public sealed class CarShooting : Behaviour
         }
 
         if (camera != null)
+        {
+            camera.MinFieldOfView = isBoost ? BoostMinFieldOfView : NormalMinFieldOfView;
             camera.MaxFieldOfView = isBoost ? BoostFieldOfView : NormalFieldOfView;
+        }
     }
 
     /// <summary>Boost on or off: the flames show while it is on.</summary>

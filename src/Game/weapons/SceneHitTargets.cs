@@ -9,17 +9,13 @@ public sealed class SceneHitTargets : IHitTargets
     /// <summary>Any hit destroys a vehicle; the amount is what the vehicle's health is handed.</summary>
     const float VehicleHit = 100;
 
-    public void DamageRobot(SceneObject target, float amount)
-    {
-    }
+    public void DamageRobot(SceneObject target, float amount) =>
+        target.GetComponentInParent<AI_RobotHealth>(includeInactive: true)?.TakeDamageRobot(amount);
 
-    public void DamageDrone(SceneObject target, float amount)
-    {
-    }
+    public void DamageDrone(SceneObject target, float amount) =>
+        target.GetComponentInParent<AI_DroneHealth>(includeInactive: true)?.TakeDamageRobot(amount);
 
-    public void DamagePlayer(SceneObject target, float amount)
-    {
-    }
+    public void DamagePlayer(SceneObject target, float amount) => Player.PlayerHealth.Of(target)?.PlayerDamge(amount);
 
     public void ExplodeVehicle(SceneObject target, bool now)
     {

@@ -10,6 +10,9 @@ public sealed class AudioListener
 {
     readonly Runtime runtime;
     readonly List<Voice> voices = new();
+
+    // Voices that have ended, kept for the next sound: a burst of gunfire reuses them rather than making new ones.
+    readonly Stack<Voice> spare = new();
     IAudioBackend backend = new SilentAudioBackend();
     float volume = 1f;
     float musicVolume = 1f;
@@ -83,16 +86,35 @@ public sealed class AudioListener
 
     internal Voice Start(AudioSource source, AudioClip clip, float volumeScale, bool loop)
     {
-        var v = new Voice(source, clip, volumeScale, source.Pitch, loop, Now);
+        Voice v;
+        if (spare.TryPop(out var old))
+        {
+            old.Reuse(source, clip, volumeScale, source.Pitch, loop, Now);
+            v = old;
+        }
+        else
+        {
+            v = new Voice(source, clip, volumeScale, source.Pitch, loop, Now);
+        }
+
         v.Id = backend.Play(clip, LoudnessOf(v), v.Pitch, loop);
         voices.Add(v);
         return v;
     }
 
+    void Spare(Voice v)
+    {
+        v.Release();
+        spare.Push(v);
+    }
+
     internal void Stop(Voice v)
     {
         if (voices.Remove(v))
+        {
             backend.Stop(v.Id);
+            Spare(v);
+        }
     }
 
     internal bool IsSounding(Voice v) => voices.Contains(v) && !v.HasEnded(Now);
@@ -126,6 +148,7 @@ public sealed class AudioListener
                 voices.RemoveAt(i);
                 backend.Stop(v.Id);
                 v.Source.Forget(v);
+                Spare(v);
             }
         }
 

@@ -13,18 +13,35 @@ internal sealed class Voice
     {
         Source = source;
         Clip = clip;
+        Reuse(source, clip, volumeScale, pitch, loop, now);
+    }
+
+    /// <summary>Makes a finished voice a new playing, so the listener can keep its voices and steady play allocates nothing.</summary>
+    public void Reuse(AudioSource source, AudioClip clip, float volumeScale, float pitch, bool loop, double now)
+    {
+        Source = source;
+        Clip = clip;
         VolumeScale = volumeScale;
         Pitch = pitch;
         Loop = loop;
+        playedBefore = 0;
         segmentStart = now;
+        Id = 0;
     }
 
-    public AudioSource Source { get; }
+    public AudioSource Source { get; private set; }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
+
+    /// <summary>Lets go of its source and clip while it waits to be reused, so a spare voice keeps no scene alive.</summary>
+    public void Release()
+    {
+        Source = null!;
+        Clip = null!;
+    }
 
     /// <summary>The one-shot's own volume factor (1 for the source's main clip).</summary>
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
     public float Pitch { get; private set; }
 

@@ -579,6 +579,26 @@ public sealed class Runtime : IDisposable
         Routines.StopAll(obj);
     }
 
+    /// <summary>
+    /// Runs the creation steps of an inactive object's tree now, ahead of its first activation: a pool's copies are
+    /// made while the scene builds and cost only their activation when used.
+    /// </summary>
+    internal void CreateAhead(SceneObject obj)
+    {
+        if (obj.AwaitingCreation || obj.IsDestroyed)
+            return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && !b.IsDestroyed)
+                Create(b);
+        }
+
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            CreateAhead(children[i].Object);
+    }
+
     void Create(Behaviour b)
     {
         if (b.Awakened)

@@ -182,6 +182,15 @@ public sealed class Transform
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
+    /// <summary>Moves this transform to the end of its parent's children (drawn last among them in the interface).</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent == null || Parent.children[^1] == this)
+            return;
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
+    }
+
     /// <summary>Moves this transform under <paramref name="parent"/> (or to the root), keeping its world pose if asked.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {

@@ -5,7 +5,8 @@ namespace Ironshift.Platform.Navigation;
 /// <summary>A path over the walkable surface: its corners from start to end, joined by straight lines.</summary>
 public sealed class NavMeshPath
 {
-    internal List<Vector3> CornerList { get; } = new();
+    // Room for a long walk across the city from the start, so replanning never grows it.
+    internal List<Vector3> CornerList { get; } = new(64);
 
     public IReadOnlyList<Vector3> Corners => CornerList;
 

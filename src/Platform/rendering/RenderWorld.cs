@@ -98,10 +98,12 @@ public sealed class RenderWorld
         get
         {
             Camera? main = null;
-            foreach (var c in CamerasInDrawOrder())
+            CamerasInDrawOrder();
+            // By index: the list's interface enumerator would be a new object on every call.
+            for (int i = 0; i < ordered.Count; i++)
             {
-                if (c.Viewport.IsFull)
-                    main = c;
+                if (ordered[i].Viewport.IsFull)
+                    main = ordered[i];
             }
 
             return main;

@@ -36,6 +36,13 @@ public static class CrowdScene
         // The player always starts at the first spawn point, in the middle of the crowd.
         switcher.player_SpawnPoints.RemoveRange(1, switcher.player_SpawnPoints.Count - 1);
         var centre = city.PlayerSpawnPoints[0].Position;
+        // The crowd is the yardstick: the level's own enemies are not called in beside it.
+        foreach (var area in city.EnemySpawnAreas)
+        {
+            if (area.Object.GetComponent<Ironshift.Game.Enemies.enemySpawnArea>() is { } spawns)
+                spawns.Radius = 0;
+        }
+
         var random = new Random(7);
         var root = scene.CreateObject("Crowd");
 

@@ -20,6 +20,8 @@ public sealed class ControlPanels
     const float CaptionHeight = 26;
     const int TripsPerRow = 3;
 
+    public const Key NitroKey = Key.LeftShift;
+
     ControlPanels(SceneObject root) => Root = root;
 
     /// <summary>Everything here; the level hides it until the level starts.</summary>
@@ -34,6 +36,14 @@ public sealed class ControlPanels
     public SceneObject MissleButton1 { get; private set; } = null!;
 
     public SceneObject CarShooting { get; private set; } = null!;
+
+    /// <summary>The robot's ride buttons, shown while it touches a parked tricycle or limousine.</summary>
+    public SceneObject RideBicycle { get; private set; } = null!;
+
+    public SceneObject RideLimo { get; private set; } = null!;
+
+    /// <summary>The car's nitro, held down like the gas pedal.</summary>
+    public SceneObject Nitro { get; private set; } = null!;
 
     public static ControlPanels Build(SceneObject root, ControlSwitcher switcher, GamePlayManager manager, ControlsHelp help,
         WithOutAdFunctionality withoutAd)
@@ -54,15 +64,17 @@ public sealed class ControlPanels
         foreach (var form in PlayerForms.Trips.Prepend(PlayerForms.Robot).Where(f => f.Panel != null).OrderBy(f => f.Panel))
             c.Panel(form.Name, form.Panel!.Value);
 
-        // The trips in rows of three, the first at the top left, under their caption.
+        // The trips in rows of three, the first at the top left, under their caption, on a list that slides out
+        // from the right edge on its toggle.
         var robot = c.Panels[PlayerForms.Robot.Panel!.Value];
+        var list = TransformationList(robot);
         int rows = (PlayerForms.Trips.Count + TripsPerRow - 1) / TripsPerRow;
-        UiKit.Label(robot, "Caption", Grid(rows, 0, width: TripsPerRow * (ButtonWidth + Gap), height: CaptionHeight), "TRANSFORM", 18,
+        UiKit.Label(list, "Caption", Grid(rows, 0, width: TripsPerRow * (ButtonWidth + Gap), height: CaptionHeight), "TRANSFORM", 18,
             color: UiPalette.TextDim, bold: true);
         for (int i = 0; i < PlayerForms.Trips.Count; i++)
         {
             var form = PlayerForms.Trips[i];
-            UiKit.Button(robot, form.Name, Grid(rows - 1 - (i / TripsPerRow), TripsPerRow - 1 - (i % TripsPerRow)), form.Name,
+            UiKit.Button(list, form.Name, Grid(rows - 1 - (i / TripsPerRow), TripsPerRow - 1 - (i % TripsPerRow)), form.Name,
                 () => switcher.Go(form), form.Key);
 
             // Each form's way back sits on its own panel, on the key that took the player there.
@@ -72,21 +84,53 @@ public sealed class ControlPanels
 
         UiKit.KeyButton(robot, "Jump", BottomLeft(0), "Jump", GamePlayKeys.Jump);
         UiKit.KeyButton(robot, "Run", BottomLeft(1), "Run", GamePlayKeys.Run);
+        var leap = UiKit.Button(robot, "Leap", BottomLeft(3), "Leap", () => switcher.currentPlayer?.GetComponent<RobotLeap>()?.Leap(), FormLocks.LeapKey);
+        FormLocks.Build(robot, list, leap);
+        c.RideBicycle = list.Transform.Find(PlayerForms.Bicycle.Name)!.Object;
+        c.RideLimo = list.Transform.Find(PlayerForms.Limo.Name)!.Object;
+        c.RideBicycle.SetActive(false);
+        c.RideLimo.SetActive(false);
         RobotPowerButtons.Build(robot, switcher, withoutAd);
 
         var car = c.Panels[PlayerForms.Car.Panel!.Value];
         UiKit.KeyButton(car, "Handbrake", BottomLeft(0), "Handbrake", GamePlayKeys.Handbrake);
+        c.Nitro = UiKit.KeyButton(car, "Nitro", BottomLeft(1), "Nitro", NitroKey, ButtonStyle.Primary);
         c.CarShooting = UiKit.Group(car, "CarShooting", UiRect.Stretch());
         UiKit.KeyButton(c.CarShooting, "Fire", Grid(1, 0), "Fire", GamePlayKeys.Fire, ButtonStyle.Danger);
 
         c.JoyStick = FlyingStick(root);
-        c.MissleButton = UiKit.KeyButton(root, "MissleButton", Grid(1, 0), "Missile", GamePlayKeys.Fire, ButtonStyle.Danger);
+        var bikeMissile = new BicycleShooting();
+        c.MissleButton = UiKit.Button(root, "MissleButton", Grid(1, 0), "Missile", bikeMissile.Missle, GamePlayKeys.Fire, ButtonStyle.Danger);
+        c.MissleButton.AddComponent(bikeMissile);
         c.MissleButton1 = UiKit.KeyButton(root, "MissleButton1", Grid(1, 0), "Missile", GamePlayKeys.Fire, ButtonStyle.Danger);
         c.JoyStick.SetActive(false);
         c.MissleButton.SetActive(false);
         c.MissleButton1.SetActive(false);
         return c;
     }
+
+    /// <summary>The list of trips, at home off the right edge; its toggle sits by the edge over it.</summary>
+    static SceneObject TransformationList(SceneObject robot)
+    {
+        var list = UiKit.Group(robot, TransformationsName, UiRect.Stretch());
+        var animator = list.AddComponent<Platform.Animation.Animator>();
+        var home = new Vector2(ListTravel, 0);
+        list.GetComponent<UiRect>()!.AnchoredPosition = home;
+        list.AddComponent(new TransformationListSlide { Animator = animator, Home = home, Open = Vector2.Zero });
+        var toggle = new GetTransformationList { anim = animator, defaultPos = new Vector3(home, 0) };
+        var button = UiKit.Button(robot, "TransformToggle", UiRect.At(Vector2.UnitX, new Vector2(-20, 20 + (3 * (ButtonHeight + Gap)) + CaptionHeight + Gap),
+            new Vector2(ButtonWidth, 40)), "Forms", toggle.OurTransformationList, ListKey, ButtonStyle.Primary, fontSize: 20);
+        button.AddComponent(toggle);
+        return list;
+    }
+
+    public const string TransformationsName = "Transformations";
+
+    /// <summary>Opens and closes the list of trips.</summary>
+    public const Key ListKey = Key.Tab;
+
+    /// <summary>How far the list slides: its whole width and the margin, so it is out of sight at home.</summary>
+    const float ListTravel = (TripsPerRow * (ButtonWidth + Gap)) + 40;
 
     static string BackName(PlayerForm form) => form.BackLabel.Replace(" ", "", StringComparison.Ordinal);
 

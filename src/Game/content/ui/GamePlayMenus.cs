@@ -29,9 +29,7 @@ public sealed class GamePlayMenus
                 ("Resume", GamePlayKeys.Pause, ButtonStyle.Primary, GameSounds.ThenEffectsOn(manager.ResumeGame)),
                 ("Restart", GamePlayKeys.Restart, ButtonStyle.Normal, manager.RestartGame),
                 ("Menu", GamePlayKeys.Menu, ButtonStyle.Danger, manager.GoToMenu)),
-            LevelFail = Menu(canvas, "LevelFail", "MISSION FAILED", UiPalette.Danger,
-                ("Restart", GamePlayKeys.Confirm, ButtonStyle.Primary, manager.RestartGame),
-                ("Menu", GamePlayKeys.Menu, ButtonStyle.Danger, manager.GoToMenu)),
+            LevelFail = FailurePanel.Build(canvas, manager),
             LoadingPanel = Loading(canvas),
             PowerPanel = Powers(canvas, manager),
         };

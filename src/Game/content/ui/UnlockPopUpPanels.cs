@@ -19,6 +19,11 @@ public static class UnlockPopUpPanels
     /// <summary>Not the confirm key: that one is the completion panel's next level, under the pop-up.</summary>
     const Platform.Input.Key ContinueKey = GamePlayKeys.Jump;
 
+    static readonly Vector2 NoticeSize = new(720, 96);
+
+    /// <summary>How long a closed button's message stays up.</summary>
+    const float LockedSeconds = 3f;
+
     public static UIPanelsManager Build(Scene scene, AudioClip? sound)
     {
         var canvas = UiKit.Canvas(scene, "PopUps", 20);
@@ -32,9 +37,28 @@ public static class UnlockPopUpPanels
             JumpUnlocked = PopUp(canvas, "JumpUnlocked", "NEW POWER", "JUMP", "The robot leaps high over the traffic from the next level.", sound),
             RobotSet3 = PopUp(canvas, "RobotSet3", "NEW ROBOT", "THE RED ROBOT JOINS YOU", "It is yours now and leads your next level.", sound),
             RobotSet4 = PopUp(canvas, "RobotSet4", "NEW ROBOT", "THE BLUE ROBOT JOINS YOU", "It is yours now and leads your next level.", sound),
+            unlockedLimo = PopUp(canvas, "UnlockedLimo", "NEW RIDE", "LIMOUSINE", "Walk into a limousine parked at the hotel to drive it.", sound),
+            LockedPanel = Notice(canvas, "LockedPanel", "", LockedSeconds),
+            lockedTricycle = Notice(canvas, "LockedTricycle", $"THIS TRICYCLE WILL UNLOCK IN LEVEL {FormUnlocks.Tricycle.ShownLevel} OF CAREER MODE", null),
+            lockedLimo = Notice(canvas, "LockedLimo", "THIS LIMOUSINE IS LOCKED", null),
         };
         canvas.AddComponent(panels);
         return panels;
+    }
+
+    /// <summary>
+    /// A message card across the top of the screen, its text the first child; it goes after <paramref name="seconds"/>,
+    /// or, without, when whatever showed it hides it again.
+    /// </summary>
+    static SceneObject Notice(SceneObject canvas, string name, string text, float? seconds)
+    {
+        var card = UiKit.Group(canvas, name, UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -150), NoticeSize));
+        card.AddComponent(new UiImage { Color = UiPalette.Panel, CornerRadius = 14, OutlineWidth = 3, OutlineColor = UiPalette.Accent, RaycastTarget = false });
+        UiKit.Label(card, "Text", UiRect.Stretch(), text, 26, color: UiPalette.Text, bold: true);
+        if (seconds is { } s)
+            card.AddComponent(new Weapons.HideAfter { Seconds = s });
+        card.SetActive(false);
+        return card;
     }
 
     static SceneObject PopUp(SceneObject canvas, string name, string kind, string title, string text, AudioClip? sound)

@@ -32,6 +32,10 @@ public sealed class FireFightDirector : Behaviour
     // Fire stops when its level holds fire (a pause); start again on every frame it is not firing.
     protected override void Update()
     {
+        // The player stands in the crossfire as a measure, not as a fight: their health is kept up, so the level
+        // does not fail and hide the body the shots are aimed past.
+        if (Player.ControlSwitcher.instance?.currentPlayer?.GetComponent<Player.PlayerHealth>() is { } health)
+            health.HealthRestore(Player.PlayerHealth.FullHealth - health.Hp);
         foreach (var gun in Guns)
         {
             if (!gun.IsFiring)

@@ -18,6 +18,7 @@ public sealed class MinimapController : Behaviour
     static readonly float[] DotSizes = [6f, 5f, 4f];
 
     readonly List<SceneObject> headingDots = new();
+    readonly List<MapPlace> places = new();
     readonly List<UiRect> dotRects = new();
     UiRect? markerRect;
     Transform? target;
@@ -92,6 +93,15 @@ public sealed class MinimapController : Behaviour
     /// <summary>The dots ahead of the marker that show the heading, nearest first.</summary>
     public IReadOnlyList<SceneObject> HeadingDots => headingDots;
 
+    /// <summary>
+    /// Marks a place on the map (a parked vehicle, a pick-up) with a small square of <paramref name="color"/>. It
+    /// shows while the place's object is active and inside the map, and moves with it.
+    /// </summary>
+    public void AddPlace(Transform place, Color color) => places.Add(new MapPlace(place, color));
+
+    /// <summary>The squares of the marked places, in the order they were added; null until the map is made.</summary>
+    public SceneObject? PlaceDot(int index) => places[index].Dot;
+
     /// <summary>How many road rectangles are drawn now.</summary>
     public int RoadsShown => roads?.ShownCount ?? 0;
 
@@ -106,7 +116,47 @@ public sealed class MinimapController : Behaviour
         Follow(force: true);
     }
 
-    protected override void LateUpdate() => Follow(force: false);
+    protected override void LateUpdate()
+    {
+        Follow(force: false);
+        ShowPlaces();
+    }
+
+    void ShowPlaces()
+    {
+        var view = Projection;
+        float edge = (PanelSize * 0.5f) - 4;
+        foreach (var place in places)
+        {
+            if (place.Dot == null)
+            {
+                place.Dot = Dot("Place", 9, place.Color);
+                var look = place.Dot.GetComponent<UiImage>()!;
+                look.CornerRadius = 2;
+                look.OutlineWidth = 1.5f;
+                look.OutlineColor = Color.White;
+                place.Rect = place.Dot.GetComponent<UiRect>();
+            }
+
+            var at = view.ToPanel(place.Place.Position);
+            bool shown = place.Place.Object.ActiveInHierarchy && MathF.Abs(at.X) <= edge && MathF.Abs(at.Y) <= edge;
+            if (place.Dot.ActiveSelf != shown)
+                place.Dot.SetActive(shown);
+            if (shown)
+                place.Rect!.AnchoredPosition = at;
+        }
+    }
+
+    sealed class MapPlace(Transform place, Color color)
+    {
+        public Transform Place { get; } = place;
+
+        public Color Color { get; } = color;
+
+        public SceneObject? Dot { get; set; }
+
+        public UiRect? Rect { get; set; }
+    }
 
     void BuildPanel()
     {

@@ -71,6 +71,9 @@ public sealed class Palette
         return slot >= 0 ? robots[robot, slot] : common[paint];
     }
 
+    /// <summary>A slot shared by every model (metals, glass, lights, flames); not one of a robot's own colours.</summary>
+    public Material Common(Paint paint) => common[paint];
+
     /// <summary>Skin 0 is the robot's own look; robots 0–3 also have skins 1 and 2.</summary>
     public RobotSkin Skin(int robot, int variant)
     {

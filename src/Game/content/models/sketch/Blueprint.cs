@@ -44,20 +44,26 @@ public sealed class Blueprint
     public ModelParts Build(SceneObject target, int robot)
     {
         var palette = Palette.Of(target.Runtime);
+        return Build(target, p => palette.Get(p, robot));
+    }
+
+    /// <summary>As <see cref="Build(SceneObject, int)"/>, painted from <paramref name="materials"/> (models outside the robots' colours).</summary>
+    public ModelParts Build(SceneObject target, Func<Paint, Material> materials)
+    {
         var paint = target.GetComponentInParent<ModelPaint>(includeInactive: true) ?? target.AddComponent<ModelPaint>();
         var parts = new ModelParts();
-        Fill(target, palette, robot, paint, parts);
+        Fill(target, materials, paint, parts);
         return parts;
     }
 
-    void Fill(SceneObject obj, Palette palette, int robot, ModelPaint paint, ModelParts parts)
+    void Fill(SceneObject obj, Func<Paint, Material> materials, ModelPaint paint, ModelParts parts)
     {
         parts.Add(Name, obj.Transform);
         foreach (var (p, mesh) in meshes)
         {
             var r = obj.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
-            r.SharedMaterial = palette.Get(p, robot);
+            r.SharedMaterial = materials(p);
             r.CastShadows = p is not (Paint.Flame or Paint.Flash); // light does not throw shadows
             paint.Add(r, p);
         }
@@ -67,7 +73,7 @@ public sealed class Blueprint
             var child = obj.CreateChild(c.Name);
             child.Transform.LocalPosition = c.LocalPosition;
             child.Transform.LocalRotation = c.LocalRotation;
-            c.Fill(child, palette, robot, paint, parts);
+            c.Fill(child, materials, paint, parts);
             if (c.StartsHidden)
                 child.SetActive(false);
         }

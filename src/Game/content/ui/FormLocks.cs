@@ -1,0 +1,80 @@
+using System.Numerics;
+using Ironshift.Game.Player;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
+using Ironshift.Platform.Ui;
+
+namespace Ironshift.Game.Content.Ui;
+
+/// <summary>
+/// The robot panel's closed buttons: a dark cover with a padlock line over each form and the leap until they open
+/// (a click on it says when), the leap button itself, and the short notes of the dummy power buttons.
+/// </summary>
+public static class FormLocks
+{
+    public const Key LeapKey = Key.H;
+
+    static readonly (string Name, string Text)[] Notes =
+    [
+        ("Jump", "JUMP: hop over cars and low walls"),
+        ("Foot", "STOMP: a shock ring around the robot"),
+        ("Missile", "MISSILES: the shoulder rockets find their target"),
+        ("Spin", "ROUND KICK: sweeps every enemy close by"),
+        ("RollHit", "ROLL: roll out of the way and hit back"),
+        ("Punch", "CROSS PUNCH: the dark horses charge"),
+        ("Ninja", "CORK KICK: a kick that spins the robot"),
+        ("Karate", "KNEE PUNCH: leaps and strikes from above"),
+        ("Ring", "MOSQUITO RING: a ring that stuns the robots below"),
+        ("SpeedDrill", "SPEED DRILL: the mosquito dives through its target"),
+    ];
+
+    /// <summary>Puts the covers over the robot panel's form buttons and the leap, and the handler that opens them, on <paramref name="robotPanel"/>.</summary>
+    public static PowerHandler Build(SceneObject robotPanel, SceneObject transformations, SceneObject leap)
+    {
+        var h = new PowerHandler
+        {
+            helicopterBtn = Button(transformations, PlayerForms.Helicopter),
+            hoverBtn = Button(transformations, PlayerForms.HoverCraft),
+            droneBtn = Button(transformations, PlayerForms.Drone),
+            jetBtn = Button(transformations, PlayerForms.Jet),
+            jumpBtn = leap,
+        };
+        h.disableHelicopterBtn = Cover(h.helicopterBtn, FormUnlocks.Helicopter);
+        h.disableHover = Cover(h.hoverBtn, FormUnlocks.HoverCraft);
+        h.disableDrone = Cover(h.droneBtn, FormUnlocks.Drone);
+        h.disableJet = Cover(h.jetBtn, FormUnlocks.Jet);
+        h.disableJump = Cover(leap, FormUnlocks.Jump);
+
+        var notes = new SceneObject[Notes.Length];
+        for (int i = 0; i < Notes.Length; i++)
+            notes[i] = Note(robotPanel, Notes[i].Name, Notes[i].Text);
+        (h._dailog, h._dailog1, h._dailog2, h._dailog3, h._dailog4) = (notes[0], notes[1], notes[2], notes[3], notes[4]);
+        (h._dailog5, h._dailog6, h._dailog7, h._dailog8, h._dailog9) = (notes[5], notes[6], notes[7], notes[8], notes[9]);
+        robotPanel.AddComponent(h);
+        return h;
+    }
+
+    static SceneObject Button(SceneObject list, PlayerForm form) =>
+        list.Transform.Find(form.Name)?.Object ?? throw new InvalidOperationException($"the transformation list has no {form.Name} button");
+
+    /// <summary>Over the whole button, under its key label: the padlock line and the level it opens in.</summary>
+    static SceneObject Cover(SceneObject button, FormUnlock unlock)
+    {
+        var cover = UiKit.Group(button, "Locked", UiRect.Stretch());
+        cover.AddComponent(new UiImage { Color = new Platform.Rendering.Color(0.04f, 0.05f, 0.07f, 0.86f), CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
+        cover.AddComponent(new UiButton());
+        UiKit.Label(cover, "Text", UiRect.Stretch(), $"LOCKED · LV {unlock.ShownLevel}", 16, color: UiPalette.TextDim, bold: true);
+        return cover;
+    }
+
+    /// <summary>A one-line note over the robot's moves that goes by itself.</summary>
+    static SceneObject Note(SceneObject panel, string name, string text)
+    {
+        var note = UiKit.Group(panel, "Note" + name, UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -240), new Vector2(640, 56)));
+        note.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 12, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
+        UiKit.Label(note, "Text", UiRect.Stretch(), text, 22, bold: true);
+        note.AddComponent(new Weapons.HideAfter { Seconds = 1.5f });
+        note.SetActive(false);
+        return note;
+    }
+}

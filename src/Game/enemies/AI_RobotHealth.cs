@@ -1,0 +1,104 @@
+using Ironshift.Game.Audio;
+using Ironshift.Game.Levels;
+using Ironshift.Game.State;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
+
+namespace Ironshift.Game.Enemies;
+
+/// <summary>
+/// An enemy robot's health out of 100. At 0 it breaks apart, a kill line is said, and 2 s later the kill counts:
+/// points, the level check, the spawner's replacement and a released animal; 2 s after that it is gone. It dies
+/// once: hits on a dead robot do nothing, however many land in the same frame.
+/// </summary>
+public sealed class AI_RobotHealth : Behaviour
+{
+    public const float FullHealth = 100f;
+    const float KillDelay = 2f;
+    const float RemoveDelay = 2f;
+
+    public float health = FullHealth;
+    public SceneObject? shatterBody;
+    public List<Template> animal = new();
+    public Template? bang1;
+    public Transform? bangspwanpoint;
+    public int id;
+    public EnemyHealthBar? healthbar;
+
+    /// <summary>Raised once per kill with the dead robot's <c>id</c>; the active mode spawner listens.</summary>
+    public static event Action<int>? deathevent;
+
+    /// <summary>True from the killing hit on.</summary>
+    public bool IsDead { get; private set; }
+
+    protected override void Awake() => ResetNotifications(Object.Scene);
+
+    /// <summary>Empties <see cref="deathevent"/> when the scene unloads (once per scene, whoever asks first).</summary>
+    internal static void ResetNotifications(Scene? scene)
+    {
+        if (scene == null || resetScene == scene)
+            return;
+        resetScene = scene;
+        scene.AddUnloadReset(static () =>
+        {
+            deathevent = null;
+            resetScene = null;
+        });
+    }
+
+    static Scene? resetScene;
+
+    public void TakeDamageRobot(float damage)
+    {
+        if (IsDead || damage <= 0)
+            return;
+        health -= damage;
+        if (healthbar != null)
+            healthbar.FillAmount = health / FullHealth;
+        if (health > 0)
+            return;
+
+        IsDead = true;
+        health = 0;
+        if (healthbar != null)
+            healthbar.FillAmount = 0;
+        if (bang1 != null)
+            TemplatePools.Of(Runtime).Spawn(bang1, (bangspwanpoint ?? Transform).Position, System.Numerics.Quaternion.Identity);
+        MeshExplosion.Of(Runtime).Shatter(shatterBody);
+        VoiceOver.instance?.PlayVO();
+        Invoke(nameof(ExplodeRobot), KillDelay);
+    }
+
+    /// <summary>The kill counts: points, the level check, the free creator's count, the spawner, an animal; gone 2 s later.</summary>
+    public void ExplodeRobot()
+    {
+        int level = KillScore.LevelIndex(Store);
+        KillScore.Add(Store, KillValue.Robot(level));
+        LowerCreatorCount();
+        deathevent?.Invoke(id);
+        if (animal.Count > 0)
+        {
+            var pick = PlayedMode.Of(Store) == GameModes.Career ? Math.Clamp(level / 10, 0, 2) : Random.Range(0, animal.Count);
+            Instantiate(animal[Math.Min(pick, animal.Count - 1)], Transform.Position, Transform.Rotation);
+        }
+
+        Destroy(Object, RemoveDelay);
+    }
+
+    /// <summary>Taken away without a kill: the free creator's count goes down and the robot is gone.</summary>
+    public void DestroyRobot()
+    {
+        LowerCreatorCount();
+        Destroy(Object);
+    }
+
+    protected override void OnDestroy() =>
+        ModeSpawners.ByHandle(PlayedMode.Of(Store))?.GroundList.Remove(Object);
+
+    void LowerCreatorCount()
+    {
+        var creator = Runtime.FindObjectOfType<AI_Spawner>();
+        if (creator != null)
+            creator.currentRobot = Math.Max(0, creator.currentRobot - 1);
+    }
+}
