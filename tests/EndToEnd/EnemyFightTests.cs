@@ -15,7 +15,8 @@ public class EnemyFightTests
     [Fact]
     public void NearASpawnArea_RobotsComeAndShoot_AndAPlayerStandingStillDies()
     {
-        using var w = CareerLevelOne.Open();
+        // Analytics record only once the player has consented, as a returning player has.
+        using var w = CareerLevelOne.Open(x => GameServices.Of(x.Runtime).Analytics.Initialize());
         CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(1);
         var body = ControlSwitcher.instance!.currentPlayer!;

@@ -129,6 +129,24 @@ public sealed class EnemyDeathTests
         Assert.Equal(0, heard);
     }
 
+    [Fact]
+    public void The_hit_rules_reach_robots_drones_and_the_player_through_their_health()
+    {
+        using var rig = new EnemyRig(GameModes.Career, 0).Start();
+        var targets = new Ironshift.Game.Weapons.SceneHitTargets();
+        var robot = rig.World.Runtime.Instantiate(rig.Robots[0]);
+        var part = robot.CreateChild("Arm");
+        var drone = rig.World.Runtime.Instantiate(rig.Robots[8]);
+        rig.World.Frames(1);
+        targets.DamageRobot(part, 40);
+        targets.DamageDrone(drone, 30);
+        targets.DamagePlayer(rig.Robot, 5);
+
+        Assert.Equal(60f, robot.GetComponent<AI_RobotHealth>()!.health);
+        Assert.Equal(70f, drone.GetComponent<AI_DroneHealth>()!.health);
+        Assert.Equal(995f, rig.Health.Hp);
+    }
+
     static void Kill(SceneObject enemy, bool sky, float damage)
     {
         if (sky)

@@ -71,6 +71,30 @@ public class ThirdPersonMosqitoCamTests
         Assert.Equal(cam.angleH, cam.GetH);
     }
 
+    /// <summary>A stick held for a second turns the view as far at 30 frames a second as at 144; a mouse move turns it by its distance.</summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void AStickTurnsAsFastAtAnyFrameRate_AndTheMouseByHowFarItMoved(int fps)
+    {
+        using var f = new PhysicsFixture();
+        var (cam, _, _) = Rig(f);
+        f.World.FrameTime = 1f / fps;
+        f.Steps(1);
+        float start = cam.angleH;
+
+        f.World.Runtime.Input.SetScreenAxis(Axes.MouseX, 1);
+        f.Steps(fps);
+        Assert.Equal(720, cam.angleH - start, 0.5f);
+        f.World.Runtime.Input.ClearScreenAxis(Axes.MouseX);
+
+        // Five pixels of mouse motion, whatever the frame: half a unit, three degrees (twice: both look steps read it).
+        float before = cam.angleH;
+        f.World.Runtime.Input.MouseMoved(new Vector2(InputBindings.MousePixelsPerUnit / 2, 0));
+        f.Steps(1);
+        Assert.Equal(6, cam.angleH - before, 0.01f);
+    }
+
     /// <summary>Switched off and on again for a later trip, it looks the way the body faces now.</summary>
     [Fact]
     public void SwitchedOnAgain_ItTakesTheBodysHeadingAgain()

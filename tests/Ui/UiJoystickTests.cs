@@ -68,4 +68,25 @@ public class UiJoystickTests
 
         Assert.Equal("WASD", s.Draw().Last().Text);
     }
+
+    [Fact]
+    public void DragEvents_RunEveryHeldFrameWithTheNewValue_AndOnceOnRelease()
+    {
+        using var s = new UiScene();
+        var (_, stick) = Stick(s);
+        var seen = new List<Vector2>();
+        int ends = 0;
+        stick.OnDrag.Add(() => seen.Add(stick.Value));
+        stick.OnEndDrag.Add(() => { ends++; Assert.Equal(Vector2.Zero, stick.Value); });
+
+        s.PressAt(new Vector2(150, 570));
+        s.MoveTo(new Vector2(200, 570));
+        s.World.Frames(3);
+        s.ReleaseAt(new Vector2(200, 570));
+        s.World.Frames(2);
+
+        Assert.True(seen.Count >= 3, $"{seen.Count} drag calls");
+        Assert.Equal(new Vector2(0.5f, 0), seen[^1]);
+        Assert.Equal(1, ends);
+    }
 }

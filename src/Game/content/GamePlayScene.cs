@@ -242,6 +242,7 @@ public static class GamePlayScene
         var weapons = WeaponButtons.Build(controls.Panels[PlayerForms.Robot.Panel!.Value], controls.JoyStick,
             controls.Panels[PlayerForms.HoverCraft.Panel!.Value], switcher, store.GetInt(Keys.Level_Unlock) >= 3);
         GamePlaySceneWeapons.Wire(switcher, weapons, controls.CarShooting, switcher.CarCam?.GetComponent<CarCamera>());
+        MosquitoButtons.Build(controls.Panels[PlayerForms.Mosquito.Panel!.Value], switcher);
 
         // Until the level starts the controls are hidden as a whole; the form switcher then takes over this field.
         manager.panels = controlsRoot;

@@ -166,6 +166,7 @@ internal static class GamePlaySceneBodies
         body.AddComponent(new Rigidbody { Mass = 20 });
         // The wings are the model rig's: it beats them from the animator's "Fly", which the drone stick controls set.
         body.AddComponent<DroneMovement>();
+        Content.Mosquito.MosquitoArms.Arm(body, model);
         return body;
     }
 

@@ -76,6 +76,9 @@ internal sealed class GamePlaySceneCameras
                 flight.Heading = () => mosquitoCam.GetH;
                 flight.TurnSpeed = MosquitoTurnSpeed * 1.5f;
             }
+
+            if (body.GetComponentInChildren<MosquitoAim>() is { } aim)
+                aim.View = mosquitoCam;
         }
 
         // The robots walk where their camera looks.

@@ -259,12 +259,16 @@ public sealed partial class ControlSwitcher : Behaviour
     /// <summary>The flying forms' fire button: their weapon fires once (a body not yet shown fires nothing).</summary>
     public void Shoot_tru()
     {
-        if (isCurrentPlayer_Drone)
+        if (isCurrentPlayer_Mosquito)
+            currentPlayer?.GetComponent<MosquitoPowers>()?.shoot_True();
+        else if (isCurrentPlayer_Drone)
             currentPlayer?.GetComponent<Weapons.HeliController1>()?._weaponController?.Fire();
     }
 
     public void Shoot_false()
     {
+        if (isCurrentPlayer_Mosquito)
+            currentPlayer?.GetComponent<MosquitoPowers>()?.Shoot_False();
     }
 
     /// <summary>The hovercraft's fire button: the gun on the first child of its first child fires once.</summary>
@@ -274,9 +278,7 @@ public sealed partial class ControlSwitcher : Behaviour
         gun?.GetComponent<Weapons.HoverCraftShooter>()?._weaponController?.Fire();
     }
 
-    public void Shoot_falseHover()
-    {
-    }
+    public void Shoot_falseHover() => Shoot_false();
 
     static SceneObject? FirstChild(SceneObject? obj) => obj != null && obj.Transform.ChildCount > 0 ? obj.Transform.GetChild(0).Object : null;
 

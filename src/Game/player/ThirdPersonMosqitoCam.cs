@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
 using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Player;
@@ -74,10 +75,14 @@ public sealed class ThirdPersonMosqitoCam : Behaviour
     {
         float dt = Time.DeltaTime;
 
-        angleH += Math.Clamp(Input.GetAxis("Mouse X"), -1, 1) * horizontalAimingSpeed;
-        angleV += Math.Clamp(Input.GetAxis("Mouse Y"), -1, 1) * verticalAimingSpeed;
-        angleH += Math.Clamp(Input.GetAxis(XAxis), -1, 1) * 60 * horizontalAimingSpeed * dt;
-        angleV += Math.Clamp(Input.GetAxis(YAxis), -1, 1) * 60 * verticalAimingSpeed * dt;
+        // Sticks and keys turn by frame time, so the view swings as fast at 30 frames a second as at 144 (the speed
+        // is a step per frame at 60); the mouse's motion is a distance already and turns as it is.
+        float perFrame = 60 * dt;
+        var mouse = Input.MouseDelta / InputBindings.MousePixelsPerUnit;
+        angleH += Turn(Axes.MouseX, mouse.X, horizontalAimingSpeed, perFrame);
+        angleV += Turn(Axes.MouseY, -mouse.Y, verticalAimingSpeed, perFrame);
+        angleH += Turn(XAxis, XAxis == Axes.MouseX ? mouse.X : 0, horizontalAimingSpeed, perFrame);
+        angleV += Turn(YAxis, YAxis == Axes.MouseY ? -mouse.Y : 0, verticalAimingSpeed, perFrame);
         angleV = Math.Clamp(angleV, minVerticalAngle, targetMaxVerticalAngle);
 
         var headingRotation = Rotation.Euler(0, angleH, 0);
@@ -93,6 +98,13 @@ public sealed class ThirdPersonMosqitoCam : Behaviour
 
         cam.Position = player!.Position + Vector3.Transform(smoothPivotOffset, headingRotation)
             + Vector3.Transform(smoothCamOffset, aimRotation);
+    }
+
+    /// <summary>Degrees an axis turns this frame: its mouse part as it is, the rest by frame time.</summary>
+    float Turn(string axis, float mouse, float speed, float perFrame)
+    {
+        float rate = Input.GetAxis(axis) - mouse;
+        return (Math.Clamp(mouse, -1, 1) * speed) + (Math.Clamp(rate, -1, 1) * speed * perFrame);
     }
 
     public void SetTargetOffsets(Vector3 newPivotOffset, Vector3 newCamOffset)

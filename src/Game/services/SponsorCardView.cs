@@ -50,7 +50,7 @@ public sealed class SponsorCardView : Behaviour
         UiKit.Label(back, "Sponsor", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(900, 40)),
             "A word from our sponsor — your bonus comes when this card closes", 24, color: UiPalette.TextDim);
         var view = canvas.AddComponent(new SponsorCardView { skipAfter = skipAfter, onClosed = onClosed });
-        view.countdown = UiKit.Label(back, "Countdown", UiRect.At(new Vector2(1, 0), new Vector2(-230, 60), new Vector2(300, 40)),
+        view.countdown = UiKit.Label(back, "Countdown", UiRect.At(new Vector2(1, 0), new Vector2(-90, 72), new Vector2(300, 40)),
             "", 24, color: UiPalette.Text);
         var button = UiKit.Button(back, "Skip", UiRect.At(new Vector2(1, 0), new Vector2(-140, 60), new Vector2(200, 64)),
             "Close", view.Close, Key.Enter, ButtonStyle.Primary, whilePaused: true, fontSize: 26);

@@ -8,13 +8,15 @@ namespace Ironshift.Platform.Ui;
 /// Keyboard and gamepad focus over the buttons and toggles under this object: the movement axes (arrows, WASD,
 /// the stick, the d-pad) move the focus to the nearest control that way, <see cref="Confirm"/> clicks it. The
 /// focused control is outlined. Only the most recently activated group that is still active takes input, so a
-/// dialog opened over a panel has the keys to itself. The pointer works as ever beside it.
+/// dialog opened over a panel has the keys to itself. The pointer works as ever beside it, and a control it presses
+/// takes the focus, so the keys go on from there.
 /// </summary>
 public sealed class UiFocusGroup : Behaviour
 {
     const float Threshold = 0.5f;
 
     readonly List<UiSelectable> controls = new();
+    UiSelectable? pressed;
     float lastX;
     float lastY;
 
@@ -72,7 +74,9 @@ public sealed class UiFocusGroup : Behaviour
             return;
         }
 
-        if (Focused == null || !controls.Contains(Focused))
+        if (pressed != null)
+            Focus(pressed);
+        else if (Focused == null || !controls.Contains(Focused))
             Focus(controls[0]);
         ui.Focused = Focused;
         if (Suspended)
@@ -100,23 +104,32 @@ public sealed class UiFocusGroup : Behaviour
         }
     }
 
+    /// <summary>Gathers the usable controls, and the one the pointer holds down, if any.</summary>
     void Collect()
     {
         controls.Clear();
+        pressed = null;
         foreach (var c in GetComponentsInChildren<UiSelectable>())
         {
-            if (c.Clickable && c.Interactable && c.IsActiveAndEnabled)
-                controls.Add(c);
+            if (!c.Clickable || !c.Interactable || !c.IsActiveAndEnabled)
+                continue;
+            controls.Add(c);
+            if (c.IsPressed)
+                pressed = c;
         }
     }
 
-    /// <summary>The control whose centre lies most nearly in <paramref name="direction"/> from the focused one.</summary>
+    /// <summary>
+    /// The control whose centre lies most nearly in <paramref name="direction"/> from the focused one: among those within
+    /// 45° of it when there are any (so Right does not drop to a button far below), else among all that way.
+    /// </summary>
     UiSelectable? Nearest(UiSystem ui, Vector2 direction)
     {
         if (Focused == null || ui.RectOf(Focused.Object) is not { } from)
             return null;
         UiSelectable? best = null;
         float bestScore = float.MaxValue;
+        bool bestInCone = false;
         foreach (var c in controls)
         {
             if (c == Focused || ui.RectOf(c.Object) is not { } to)
@@ -126,11 +139,13 @@ public sealed class UiFocusGroup : Behaviour
             if (along <= 1f)
                 continue;
             float across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            bool inCone = across <= along;
             float score = along + (across * 2f);
-            if (score < bestScore)
+            if ((inCone && !bestInCone) || (inCone == bestInCone && score < bestScore))
             {
                 bestScore = score;
                 best = c;
+                bestInCone = inCone;
             }
         }
 

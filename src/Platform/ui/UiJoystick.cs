@@ -7,10 +7,21 @@ namespace Ironshift.Platform.Ui;
 /// An on-screen stick: pressing and dragging inside its rectangle sets the two axes (−1..1, right and up positive,
 /// reaching 1 at the edge of the largest circle that fits the rectangle) and moves the <see cref="Knob"/> with the
 /// pointer; letting go clears the axes and centres the knob. The knob should be a child anchored at the centre.
-/// Its corner label shows the keys bound to the same axes.
+/// Its corner label shows the keys bound to the same axes. <see cref="OnDrag"/> runs every frame the stick is held
+/// (after its value is set) and <see cref="OnEndDrag"/> once when it is let go (after it is centred).
 /// </summary>
 public sealed class UiJoystick : UiSelectable
 {
+    public UiJoystick()
+    {
+        OnDrag = new UiEvent(this);
+        OnEndDrag = new UiEvent(this);
+    }
+
+    public UiEvent OnDrag { get; }
+
+    public UiEvent OnEndDrag { get; }
+
     public string HorizontalAxis { get; set; } = Axes.Horizontal;
 
     public string VerticalAxis { get; set; } = Axes.Vertical;
@@ -33,6 +44,7 @@ public sealed class UiJoystick : UiSelectable
         SetValue(new Vector2(offset.X, -offset.Y), new Vector2(radius) / rect.Size);
         Input.SetScreenAxis(HorizontalAxis, Value.X);
         Input.SetScreenAxis(VerticalAxis, Value.Y);
+        OnDrag.Invoke();
     }
 
     internal override void Release(bool over)
@@ -40,6 +52,7 @@ public sealed class UiJoystick : UiSelectable
         SetValue(Vector2.Zero, Vector2.Zero);
         Input.ClearScreenAxis(HorizontalAxis);
         Input.ClearScreenAxis(VerticalAxis);
+        OnEndDrag.Invoke();
     }
 
     /// <summary>

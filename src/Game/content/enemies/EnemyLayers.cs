@@ -10,8 +10,8 @@ namespace Ironshift.Game.Content.Enemies;
 /// </summary>
 public static class EnemyLayers
 {
-    public const int Enemy = 12;
-    public const int Fragments = 13;
+    public const int Enemy = 14;
+    public const int Fragments = 15;
 
     /// <summary>What enemy rays and bullets can strike.</summary>
     public const int ShotMask = Layers.DefaultRaycastMask & ~(1 << Enemy) & ~(1 << Fragments);

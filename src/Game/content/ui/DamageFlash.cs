@@ -13,8 +13,8 @@ public sealed class DamageFlash : Behaviour
 {
     public static readonly Color Red = new(0.9f, 0.05f, 0.03f);
 
-    const float FadePerSecond = 1.8f;
-    const float MaxAlpha = 0.4f;
+    const float FadePerSecond = 2.4f;
+    const float MaxAlpha = 0.35f;
 
     public List<UiImage> Edges = new();
 
@@ -30,7 +30,8 @@ public sealed class DamageFlash : Behaviour
 
     protected override void OnDisable() => PlayerHealth.Hurt -= OnHurt;
 
-    void OnHurt(float amount) => strength = Math.Min(1, strength + 0.35f + (amount * 0.05f));
+    // A graze adds a little, a heavy hit more; steady fire holds a glow rather than a wall of red.
+    void OnHurt(float amount) => strength = Math.Min(1, strength + 0.15f + (amount * 0.04f));
 
     protected override void Update()
     {

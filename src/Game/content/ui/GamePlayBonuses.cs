@@ -8,48 +8,53 @@ using Ironshift.Platform.Ui;
 namespace Ironshift.Game.Content.Ui;
 
 /// <summary>
-/// The strip of bonuses along the left edge of a level: the skies (day at once; night, evening and rain after a
-/// sponsor card, then at once for the rest of the level) and four transformations for the robot after a card.
+/// The bonuses of a level, two rows under the map: the skies (day at once; night, evening and rain after a sponsor
+/// card, then at once for the rest of the level) and four transformations for the robot after a card. The buttons
+/// a card stands before are the orange ones.
 /// </summary>
 public static class GamePlayBonuses
 {
-    const float Width = 150;
-    const float Height = 44;
+    const float Width = 114;
+    const float Height = 40;
+    const float Gap = 8;
+    const float RowTitle = 24;
 
     public static void Build(SceneObject canvas, ChangeSkyBox sky, WithOutAdFunctionality withoutAd)
     {
-        var strip = UiKit.Group(canvas, "Bonuses", UiRect.At(new Vector2(0, 0.5f), new Vector2(16, 40), new Vector2(Width, 520)));
-        UiKit.Label(strip, "SkyTitle", UiKit.Band(0, 28, 0), "SKY", 18, color: UiPalette.TextDim, bold: true);
-        float y = -30;
-        UiKit.Button(strip, "Day", Slot(y), "Day", () => withoutAd.SkyBoxFunction(ChangeSkyBox.Day), fontSize: 18);
+        var strip = UiKit.Group(canvas, "Bonuses", UiRect.At(new Vector2(1, 1), new Vector2(-16, -230), new Vector2((4 * Width) + (3 * Gap), 170)));
+        UiKit.Label(strip, "SkyTitle", UiKit.Band(0, RowTitle, 0), "SKY", 16, color: UiPalette.TextDim, bold: true);
+        float y = -RowTitle;
+        UiKit.Button(strip, "Day", Slot(0, y), "Day", () => withoutAd.SkyBoxFunction(ChangeSkyBox.Day), fontSize: 18);
         (string Name, int Kind, int Sky)[] skies = [("Night", 2, ChangeSkyBox.Night), ("Evening", 3, ChangeSkyBox.Evening), ("Rain", 4, ChangeSkyBox.Rain)];
-        foreach (var (name, kind, id) in skies)
+        for (int i = 0; i < skies.Length; i++)
         {
-            y -= Height + 6;
-            var free = UiKit.Button(strip, name, Slot(y), name, () => withoutAd.SkyBoxFunction(id), fontSize: 18);
+            var (name, kind, id) = skies[i];
+            var free = UiKit.Button(strip, name, Slot(i + 1, y), name, () => withoutAd.SkyBoxFunction(id), fontSize: 18);
             free.SetActive(false);
-            Reward(strip, name + "Bonus", y, name + " ▶", new RewardedVideoReward { Index = kind, sc = sky, noAdsButton = free });
+            Reward(strip, name + "Bonus", Slot(i + 1, y), name, new RewardedVideoReward { Index = kind, sc = sky, noAdsButton = free });
         }
 
-        y -= Height + 20;
-        UiKit.Label(strip, "FormTitle", UiKit.Band(y + 10, 28, 0), "BONUS FORMS", 18, color: UiPalette.TextDim, bold: true);
+        y -= Height + 8;
+        UiKit.Label(strip, "FormTitle", UiKit.Band(y, RowTitle, 0), "BONUS FORMS", 16, color: UiPalette.TextDim, bold: true);
+        y -= RowTitle;
         (string Name, int Kind)[] forms = [("Car", 5), ("Flying", 6), ("Helicopter", 7), ("Jet", 8)];
-        foreach (var (name, kind) in forms)
+        for (int i = 0; i < forms.Length; i++)
         {
-            y -= Height + 6;
+            var (name, kind) = forms[i];
             var reward = new RewardedVideoReward { Index = kind };
-            var button = Reward(strip, name + "Bonus", y, name + " ▶", reward);
-            reward.status = UiKit.Label(button, "Status", UiRect.At(new Vector2(1, 0.5f), new Vector2(Width - 10, 0), new Vector2(140, 30)), "", 16,
-                UiTextAlignment.MiddleLeft, UiPalette.Accent, bold: true);
+            var button = Reward(strip, name + "Bonus", Slot(i, y), name, reward);
+            // Under the button: why it cannot be used now.
+            reward.status = UiKit.Label(button, "Status", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, -24), new Vector2(Width, 22)), "", 15,
+                color: UiPalette.Accent, bold: true);
         }
     }
 
-    static SceneObject Reward(SceneObject strip, string name, float y, string label, RewardedVideoReward reward)
+    static SceneObject Reward(SceneObject strip, string name, UiRect slot, string label, RewardedVideoReward reward)
     {
-        var button = UiKit.Button(strip, name, Slot(y), label, reward.ShowRewardedVideo, style: ButtonStyle.Primary, fontSize: 18);
+        var button = UiKit.Button(strip, name, slot, label, reward.ShowRewardedVideo, style: ButtonStyle.Primary, fontSize: 18);
         button.AddComponent(reward);
         return button;
     }
 
-    static UiRect Slot(float y) => UiRect.At(new Vector2(0, 1), new Vector2(0, y), new Vector2(Width, Height));
+    static UiRect Slot(int column, float y) => UiRect.At(new Vector2(0, 1), new Vector2(column * (Width + Gap), y), new Vector2(Width, Height));
 }

@@ -13,10 +13,11 @@ internal static class PlayerHealthHud
 {
     public static (UiImage Bar, DamageFlash Flash) Build(SceneObject canvas)
     {
-        var box = UiKit.Panel(canvas, "PlayerHealth", UiRect.At(new Vector2(0, 1), new Vector2(20, -106), new Vector2(470, 34)), UiPalette.PanelSoft);
+        // Top middle, between the level boxes and the pause and map: the left column below the boxes holds other panels.
+        var box = UiKit.Panel(canvas, "PlayerHealth", UiRect.At(new Vector2(0.5f, 1), new Vector2(60, -20), new Vector2(300, 34)), UiPalette.PanelSoft);
         UiKit.Label(box, "Caption", UiRect.At(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 30)), "HEALTH", 16,
             UiTextAlignment.MiddleLeft, UiPalette.TextDim, bold: true);
-        var back = UiKit.Group(box, "Back", UiRect.At(new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(358, 18)));
+        var back = UiKit.Group(box, "Back", UiRect.At(new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(196, 18)));
         back.AddComponent(new UiImage { Color = new Color(0.15f, 0.05f, 0.05f, 0.9f), CornerRadius = 4, RaycastTarget = false });
         var fill = UiKit.Group(back, "Fill", UiRect.Stretch());
         var bar = fill.AddComponent(new UiImage
@@ -34,7 +35,7 @@ internal static class PlayerHealthHud
         // Two bands a side, the outer one stronger, so the red fades in from the edge of the screen.
         var images = new List<UiImage>();
         var weights = new List<float>();
-        foreach (var (depth, weight) in new[] { (0.035f, 1f), (0.075f, 0.4f) })
+        foreach (var (depth, weight) in new[] { (0.025f, 1f), (0.055f, 0.35f) })
         {
             foreach (var (anchorMin, anchorMax) in new[]
             {

@@ -21,7 +21,7 @@ public static class SettingsScreen
         var focus = panel.AddComponent(new UiFocusGroup());
         settings.focus = focus;
 
-        float y = -90;
+        float y = -102;
         settings.musicText = Stepper(panel, "Music", y, settings.MusicDown, settings.MusicUp);
         y -= RowHeight;
         settings.effectsText = Stepper(panel, "Effects", y, settings.EffectsDown, settings.EffectsUp);
@@ -40,11 +40,11 @@ public static class SettingsScreen
         settings.fullscreenText = LabelOf(UiKit.Button(panel, "Fullscreen", Cell(330, y, 200), "OFF", settings.ToggleFullscreen));
         RowLabel(panel, "WindowLabel", "Window", y, 560);
         settings.windowText = LabelOf(UiKit.Button(panel, "WindowSize", Cell(700, y, 220), "1280 × 720", settings.NextWindowSize));
-        y -= RowHeight + 8;
+        y -= RowHeight + 4;
 
-        UiKit.Label(panel, "KeysTitle", UiKit.Band(y + 10, 36), "KEYS — press a button, then the new key (Esc keeps the old one)", 22,
+        UiKit.Label(panel, "KeysTitle", UiKit.Band(y + 22, 36), "KEYS — press a button, then the new key (Esc keeps the old one)", 22,
             color: UiPalette.TextDim);
-        y -= 40;
+        y -= 50;
         var keys = SettingsPanel.Rebindable;
         for (int i = 0; i < keys.Length; i++)
         {
@@ -69,7 +69,7 @@ public static class SettingsScreen
     static UiText Stepper(SceneObject panel, string name, float y, Action down, Action up)
     {
         RowLabel(panel, name + "Label", name + " volume", y);
-        UiKit.Button(panel, name + "Down", Cell(330, y, 70), "−", down);
+        UiKit.Button(panel, name + "Down", Cell(330, y, 70), "-", down);
         var value = Value(panel, name + "Value", y, 420);
         UiKit.Button(panel, name + "Up", Cell(560, y, 70), "+", up);
         return value;
