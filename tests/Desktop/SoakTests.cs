@@ -79,9 +79,10 @@ public class SoakTests
 [Collection("Static handles")]
 public class SoakLeakTests
 {
-    // Every load leaves this much behind: objects kept across loads, and memory nothing frees.
+    // Every load leaves this much behind: objects kept across loads, and memory nothing frees (well over the
+    // monitor's 10 % of a gameplay scene that now holds its traffic, and the noise of tests running beside it).
     const int LeakedObjects = 150;
-    const int LeakedBytes = 1536 * 1024;
+    const int LeakedBytes = 6 * 1024 * 1024;
 
     static readonly List<byte[]> Leaked = new();
 
