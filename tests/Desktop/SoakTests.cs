@@ -79,8 +79,9 @@ public class SoakTests
 [Collection("Static handles")]
 public class SoakLeakTests
 {
-    // Every load leaves this much behind: objects kept across loads, and memory nothing frees (well over the
-    // monitor's 10 % of a gameplay scene that now holds its traffic, and the noise of tests running beside it).
+    // Every load leaves this much behind: objects kept across loads, and memory nothing frees. The memory is judged
+    // against a share of what the process holds, and inside the test run that includes whatever earlier tests left
+    // cached, so the planted leak is large enough to stand out over a few hundred megabytes.
     const int LeakedObjects = 150;
     const int LeakedBytes = 6 * 1024 * 1024;
 
@@ -109,9 +110,12 @@ public class SoakLeakTests
         int status = Launcher.RunSoak(runtime, options, 8, output, TextWriter.Null, Plant);
         Leaked.Clear();
 
-        Assert.True(status == 1, output.ToString());
-        Assert.Contains("grew: GamePlay: objects rose", output.ToString());
-        Assert.Contains("grew: GamePlay: managed memory rose", output.ToString());
-        Assert.Contains("soak FAILED", output.ToString());
+        var report = output.ToString();
+        Assert.True(status == 1, report);
+        // The leak is the whole process's, so whichever scene is judged may show it; levels now last long enough
+        // that an 8-minute run judges only a handful of loads of each.
+        Assert.Matches(@"grew: \w+: objects rose", report);
+        Assert.Matches(@"grew: \w+: managed memory rose", report);
+        Assert.Contains("soak FAILED", report);
     }
 }

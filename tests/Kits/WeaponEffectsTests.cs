@@ -156,6 +156,23 @@ public class WeaponEffectsTests
     }
 
     [Fact]
+    public void AnAimedController_FiresAlongItsAim_NotItsSwingingSocket()
+    {
+        var (w, rules, _) = Range();
+        using var __ = w;
+        Wall(w, "Ahead", 10);
+        var body = w.Create("Body");
+        var arm = w.Create("Arm", body).Transform;
+        arm.LocalRotation = Rotation.Euler(0, 40, 0); // the arm points off to the right
+        var gun = body.AddComponent(new EffectController { Aim = body.Transform });
+        gun.Types.Add(new WeaponEffectType { Body = Bullet, Speed = 50 });
+        gun.Sockets.Add(arm);
+        gun.FireOnce();
+        w.GameSeconds(0.5f);
+        Assert.Equal([("projectile", "Ahead", true, false)], rules.Seen);
+    }
+
+    [Fact]
     public void TheLauncher_FiresItsCurrentLauncherOrEveryOneOnce()
     {
         var (w, _, muzzle) = Range();
@@ -191,6 +208,23 @@ public class WeaponEffectsTests
 
         Assert.Equal(1, fx.Pool.Built); // the hidden body's flash was taken again
         Assert.Equal(1, fx.Pool.InUse);
+    }
+
+    [Fact]
+    public void ThePoolLetsGoOfItsCopiesWhenTheirSceneUnloads()
+    {
+        using var w = new TestWorld();
+        w.Runtime.Scenes.Add("Range", _ => { });
+        w.Runtime.Scenes.Add("Other", _ => { });
+        w.Runtime.Scenes.Load("Range");
+        w.Frames(1);
+        var fx = WeaponEffects.Of(w.Runtime);
+        var muzzle = w.Create("Muzzle").Transform;
+        fx.Shoot(new WeaponEffectType { Body = Bullet, Speed = 1 }, muzzle, true);
+        Assert.Equal(1, fx.Pool.Built);
+        w.Runtime.Scenes.Load("Other");
+        w.Frames(1);
+        Assert.Equal((0, 0, 0), (fx.Pool.Built, fx.Pool.InUse, fx.LiveProjectiles));
     }
 
     [Fact]

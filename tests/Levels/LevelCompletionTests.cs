@@ -94,6 +94,23 @@ public class LevelCompletionTests
     }
 
     [Fact]
+    public void AfterAFailure_TheTargetReachedCompletesNothing_AndPaysNothing()
+    {
+        using var rig = Started(GameModes.Career, 0);
+        rig.Manager.LevelFail();
+        for (int i = 0; i < 3; i++)
+            rig.Manager.ScoreKill(100);
+        rig.World.GameSeconds(11f);
+        Assert.Equal(LevelOutcome.Failed, rig.Manager.Ending.Outcome);
+        Assert.Equal(0, rig.Store.GetInt(Keys.points));
+        Assert.Equal(0, rig.Store.GetInt(Keys.totalcash));
+        Assert.Equal(0, rig.Store.GetInt(Keys.Level_Unlock));
+        Assert.False(rig.Manager.LevelComplete!.ActiveSelf);
+        Assert.True(rig.Manager.levelFail!.ActiveSelf);
+        Assert.DoesNotContain(Events(rig), e => e.Name.EndsWith(" Completed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ReplayingALevel_PaysAgain_AndUnlocksNothing()
     {
         using var rig = new GamePlayRig();

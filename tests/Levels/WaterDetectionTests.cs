@@ -20,7 +20,6 @@ public class WaterDetectionTests
     {
         using var rig = new GamePlayRig().Play(GameModes.Career, 0);
         rig.Confirm();
-        var recorder = rig.Manager.Object.AddComponent<FailRecorder>();
         var orbit = rig.Switcher.RobotCam!.AddComponent<OrbitCamera>();
         var carCam = rig.Switcher.CarCam!.GetComponent<CarCamera>()!;
         rig.World.Build(_ =>
@@ -50,16 +49,8 @@ public class WaterDetectionTests
         body.Transform.Position = new Vector3(0, -50, 0);
         rig.World.Frames(5);
 
-        Assert.Equal(fails, recorder.Calls);
+        Assert.Equal(fails == 1 ? LevelOutcome.Failed : wonFirst ? LevelOutcome.Completed : LevelOutcome.Playing, rig.Manager.Ending.Outcome);
         Assert.Equal(fails == 0, orbit.Enabled);
         Assert.Equal(fails == 0, carCam.Enabled);
-    }
-
-    /// <summary>Counts the failures the water asks of the level manager.</summary>
-    public sealed class FailRecorder : Behaviour
-    {
-        public int Calls { get; private set; }
-
-        public void LevelFail() => Calls++;
     }
 }

@@ -72,6 +72,10 @@ public static class GamePlayScene
         switcher.CarCam = cameras.CarCam;
         switcher.JetDroneCam = cameras.JetDroneCam;
         Water(scene, city, manager, cameras);
+        CashPickups.Build(scene, city.PlayerSpawnPoints);
+        foreach (var body in switcher.RobotPlayer.Concat(switcher.CarPlayer).Concat(switcher.MosquitoPlayer).Concat(switcher.BikePlayer)
+                     .Concat(switcher.HoverCraftPlayer).Concat(switcher.LimoPlayer))
+            body.AddComponent<TriggerToCash>();
         manager.ManinCameraforrotation = cameras.StartRobot;
         manager.ManinCameraforcar = cameras.StartCar;
         manager.ManinCameraformosquito = cameras.StartMosquito;
@@ -93,6 +97,7 @@ public static class GamePlayScene
 
         Interface(scene, city, store, switcher, manager);
 
+        switcherObject.AddComponent(new AudioSource { PlayOnAwake = false });
         switcherObject.AddComponent(switcher);
         managerObject.AddComponent(manager);
         scene.CreateObject("LevelCompleteScript").AddComponent(new LevelCompleteScript
@@ -217,6 +222,8 @@ public static class GamePlayScene
         map.AddComponent<MinimapContactDots>();
 
         var (healthBar, _) = PlayerHealthHud.Build(canvas);
+        (switcher.slider, switcher.healthRestoredText) = CashRefillHud.Build(canvas);
+        switcher.ding = GameSounds.Clip(scene.Runtime, nameof(ControlSwitcher), "ding");
         foreach (var health in scene.Runtime.FindObjectsOfType<PlayerHealth>(includeInactive: true))
             health.filler = healthBar;
 
@@ -325,6 +332,9 @@ public static class GamePlayScene
         var effects = WeaponEffects.Of(runtime);
         effects.Rules = new WeaponHitRules(new SceneHitTargets(), runtime.Store);
         effects.HoldFire ??= static () => GamePlayManager.instance is { } level && level.Ending.HasEnded;
+        // A shattered enemy's pieces do not stop the next shot.
+        effects.PlayerShotMask &= ~(1 << Enemies.EnemyLayers.Fragments);
+        effects.EnemyShotMask &= ~(1 << Enemies.EnemyLayers.Fragments);
     }
 
     /// <summary>The one-time hint that the robot has guns, on the robot's panel for a few seconds of play as the robot.</summary>

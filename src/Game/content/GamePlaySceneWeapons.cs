@@ -50,7 +50,8 @@ internal static class GamePlaySceneWeapons
             Effect(body, "BackHit", new Vector3(0, 1f, -1.2f), 2f, colour, 0.45f, ring: false),
         ]);
 
-        var gun = body.AddComponent(new EffectController());
+        // The arms swing through the shooting clip; the bolts fly where the robot faces.
+        var gun = body.AddComponent(new EffectController { Aim = body.Transform });
         gun.Types.Add(arsenal.RobotGun);
         gun.Sockets.AddRange(robot.Muzzles);
         var shooting = body.AddComponent(new PlayerShooting { fxController = gun, playerAnims = powers });

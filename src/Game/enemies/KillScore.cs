@@ -13,16 +13,5 @@ public static class KillScore
     /// <summary>The level index that sets robot and drone values in the mode being played.</summary>
     public static int LevelIndex(SettingsStore store) => store.GetInt(KillValue.LevelKey(PlayedMode.Of(store)));
 
-    public static void Add(SettingsStore store, int value)
-    {
-        if (GamePlayManager.instance is { } manager)
-        {
-            manager.ScoreKill(value);
-            return;
-        }
-
-        int points = store.GetInt(Keys.points);
-        store.SetInt(Keys.prevpoints, points);
-        store.SetInt(Keys.points, Saturating.Add(points, value));
-    }
+    public static void Add(SettingsStore store, int value) => LevelScore.AddKill(store, value);
 }

@@ -44,8 +44,7 @@ public sealed class WaterDetection : Behaviour
             splash.Play();
         }
 
-        // The failure routine belongs to the player's-health side of the level manager.
-        manager.Object.SendMessage("LevelFail");
+        manager.LevelFail();
         Freeze(RobotCam?.GetComponent<OrbitCamera>());
         Freeze(MosquitoCam?.GetComponent<ThirdPersonMosqitoCam>());
         Freeze(rccCam?.GetComponent<CarCamera>());

@@ -10,6 +10,9 @@ internal sealed class DelayedCallScheduler
 {
     readonly Runtime runtime;
     readonly List<DelayedCall> pending = new();
+
+    // Calls that have run or were cancelled wait here for the next one: a steady rhythm of delayed calls makes no garbage.
+    readonly Stack<DelayedCall> spare = new();
     long sequence;
 
     public DelayedCallScheduler(Runtime runtime)
@@ -23,7 +26,7 @@ internal sealed class DelayedCallScheduler
     {
         if (owner.IsDestroyed)
             return;
-        var call = OperationCache.NoArgument(owner, operation);
+        var call = OperationCache.NoArgument(owner.GetType(), operation);
         if (call == null)
         {
             runtime.Log.Error($"{owner} has no operation '{operation}' to call later");
@@ -32,7 +35,9 @@ internal sealed class DelayedCallScheduler
 
         if (rate >= 0 && rate < Clock.FixedDeltaTime)
             rate = Clock.FixedDeltaTime; // a repeat faster than a physics step would starve the frame
-        pending.Add(new DelayedCall(owner, operation, call, runtime.Time.GameTimeExact + Math.Max(0, delay), rate, ++sequence));
+        var entry = spare.Count > 0 ? spare.Pop() : new DelayedCall();
+        entry.Set(owner, operation, call, runtime.Time.GameTimeExact + Math.Max(0, delay), rate, ++sequence);
+        pending.Add(entry);
     }
 
     public void Cancel(Behaviour owner, string? operation)
@@ -49,9 +54,9 @@ internal sealed class DelayedCallScheduler
     {
         foreach (var c in pending)
         {
-            if (c.Cancelled || c.Owner.IsDestroyed || !c.Owner.IsAttached)
+            if (c.Cancelled || c.Owner is not { IsDestroyed: false, IsAttached: true } owner)
                 continue;
-            for (var t = c.Owner.Transform; t != null; t = t.Parent)
+            for (var t = owner.Transform; t != null; t = t.Parent)
             {
                 if (t == root)
                 {
@@ -103,7 +108,7 @@ internal sealed class DelayedCallScheduler
                 next.Cancelled = true;
             try
             {
-                next.Call();
+                next.Call!(next.Owner!);
             }
             catch (Exception e)
             {
@@ -113,25 +118,52 @@ internal sealed class DelayedCallScheduler
             }
         }
 
-        pending.RemoveAll(static c => c.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            if (c.Cancelled)
+            {
+                c.Set(null, string.Empty, null, 0, 0, 0);
+                spare.Push(c);
+            }
+            else
+            {
+                pending[kept++] = c;
+            }
+        }
+
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 
-    sealed class DelayedCall(Behaviour owner, string operation, Action call, double due, float rate, long sequence)
+    sealed class DelayedCall
     {
-        public Behaviour Owner { get; } = owner;
+        public Behaviour? Owner { get; private set; }
 
-        public string Operation { get; } = operation;
+        public string Operation { get; private set; } = string.Empty;
 
-        public Action Call { get; } = call;
+        public Action<object>? Call { get; private set; }
 
-        public double Due { get; set; } = due;
+        public double Due { get; set; }
 
-        public float Rate { get; } = rate;
+        public float Rate { get; private set; }
 
-        public long Sequence { get; } = sequence;
+        public long Sequence { get; private set; }
 
-        public int LastFrame { get; set; } = -1;
+        public int LastFrame { get; set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour? owner, string operation, Action<object>? call, double due, float rate, long sequence)
+        {
+            Owner = owner;
+            Operation = operation;
+            Call = call;
+            Due = due;
+            Rate = rate;
+            Sequence = sequence;
+            LastFrame = -1;
+            Cancelled = false;
+        }
     }
 }

@@ -13,13 +13,16 @@ internal static class OperationCache
     const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
 
-    /// <summary>The operation with no argument, as a call bound to <paramref name="target"/>; null when there is none.</summary>
-    public static Action? NoArgument(object target, string name)
+    /// <summary>
+    /// The operation of <paramref name="type"/> with no argument, as a call that takes its target; null when there is
+    /// none. Compiled once per type and name, so scheduling it again makes no garbage.
+    /// </summary>
+    public static Action<object>? NoArgument(Type type, string name)
     {
-        foreach (var m in Candidates(target.GetType(), name))
+        foreach (var op in OperationsOf(type, name))
         {
-            if (m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
-                return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+            if (op.Parameter == null)
+                return op.Invoker;
         }
 
         return null;
@@ -31,8 +34,7 @@ internal static class OperationCache
     /// </summary>
     public static bool TryCall(object target, string name, object? argument)
     {
-        var candidates = Operations.GetOrAdd((target.GetType(), name), static key =>
-            Array.ConvertAll(Candidates(key.Item1, key.Item2), static m => new Operation(m)));
+        var candidates = OperationsOf(target.GetType(), name);
         if (candidates.Length == 0)
             return false;
 
@@ -60,6 +62,9 @@ internal static class OperationCache
 
     static readonly ConcurrentDictionary<(Type, string), Operation[]> Operations = new();
 
+    static Operation[] OperationsOf(Type type, string name) => Operations.GetOrAdd((type, name), static key =>
+        Array.ConvertAll(Candidates(key.Item1, key.Item2), static m => new Operation(m)));
+
     /// <summary>One operation, with its call compiled on first use.</summary>
     sealed class Operation
     {
@@ -76,7 +81,9 @@ internal static class OperationCache
 
         public Type? Parameter { get; }
 
-        public void Call(object target) => (call ??= CompileCall())(target);
+        public Action<object> Invoker => call ??= CompileCall();
+
+        public void Call(object target) => Invoker(target);
 
         public void Call(object target, object? argument) => (callWith ??= CompileCallWith())(target, argument);
 

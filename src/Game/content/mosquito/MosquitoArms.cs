@@ -77,7 +77,7 @@ internal static class MosquitoArms
         });
         var core = fx.CreateChild("Core");
         core.Transform.LocalScale = new Vector3(size * 1.2f);
-        core.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, SharedMaterial = EffectLooks.Glow(name, color.WithAlpha(0.35f), 2f), CastShadows = false });
+        core.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, SharedMaterial = EffectLooks.Glow(name, color.WithAlpha(0.22f), 1.2f), CastShadows = false });
         fx.SetActive(false);
         return fx;
     }
@@ -93,9 +93,9 @@ internal static class MosquitoArms
             Lifetime = 0.45f,
             Speed = 0.3f,
             Spread = 10,
-            StartSize = 0.45f,
-            EndSize = 0.05f,
-            StartColor = Cyan.WithAlpha(0.9f),
+            StartSize = 0.3f,
+            EndSize = 0.04f,
+            StartColor = Cyan.WithAlpha(0.8f),
             EndColor = Green.WithAlpha(0),
             MaxParticles = 70,
         });
@@ -107,7 +107,7 @@ internal static class MosquitoArms
     static readonly Template GreenRing = new("GreenRing", root =>
     {
         root.Layer = Layers.Player;
-        var glow = EffectLooks.Glow("GreenRing", Green.WithAlpha(0.85f), 3f);
+        var glow = EffectLooks.Glow("GreenRing", Green.WithAlpha(0.9f), 1.4f);
         const int Beads = 14;
         for (int i = 0; i < Beads; i++)
         {

@@ -29,7 +29,10 @@ public static class FormControls
             ("A / D", "Turn"),
             ("Z / C", "Strafe"),
             ("Space / Ctrl", "Climb, descend"),
-            ("Right mouse drag", "Steer, look up and down"),
+            ("Right mouse drag", "Steer, aim up and down"),
+            ("E (held)", "Laser"),
+            ("Q", "Charge: green ring (in the air)"),
+            ("P", "Round dash (in the air)"),
         ],
         FormHandling.Flying =>
         [

@@ -97,12 +97,13 @@ public sealed class WeaponButtons
         return bar;
     }
 
-    /// <summary>Where the move grid starts: above jump and run and the row of special powers over them.</summary>
-    const float GridBottom = 20 + (2 * (54 + 10));
+    /// <summary>Where the move grid starts: above jump and run, right of the bonus column along the left edge.</summary>
+    const float GridBottom = 20 + 54 + 10;
+    const float GridLeft = 190;
 
     /// <summary>The move grid over the bottom-left corner: row 0 lowest, column 0 leftmost.</summary>
     static UiRect At(int row, int column, float width = Width) =>
-        UiRect.At(Vector2.Zero, new Vector2(20 + (column * (Width + Gap)), GridBottom + (row * (Height + Gap))), new Vector2(width, row == 3 ? 26 : Height));
+        UiRect.At(Vector2.Zero, new Vector2(GridLeft + (column * (Width + Gap)), GridBottom + (row * (Height + Gap))), new Vector2(width, row == 3 ? 26 : Height));
 
     /// <summary>The bottom-right column of the form panels, above their way back.</summary>
     static UiRect Grid(int row) => UiRect.At(Vector2.UnitX, new Vector2(-20, 20 + (row * 64)), new Vector2(156, 54));

@@ -24,6 +24,12 @@ public sealed class EffectController : Behaviour
     /// <summary>Whether the shots are the player's (they pass through the player's bodies).</summary>
     public bool IsPlayer { get; set; } = true;
 
+    /// <summary>
+    /// Shots fly along this transform's forward axis instead of each socket's: guns on swinging arms still hit what
+    /// the body faces.
+    /// </summary>
+    public Transform? Aim { get; set; }
+
     /// <summary>Plays each shot's sound; the body's own source if left empty.</summary>
     public AudioSource? Voice { get; set; }
 
@@ -61,7 +67,7 @@ public sealed class EffectController : Behaviour
             return false;
         nextSocket %= Sockets.Count;
         var socket = Sockets[nextSocket++];
-        return WeaponEffects.Of(Runtime).Shoot(type, socket, IsPlayer, Voice ?? GetComponent<AudioSource>());
+        return WeaponEffects.Of(Runtime).Shoot(type, socket, IsPlayer, Voice ?? GetComponent<AudioSource>(), Aim);
     }
 
     protected override void Update()

@@ -12,6 +12,7 @@ public sealed class EffectPool
     readonly Runtime runtime;
     readonly Dictionary<Template, Stack<PooledEffect>> free = new();
     readonly List<PooledEffect> orphans = new();
+    Scene? watched;
 
     public EffectPool(Runtime runtime) => this.runtime = runtime;
 
@@ -32,6 +33,7 @@ public sealed class EffectPool
         if (effect == null)
         {
             var obj = runtime.Instantiate(template, position, rotation, parent);
+            Watch(obj.Scene);
             effect = obj.GetComponent<PooledEffect>() ?? obj.AddComponent<PooledEffect>();
             effect.Pool = this;
             effect.Template = template;
@@ -48,6 +50,24 @@ public sealed class EffectPool
         effect.InPlay = true;
         InUse++;
         return effect;
+    }
+
+    /// <summary>Forgets every copy: they go with their scene, and the pool must not hold an unloaded scene.</summary>
+    public void Clear()
+    {
+        free.Clear();
+        orphans.Clear();
+        Built = 0;
+        InUse = 0;
+        watched = null;
+    }
+
+    void Watch(Scene? scene)
+    {
+        if (scene == null || scene == watched)
+            return;
+        watched = scene;
+        scene.AddUnloadReset(Clear);
     }
 
     /// <summary>Builds <paramref name="count"/> copies ahead, so the first shots of a fight build nothing.</summary>
@@ -68,7 +88,7 @@ public sealed class EffectPool
         if (!effect.InPlay)
             return;
         effect.InPlay = false;
-        InUse--;
+        InUse = Math.Max(0, InUse - 1);
         if (effect.IsDestroyed || effect.Template == null)
             return;
         effect.Object.SetActive(false);
@@ -96,7 +116,7 @@ public sealed class EffectPool
                 if (effect.InPlay)
                 {
                     effect.InPlay = false;
-                    InUse--;
+                    InUse = Math.Max(0, InUse - 1);
                 }
 
                 continue;

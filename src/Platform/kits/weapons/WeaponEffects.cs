@@ -63,15 +63,16 @@ public sealed class WeaponEffects
     public int MaskFor(bool isPlayer) => isPlayer ? PlayerShotMask : EnemyShotMask;
 
     /// <summary>
-    /// One shot of <paramref name="type"/> from <paramref name="muzzle"/> along its forward axis; false when fire is
-    /// held. <paramref name="voice"/>, if given, plays the shot's sound.
+    /// One shot of <paramref name="type"/> from <paramref name="muzzle"/> along <paramref name="aim"/>'s forward axis
+    /// (the muzzle's own when none is given); false when fire is held. <paramref name="voice"/>, if given, plays the
+    /// shot's sound.
     /// </summary>
-    public bool Shoot(WeaponEffectType type, Transform muzzle, bool isPlayer, AudioSource? voice = null)
+    public bool Shoot(WeaponEffectType type, Transform muzzle, bool isPlayer, AudioSource? voice = null, Transform? aim = null)
     {
         if (!CanFire)
             return false;
         ShotsFired++;
-        var direction = Aim(muzzle.Forward, type.Spread);
+        var direction = Aim((aim ?? muzzle).Forward, type.Spread);
         var origin = muzzle.Position;
         if (type.Muzzle != null)
             Pool.Take(type.Muzzle, origin, muzzle.Rotation, type.MuzzleSeconds, muzzle);
