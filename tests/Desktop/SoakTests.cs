@@ -81,9 +81,10 @@ public class SoakLeakTests
 {
     // Every load leaves this much behind: objects kept across loads, and memory nothing frees. The memory is judged
     // against a share of what the process holds, and inside the test run that includes whatever earlier tests left
-    // cached, so the planted leak is large enough to stand out over a few hundred megabytes.
+    // cached, and what they let go of mid-run, so the planted leak is large enough to stand out over tens of megabytes
+    // of that noise.
     const int LeakedObjects = 150;
-    const int LeakedBytes = 6 * 1024 * 1024;
+    const int LeakedBytes = 16 * 1024 * 1024;
 
     static readonly List<byte[]> Leaked = new();
 

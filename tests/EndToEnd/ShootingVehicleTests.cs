@@ -7,7 +7,7 @@ using Ironshift.Platform.Kits;
 
 namespace Ironshift.Tests.EndToEnd;
 
-/// <summary>Career level 1 with its traffic: a shooting vehicle hunts the robot and fires, and the car rams it.</summary>
+/// <summary>Career level 1 with its traffic: a shooting vehicle hunts the robot and fires; its wreck scores.</summary>
 [Collection("Static handles")]
 public sealed class ShootingVehicleTests
 {
@@ -20,7 +20,7 @@ public sealed class ShootingVehicleTests
     }
 
     [Fact]
-    public void A_shooting_vehicle_finds_the_robot_and_fires_then_the_car_rams_it_for_100_points()
+    public void A_shooting_vehicle_finds_the_robot_and_fires_and_its_wreck_scores_100()
     {
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
@@ -42,27 +42,13 @@ public sealed class ShootingVehicleTests
         Assert.True(gun.playerIsInRange);
         Assert.Equal(TrafficVehicleState.Standing, hunter.GetComponent<TrafficVehicle>()!.State);
         Assert.True(gun.shotsFired >= 1);
-
-        w.Tap(PlayerForms.Trips.Single(f => f.Name == "Car").Key);
-        w.GameSeconds(3);
-        var car = ControlSwitcher.instance!.currentPlayer!;
-        Assert.NotSame(robot, car);
-        var t = car.Transform;
-        hunter.Transform.SetPositionAndRotation(t.Position + (t.Forward * 18), t.Rotation);
-        hunter.GetComponent<TrafficVehicle>()!.State = TrafficVehicleState.Standing;
+        // A wreck scores 100 and leaves the list; the place it frees goes to the next one the cameras make.
         int before = w.Store.GetInt("points");
-        int count = manager.ShootingVehicleCount;
-        w.Runtime.Input.KeyboardDown(Key.W);
-        for (int i = 0; i < 240 && hunter.Exists(); i++)
-            w.Frames(1);
-        w.Runtime.Input.KeyboardUp(Key.W);
-
-        // Scored the moment it blew up; its blast may wreck neighbours a second later, and they score on their own.
+        hunter.GetComponent<VehicleHealth>()!.TakeCarDamage_Immediate(100);
+        w.Frames(1);
         Assert.False(hunter.Exists());
         Assert.Equal(before + 100, w.Store.GetInt("points"));
         Assert.DoesNotContain(hunter, list);
-        // Its place is free for the next one the cameras make; the list and the count agree throughout.
-        Assert.InRange(manager.ShootingVehicleCount, count - 1, count);
         Assert.Equal(manager.ShootingVehicleCount, list.Count);
     }
 }

@@ -130,6 +130,20 @@ public class UnlocksAndRidesTests
         Assert.False(ParkedRider.IsRidingRobot(s.RobotPlayer[0]));
     }
 
+    /// <summary>The car driven into an open tricycle is offered nothing: only the robot rides.</summary>
+    [Fact]
+    public void TheCarDrivenIntoAnOpenTricycle_IsOfferedNoRide()
+    {
+        using var w = NewPlayer(w => w.Store.SetInt(Keys.RideableTricycle, 1));
+        var s = ControlSwitcher.instance!;
+        w.Tap(PlayerForms.Car.Key);
+        w.GameSeconds(2.5f);
+        var bike = s.otherBikes[0];
+        WalkInto(w, s.CarPlayer[0], bike);
+        Assert.False(bike.GetComponent<ActivateBicycle>()!.RobotToBicycleButton!.ActiveSelf);
+        Assert.Null(s.bikeUsed);
+    }
+
     /// <summary>A closed tricycle is walked into, not bumped: the robot sees when it opens and is offered no ride.</summary>
     [Fact]
     public void TheRobotWalkingIntoAClosedTricycle_SeesWhenItOpens_AndIsOfferedNoRide()

@@ -59,7 +59,7 @@ public sealed class CityTrafficTests
         rig.World.Frames(2);
 
         // The first pass creates at every usable node at once, up to the cap; catch each vehicle where it was made.
-        var made = rig.World.Runtime.FindObjectsOfType<Shooting_Cars>();
+        var made = rig.World.Runtime.FindObjectsOfType<Shooting_Cars>().Where(g => g.IsActiveAndEnabled).ToList();
         Assert.NotEmpty(made);
         Assert.Equal(made.Count, rig.Manager.ShootingVehicleCount);
         Assert.InRange(made.Count, 1, rig.Manager.MaxShootingVehicles);

@@ -73,6 +73,25 @@ public sealed class DestructionTests
     }
 
     [Fact]
+    public void An_explosion_kills_an_enemy_robot_within_its_radius_and_not_one_beyond()
+    {
+        using var rig = new VehicleRig();
+        var near = Body(rig, "Enemy", new Vector3(4, 0, 0));
+        var far = Body(rig, "Enemy", new Vector3(7, 0, 0));
+        AI_RobotHealth nearHealth = null!, farHealth = null!;
+        rig.World.Build(_ =>
+        {
+            nearHealth = near.Object.AddComponent<AI_RobotHealth>();
+            farHealth = far.Object.AddComponent<AI_RobotHealth>();
+        });
+        rig.World.Frames(2);
+        Explosion(rig, Vector3.Zero).Object.SetActive(true);
+        rig.World.Frames(2);
+        Assert.True(nearHealth.IsDead);
+        Assert.False(farHealth.IsDead);
+    }
+
+    [Fact]
     public void Running_over_a_vehicle_explodes_it_at_once()
     {
         using var rig = new VehicleRig();

@@ -18,6 +18,9 @@ public sealed class CreateExplosion : Behaviour
     public const float UpwardModifier = 1f;
     public const float VehicleDamage = 11000f;
 
+    /// <summary>An enemy robot in the blast: a certain kill.</summary>
+    public const float RobotDamage = 1_100_000f;
+
     readonly Collider[] found = new Collider[128];
 
     public float radius = 5f;
@@ -58,6 +61,7 @@ public sealed class CreateExplosion : Behaviour
                 break;
             case "Enemy":
                 RootBody(c)?.AddExplosionForce(BodyForce, centre, ForceRadius, UpwardModifier, ForceMode.Acceleration);
+                c.Object.GetComponentInParent<AI_RobotHealth>(includeInactive: true)?.TakeDamageRobot(RobotDamage);
                 break;
         }
     }

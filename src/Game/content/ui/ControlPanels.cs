@@ -118,8 +118,9 @@ public sealed class ControlPanels
         list.GetComponent<UiRect>()!.AnchoredPosition = home;
         list.AddComponent(new TransformationListSlide { Animator = animator, Home = home, Open = Vector2.Zero });
         var toggle = new GetTransformationList { anim = animator, defaultPos = new Vector3(home, 0) };
-        var button = UiKit.Button(robot, "TransformToggle", UiRect.At(Vector2.UnitX, new Vector2(-20, 20 + (3 * (ButtonHeight + Gap)) + CaptionHeight + Gap),
-            new Vector2(ButtonWidth, 40)), "Forms", toggle.OurTransformationList, ListKey, ButtonStyle.Primary, fontSize: 20);
+        // By the screen's edge on the caption's row, clear of the caption's text, so it stays put as the list goes.
+        var button = UiKit.Button(robot, "TransformToggle", Grid(3, 0, width: 124, height: CaptionHeight + 8), "Forms",
+            toggle.OurTransformationList, ListKey, ButtonStyle.Primary, fontSize: 18);
         button.AddComponent(toggle);
         return list;
     }

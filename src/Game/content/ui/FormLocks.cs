@@ -61,9 +61,12 @@ public static class FormLocks
     static SceneObject Cover(SceneObject button, FormUnlock unlock)
     {
         var cover = UiKit.Group(button, "Locked", UiRect.Stretch());
-        cover.AddComponent(new UiImage { Color = new Platform.Rendering.Color(0.04f, 0.05f, 0.07f, 0.86f), CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
+        cover.AddComponent(new UiImage { Color = new Platform.Rendering.Color(0.08f, 0.09f, 0.12f, 1f), CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
         cover.AddComponent(new UiButton());
-        UiKit.Label(cover, "Text", UiRect.Stretch(), $"LOCKED · LV {unlock.ShownLevel}", 16, color: UiPalette.TextDim, bold: true);
+        var name = button.Transform.Find("Label")!.Object.GetComponent<UiText>()!.Text;
+        UiKit.Label(cover, "Name", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(140, 24)), name, 17, color: UiPalette.TextDim, bold: true);
+        UiKit.Label(cover, "Text", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(140, 20)), $"LOCKED · LEVEL {unlock.ShownLevel}", 13,
+            color: UiPalette.Accent, bold: true);
         return cover;
     }
 

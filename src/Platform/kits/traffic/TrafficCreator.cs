@@ -17,6 +17,9 @@ public sealed class TrafficCreator : Behaviour
     /// <summary>Lanes and corners tried per creation before giving up until the next pass.</summary>
     const int Tries = 48;
 
+    /// <summary>Vehicles built beyond the caps, for the ones explosions take away.</summary>
+    const int WreckReserve = 6;
+
     /// <summary>Creation passes the first fill makes at most, so it fills the streets whatever the luck of the draw.</summary>
     const int FillTries = 200;
 
@@ -106,8 +109,9 @@ public sealed class TrafficCreator : Behaviour
         var manager = TrafficManager.Of(Runtime);
         if (manager == null)
             return;
-        Prepare(manager.VehicleTemplates, TrafficKind.Vehicle, manager.MaxVehicles);
-        Prepare(manager.ShootingVehicleTemplates, TrafficKind.ShootingVehicle, manager.MaxShootingVehicles);
+        // Wrecked vehicles are gone for good, so a few more than the caps stand ready to replace them.
+        Prepare(manager.VehicleTemplates, TrafficKind.Vehicle, manager.MaxVehicles + WreckReserve);
+        Prepare(manager.ShootingVehicleTemplates, TrafficKind.ShootingVehicle, manager.MaxShootingVehicles + WreckReserve);
         Prepare(manager.PedestrianTemplates, TrafficKind.Pedestrian, manager.MaxPedestrians);
     }
 
