@@ -19,8 +19,9 @@ public class FireFightTests
         Assert.True(fx.LiveProjectiles > 120, $"{fx.LiveProjectiles} shots in the air");
         int built = fx.Pool.Built;
         // Jitter's world step allocates about 224 bytes now and then as physics shots meet (inside the physics engine,
-        // every second or so); anything the weapons themselves built in play would be kilobytes.
-        Assert.InRange(Allocations.Steady(() => w.Frames(60)), 0, 1024);
+        // every second or so, so up to five or six times in the five-second window); a shot the weapons built in play
+        // instead of taking it from the pool is caught by the pool's count below.
+        Assert.InRange(Allocations.Steady(() => w.Frames(60)), 0, 4096);
         Assert.InRange(fx.Pool.Built, built, built + 20);
     }
 }
