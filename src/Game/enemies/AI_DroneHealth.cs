@@ -54,18 +54,10 @@ public sealed class AI_DroneHealth : Behaviour
 
     public void TakeDamageRobot(float damage)
     {
-        if (IsDead || damage <= 0)
-            return;
-        health -= damage;
-        if (healthbar != null)
-            healthbar.FillAmount = health / FullHealth;
-        if (health > 0)
+        if (!EnemyWounds.Take(ref health, IsDead, damage, healthbar, FullHealth))
             return;
 
         IsDead = true;
-        health = 0;
-        if (healthbar != null)
-            healthbar.FillAmount = 0;
         ModeSpawners.BySlot(Runtime)?.SkyList.Remove(Object);
         if (bang1 != null)
             TemplatePools.Of(Runtime).Spawn(bang1, (bangspwanpoint ?? Transform).Position, Quaternion.Identity);

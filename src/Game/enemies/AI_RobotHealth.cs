@@ -50,18 +50,10 @@ public sealed class AI_RobotHealth : Behaviour
 
     public void TakeDamageRobot(float damage)
     {
-        if (IsDead || damage <= 0)
-            return;
-        health -= damage;
-        if (healthbar != null)
-            healthbar.FillAmount = health / FullHealth;
-        if (health > 0)
+        if (!EnemyWounds.Take(ref health, IsDead, damage, healthbar, FullHealth))
             return;
 
         IsDead = true;
-        health = 0;
-        if (healthbar != null)
-            healthbar.FillAmount = 0;
         if (bang1 != null)
             TemplatePools.Of(Runtime).Spawn(bang1, (bangspwanpoint ?? Transform).Position, System.Numerics.Quaternion.Identity);
         MeshExplosion.Of(Runtime).Shatter(shatterBody);
