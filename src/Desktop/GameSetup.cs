@@ -28,6 +28,7 @@ internal static class GameSetup
         ("RobotLineup", ModelGallery.BuildLineup),
         (Game.Content.Weapons.FireFight.SceneName, Game.Content.Weapons.FireFight.BuildScene),
         (TricycleStandScene.Name, TricycleStandScene.Build),
+        (TricycleStandScene.LimoName, TricycleStandScene.BuildAtLimo),
         (Game.Content.Weapons.WeaponRange.SceneName, Game.Content.Weapons.WeaponRange.Build),
         ("RobotMoves", scene => ModelGallery.BuildMoves(scene, Math.Clamp(scene.Runtime.Store.GetInt(Keys.CurrentPlayer), 0, 4))),
     ];
