@@ -168,8 +168,11 @@ public static class MainMenuScene
     {
         var strip = UiKit.Panel(panel, name, UiRect.At(new Vector2(0.5f, 0), new Vector2(x, 110), new Vector2(250, 50)), UiPalette.PanelSoft);
         UiKit.Label(strip, "Text", UiRect.Stretch(), text, 18, color: UiPalette.TextDim);
-        var padlock = UiKit.Panel(strip, "Lock", UiRect.Stretch(), new Color(0.05f, 0.06f, 0.09f, 0.85f));
-        UiKit.Label(padlock, "Text", UiRect.Stretch(), "LOCKED", 20, color: UiPalette.Danger, bold: true);
+        // The padlock hides the milestone's line whole (text showing through read as a jumble) and says it again.
+        var padlock = UiKit.Panel(strip, "Lock", UiRect.Stretch(), new Color(0.05f, 0.06f, 0.09f, 1f));
+        UiKit.Label(padlock, "Text", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -3), new Vector2(240, 22)), "LOCKED", 17,
+            color: UiPalette.Danger, bold: true);
+        UiKit.Label(padlock, "What", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(240, 20)), text, 14, color: UiPalette.TextDim);
         return padlock;
     }
 
