@@ -21,6 +21,8 @@ namespace Ironshift.Desktop;
 /// </summary>
 internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameDriver? script, AutopilotDriver? autopilot, TextWriter output, TextWriter errors)
 {
+    const int HandOverGraceFrames = 60;
+
     public int Run()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -88,7 +90,9 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameD
             }
 
             focused = nowFocused;
-            if (autopilot != null && frames > 0 && PersonInput.Happened())
+            // The first second is left out: a new window reports the pointer's jump to where it rests (under Xvfb,
+            // tens of pixels a frame for several frames), which is no one taking over.
+            if (autopilot != null && frames > HandOverGraceFrames && PersonInput.Happened())
                 autopilot.HandBack();
             script?.BeforeFrame();
             float dt = (float)clock.Elapsed.TotalSeconds;

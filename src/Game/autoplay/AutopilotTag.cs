@@ -21,7 +21,8 @@ public static class AutopilotTag
     {
         var canvas = runtime.CreateObject(Name);
         canvas.AddComponent(new Canvas { SortOrder = SortOrder });
-        var card = UiKit.Group(canvas, "Card", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(190, 36)));
+        // Under the health bar, which it would otherwise hide.
+        var card = UiKit.Group(canvas, "Card", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(190, 36)));
         card.AddComponent(new UiImage { Color = UiPalette.Panel, CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
         UiKit.Label(card, "Text", UiRect.Stretch(), Text, 20, color: UiPalette.Accent, bold: true);
         runtime.Scenes.KeepAcrossLoads(canvas);
