@@ -27,6 +27,7 @@ internal static class GameSetup
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),
         (Game.Content.Weapons.FireFight.SceneName, Game.Content.Weapons.FireFight.BuildScene),
+        (Game.Content.Busiest.BusiestScene.Name, Game.Content.Busiest.BusiestScene.Build),
         (TricycleStandScene.Name, TricycleStandScene.Build),
         (TricycleStandScene.LimoName, TricycleStandScene.BuildAtLimo),
         (Game.Content.Weapons.WeaponRange.SceneName, Game.Content.Weapons.WeaponRange.Build),
