@@ -110,4 +110,43 @@ public sealed class CityTrafficTests
         Assert.True(lowVehicles >= 8, $"the streets fell to {lowVehicles} vehicles");
         Assert.True(lowPedestrians >= 8, $"the pavements fell to {lowPedestrians} people");
     }
+
+    [Fact]
+    public void A_wreck_leaves_the_street_at_once_burns_out_where_it_stood_and_only_then_comes_back_whole()
+    {
+        using var rig = new Rig(ordinary: true);
+        rig.World.GameSeconds(3);
+        var vehicle = rig.Manager.Vehicles.First(v => v.Object.ActiveInHierarchy && v.Enabled);
+        var root = vehicle.Object;
+        var health = root.GetComponent<VehicleHealth>()!;
+        var explosion = health.ExplodePrefab!;
+        var copy = root.GetComponent<TrafficCopy>()!;
+        var stood = root.Transform.Position;
+        int count = rig.Manager.VehicleCount;
+
+        health.TakeCarDamage_Immediate(100);
+        rig.World.Frames(1);
+        Assert.False(vehicle.Enabled);
+        Assert.True(root.Transform.Position.Y < -100, "the wreck's vehicle still stands in the street");
+        Assert.True(explosion.ActiveInHierarchy && explosion.Transform.Parent == null);
+        Assert.True(Vector3.Distance(explosion.Transform.Position, stood) < 0.5f);
+        Assert.Equal(count - 1, rig.Manager.VehicleCount);
+
+        // While it burns the vehicle waits, however much the streets want one.
+        rig.World.GameSeconds(VehicleExplosion.BurnSeconds - 1);
+        Assert.True(copy.Held && !copy.Out && explosion.ActiveInHierarchy);
+        rig.World.GameSeconds(1.5f);
+        Assert.False(explosion.ActiveSelf);
+        Assert.Same(root.Transform, explosion.Transform.Parent);
+        Assert.False(copy.Held);
+
+        // More room in the streets: the spares are placed, this one among them.
+        rig.Manager.MaxVehicles += 6;
+        for (int i = 0; i < 30 * 30 && !copy.Out; i++)
+            rig.World.Frames(1);
+        Assert.True(copy.Out, "the vehicle never came back");
+        rig.World.Frames(1);
+        Assert.True(vehicle.Enabled && health.once && !explosion.ActiveSelf);
+        Assert.True(root.Transform.Position.Y > -10);
+    }
 }
