@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Content.City;
 using Ironshift.Game.Content.Traffic;
 using Ironshift.Game.Enemies;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
 using Ironshift.Platform.Physics;
@@ -16,9 +17,11 @@ public sealed class CityTrafficTests
 {
     sealed class Rig : IDisposable
     {
-        public Rig(bool ordinary)
+        public Rig(bool ordinary, bool sounds = false)
         {
             World = new TestWorld(frameTime: 1f / 30f);
+            if (sounds)
+                AudioClips.Of(World.Runtime).Directory = Audio.SoundManagerAssets.Sounds;
             World.Build(scene =>
             {
                 City = CityBuilder.Build(scene, 1);
@@ -148,5 +151,41 @@ public sealed class CityTrafficTests
         rig.World.Frames(1);
         Assert.True(vehicle.Enabled && health.once && !explosion.ActiveSelf);
         Assert.True(root.Transform.Position.Y > -10);
+    }
+
+    [Theory]
+    [InlineData(9f, true)] // a car shoved or skidding into the pavement
+    [InlineData(2f, false)] // one nosing past at a crawl
+    public void A_traffic_vehicle_that_hits_a_pedestrian_at_speed_knocks_them_over_with_a_cry(float speed, bool knocked)
+    {
+        using var rig = new Rig(ordinary: false, sounds: true);
+        var at = rig.City.Roads.Junctions[0].Center + new Vector3(0, 0.05f, 0);
+        rig.Camera.Transform.SetPositionAndRotation(at + new Vector3(0, 6, -15), Quaternion.Identity);
+        SceneObject car = null!, person = null!;
+        rig.World.Build(_ =>
+        {
+            car = rig.World.Runtime.Instantiate(rig.Manager.VehicleTemplates[0], at + new Vector3(0, 0, -8), Quaternion.Identity);
+            person = rig.World.Runtime.Instantiate(rig.Manager.PedestrianTemplates[0], at, Quaternion.Identity);
+        });
+        // The car is pushed along by hand, its driver and engine out of it.
+        car.GetComponent<TrafficVehicle>()!.Enabled = false;
+        car.GetComponent<CarController>()!.Enabled = false;
+        var body = car.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        var walker = person.GetComponent<TrafficPedestrian>()!;
+        for (int i = 0; i < 4 * 30; i++)
+        {
+            body.Velocity = new Vector3(0, 0, speed);
+            body.AngularVelocity = Vector3.Zero;
+            rig.World.Frames(1);
+            if (walker.Knocked)
+                break;
+        }
+
+        // Its bonnet reached the person.
+        Assert.True(car.Transform.Position.Z > at.Z - 3, "the car never reached the pedestrian");
+        Assert.Equal(knocked, walker.Knocked);
+        var voices = ((SilentAudioBackend)AudioListener.Of(rig.World.Runtime).Backend).Voices.Values;
+        Assert.Equal(knocked, voices.Any(v => v.Clip.Name.StartsWith("cry_", StringComparison.Ordinal)));
     }
 }
