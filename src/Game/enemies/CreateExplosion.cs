@@ -22,14 +22,17 @@ public sealed class CreateExplosion : Behaviour
     /// <summary>An enemy robot in the blast: a certain kill.</summary>
     public const float RobotDamage = 1_100_000f;
 
-    readonly Collider[] found = new Collider[128];
+    /// <summary>The most colliders one blast takes in; the list of them is that big from the start, so it never grows in play.</summary>
+    const int MaxFound = 128;
+
+    readonly Collider[] found = new Collider[MaxFound];
 
     public float radius = 5f;
     public AudioClip? boom;
     public AudioSource? audioSource;
 
     /// <summary>What the last blast found, kept for inspection.</summary>
-    public List<Collider> colliders = new();
+    public List<Collider> colliders = new(MaxFound);
 
     public float time = 8f;
 
