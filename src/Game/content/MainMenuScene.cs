@@ -92,11 +92,11 @@ public static class MainMenuScene
                 style: style, fontSize: i == 0 ? 28 : 22);
         }
 
-        // The sound switch: its text reads ON or OFF.
-        var sound = UiKit.Group(panel, "Sound", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(320, 50)));
+        // The last row: the sound switch (its text reads ON or OFF) and, beside it, the coin bonus.
+        var sound = UiKit.Group(panel, "Sound", UiRect.At(new Vector2(0, 0), new Vector2(30, 20), new Vector2(150, 50)));
         sound.AddComponent(new UiImage { Color = UiPalette.Button, CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
         var toggle = sound.AddComponent(new UiToggle());
-        UiKit.Label(sound, "Caption", UiRect.Stretch(), "", 22, bold: true);
+        UiKit.Label(sound, "Caption", UiRect.At(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(90, 40)), "", 22, UiTextAlignment.MiddleLeft, bold: true);
         manager.SoundText = UiKit.Label(sound, "State", UiRect.At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(80, 40)), "ON", 22,
             UiTextAlignment.MiddleRight, UiPalette.Accent, bold: true);
         sound.Transform.Find("Caption")!.Object.GetComponent<UiText>()!.Text = "Sound";
@@ -104,8 +104,8 @@ public static class MainMenuScene
         manager.soundToggle = toggle;
 
         var coinReward = new RewardedVideoReward { Index = 0, coins = { manager.toatalcash_text! } };
-        UiKit.Button(panel, "CoinBonus", UiRect.At(new Vector2(1, 0), new Vector2(250, 20), new Vector2(200, 56)), "+1000 coins",
-            coinReward.ShowRewardedVideo, style: ButtonStyle.Primary).AddComponent(coinReward);
+        UiKit.Button(panel, "CoinBonus", UiRect.At(new Vector2(1, 0), new Vector2(-30, 20), new Vector2(160, 50)), "+1000 coins",
+            coinReward.ShowRewardedVideo, style: ButtonStyle.Primary, fontSize: 20).AddComponent(coinReward);
         return panel;
     }
 
