@@ -34,7 +34,7 @@ internal static class CommandLine
           --help                show this text
         """;
 
-    static readonly string[] ModeNames = ["career", "bot-attack", "mosquito-attack", "open-world"];
+    public static readonly string[] ModeNames = ["career", "bot-attack", "mosquito-attack", "open-world"];
 
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
