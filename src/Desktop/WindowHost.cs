@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ironshift.Desktop.Audio;
+using Ironshift.Desktop.Autoplay;
 using Ironshift.Desktop.Input;
 using Ironshift.Desktop.Rendering;
 using Ironshift.Desktop.Scripting;
@@ -18,7 +19,7 @@ namespace Ironshift.Desktop;
 /// runtime, draws, and saves any screenshots asked for. F11 toggles full screen. Losing focus writes the store and
 /// lets go of held input; closing writes the store.
 /// </summary>
-internal sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScriptRunner? script, TextWriter output, TextWriter errors)
+internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameDriver? script, AutopilotDriver? autopilot, TextWriter output, TextWriter errors)
 {
     public int Run()
     {
@@ -87,6 +88,8 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, InputSc
             }
 
             focused = nowFocused;
+            if (autopilot != null && frames > 0 && PersonInput.Happened())
+                autopilot.HandBack();
             script?.BeforeFrame();
             float dt = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
