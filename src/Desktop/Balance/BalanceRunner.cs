@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ironshift.Desktop.Autoplay;
 using Ironshift.Desktop.Scripting;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
@@ -27,6 +28,9 @@ internal sealed class BalanceRunner(int seed, Func<Runtime, int, IFrameDriver> p
 
     /// <summary>True once Ctrl+C has stopped the run; the levels played so far are returned.</summary>
     public bool Cancelled { get; private set; }
+
+    /// <summary>The game's autopilot as the pilot of a level, headless.</summary>
+    public static IFrameDriver Autopilot(Runtime runtime, int seed) => new AutopilotDriver(runtime, seed, showTag: false);
 
     /// <summary>Every designed level of the modes with levels, mode by mode, in order.</summary>
     public static IEnumerable<(int Mode, int Level)> AllLevels(int? onlyMode = null, int? onlyLevel = null) =>
