@@ -5,7 +5,7 @@ namespace Ironshift.Tests.Desktop;
 public class BalanceReportTests
 {
     static LevelRecord Level(int mode, int level, LevelResult result, double seconds, int errors = 0) =>
-        new(mode, level, result, seconds, result == LevelResult.Died ? 1 : 0, 640, 3, 2, 1, 57, result == LevelResult.Won ? 400 : 150, 400, errors);
+        new(mode, level, result, seconds, result == LevelResult.Died ? 1 : 0, 640, 3, 2, 1, 57, result == LevelResult.Won ? 400 : 150, 400, result == LevelResult.Drowned ? "mosquito" : "robot", errors);
 
     // Two modes, wins and each way of not winning, out of order so that "not won first" has to be the report's doing.
     static readonly LevelRecord[] Fixture =
@@ -32,7 +32,9 @@ public class BalanceReportTests
         string Cell(string[] row, string name) => row[Array.IndexOf(columns, name)];
         Assert.Equal(("career", "3", "died", "95.5", "1"), (Cell(died, "mode"), Cell(died, "level"), Cell(died, "result"), Cell(died, "game_seconds"), Cell(died, "deaths")));
         Assert.Equal(("640", "3", "2", "1", "57"), (Cell(died, "damage_taken"), Cell(died, "robot_kills"), Cell(died, "drone_kills"), Cell(died, "vehicle_kills"), Cell(died, "shots_fired")));
-        Assert.Equal(("bot-attack", "timedout", "2"), (Cell(lines[5].Split(','), "mode"), Cell(lines[5].Split(','), "result"), Cell(lines[5].Split(','), "errors")));
+        var drowned = lines[6].Split(',');
+        Assert.Equal(("bot-attack", "drowned", "mosquito", "0"), (Cell(drowned, "mode"), Cell(drowned, "result"), Cell(drowned, "end_form"), Cell(drowned, "errors")));
+        Assert.Equal("2", Cell(lines[5].Split(','), "errors"));
     }
 
     [Fact]
@@ -47,9 +49,9 @@ public class BalanceReportTests
         int bot = md.IndexOf("## Bot attack", StringComparison.Ordinal);
         Assert.True(notWon >= 0 && notWon < career && career < bot, md);
         var lost = md[notWon..career];
-        Assert.Contains("| Career | 3 | died | 1:35 | 150 of 400 | 0 |", lost);
-        Assert.Contains("| Bot attack | 2 | time ran out | 10:00 | 150 of 400 | 2 | fault in the game", lost);
-        Assert.Contains("| Bot attack | 3 | fell in the water |", lost);
+        Assert.Contains("| Career | 3 | died | robot | 1:35 | 150 of 400 | 0 |", lost);
+        Assert.Contains("| Bot attack | 2 | time ran out | robot | 10:00 | 150 of 400 | 2 | fault in the game", lost);
+        Assert.Contains("| Bot attack | 3 | fell in the water | mosquito |", lost);
         Assert.DoesNotContain("| won |", lost);
         Assert.DoesNotContain("| Career | 1 |", lost);
 

@@ -13,7 +13,7 @@ internal static class BalanceReport
     public const string CsvFile = "balance.csv", MarkdownFile = "balance.md";
 
     public const string CsvHeader =
-        "mode,level,result,game_seconds,deaths,damage_taken,robot_kills,drone_kills,vehicle_kills,shots_fired,progress,target,errors";
+        "mode,level,result,game_seconds,deaths,damage_taken,robot_kills,drone_kills,vehicle_kills,shots_fired,progress,target,end_form,errors";
 
     static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
@@ -59,7 +59,7 @@ internal static class BalanceReport
         foreach (var r in records)
         {
             s.Append(string.Create(C,
-                $"{ModeName(r.Mode)},{r.Level},{r.Result.ToString().ToLowerInvariant()},{r.GameSeconds:F1},{r.Deaths},{r.DamageTaken:F0},{r.RobotKills},{r.DroneKills},{r.VehicleKills},{r.ShotsFired},{r.Progress},{r.Target},{r.Errors}"));
+                $"{ModeName(r.Mode)},{r.Level},{r.Result.ToString().ToLowerInvariant()},{r.GameSeconds:F1},{r.Deaths},{r.DamageTaken:F0},{r.RobotKills},{r.DroneKills},{r.VehicleKills},{r.ShotsFired},{r.Progress},{r.Target},{r.EndForm},{r.Errors}"));
             s.Append('\n');
         }
 
@@ -93,10 +93,10 @@ internal static class BalanceReport
         }
         else
         {
-            s.AppendLine("| mode | level | how it ended | game time | progress | errors logged | judgement |");
-            s.AppendLine("|---|---:|---|---:|---:|---:|---|");
+            s.AppendLine("| mode | level | how it ended | form at the end | game time | progress | errors logged | judgement |");
+            s.AppendLine("|---|---:|---|---|---:|---:|---:|---|");
             foreach (var r in lost)
-                s.AppendLine(string.Create(C, $"| {ModeTitle(r.Mode)} | {r.Level} | {ResultText(r.Result)} | {Clock(r.GameSeconds)} | {r.Progress} of {r.Target} | {r.Errors} | {Judgement(r)} |"));
+                s.AppendLine(string.Create(C, $"| {ModeTitle(r.Mode)} | {r.Level} | {ResultText(r.Result)} | {r.EndForm} | {Clock(r.GameSeconds)} | {r.Progress} of {r.Target} | {r.Errors} | {Judgement(r)} |"));
         }
 
         foreach (var mode in Modes(records))

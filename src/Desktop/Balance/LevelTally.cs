@@ -83,6 +83,7 @@ internal sealed class LevelTally
             WeaponEffects.Of(runtime).PlayerShotsFired - startShots,
             progress,
             level?.gamePoints ?? 0,
+            ControlSwitcher.instance?.Form.Name.ToLowerInvariant() ?? "",
             runtime.Log.Count(LogLevel.Error) - startErrors);
     }
 }
