@@ -65,7 +65,7 @@ public sealed class MenuManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && settings is not { IsActiveAndEnabled: true })
+        if (UiFocusGroup.AnyDown(Input, UiFocusGroup.Back) && settings is not { IsActiveAndEnabled: true })
             Back();
     }
 
