@@ -3,6 +3,7 @@ using Ironshift.Game.Enemies;
 using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
 using Ironshift.Platform.Physics;
 using Ironshift.Tests.Harness;
 
@@ -48,8 +49,11 @@ public sealed class EnemyRig : IDisposable
     /// <summary>Every template, by index, as the spawners' <c>robots</c> list.</summary>
     public List<Template> Robots { get; } = new();
 
-    /// <summary>Builds the scene with <paramref name="tables"/> applied to each spawner before it first runs, and steps a frame.</summary>
-    public EnemyRig Start(Action<ModeSpawner>? tables = null)
+    /// <summary>
+    /// Builds the scene with <paramref name="tables"/> applied to each spawner before it first runs, and
+    /// <paramref name="pooled"/> copies of each template pooled when it is above 0, and steps a frame.
+    /// </summary>
+    public EnemyRig Start(Action<ModeSpawner>? tables = null, int pooled = 0)
     {
         for (int i = 0; i < Templates; i++)
             Robots.Add(Enemy(i));
@@ -98,6 +102,11 @@ public sealed class EnemyRig : IDisposable
             }
 
             s.AddComponent(Switcher);
+            if (pooled > 0)
+            {
+                foreach (var t in Robots)
+                    PooledTemplates.Of(scene.Runtime).Prepare(scene, t, pooled);
+            }
         });
         World.Frames(1);
         return this;
@@ -137,16 +146,17 @@ public sealed class EnemyRig : IDisposable
         return new Template("Enemy" + id, o =>
         {
             o.AddComponent(new EnemyId { Id = id });
+            var body = o.CreateChild("Body");
             if (sky)
             {
                 o.Tag = "Drone";
-                o.AddComponent(new AI_DroneHealth { id = id });
+                o.AddComponent(new AI_DroneHealth { id = id, shatterBody = body });
                 o.AddComponent<WayPoints>();
             }
             else
             {
                 o.Tag = "Enemy";
-                o.AddComponent(new AI_RobotHealth { id = id });
+                o.AddComponent(new AI_RobotHealth { id = id, shatterBody = body });
             }
         });
     }

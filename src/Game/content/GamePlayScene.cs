@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Audio;
+using Ironshift.Game.Content.Animals;
 using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.City;
 using Ironshift.Game.Content.Enemies;
@@ -156,6 +157,11 @@ public static class GamePlayScene
             objects.Add(obj);
         }
 
+        PoolEnemies(scene, objects[ModeSpawners.Slot(mode)].GetComponent<ModeSpawner>()!, templates);
+        AnimalTemplates.Of(scene.Runtime).Prepare(scene);
+        if (mode == GameModes.OpenWorld)
+            FreeRoamingEnemies(scene, city, switcher, templates);
+
         objects[0].SetActive(mode == GameModes.OpenWorld);
         objects[1].SetActive(mode == GameModes.BotAttack);
         objects[2].SetActive(false);
@@ -163,6 +169,42 @@ public static class GamePlayScene
         manager.enemySpawnerObj = objects[0];
         manager.mosquitoModeEnemySpawnerObj = objects[2];
     }
+
+    /// <summary>The enemies the played level may have out at once, built with the scene, so spawning in play makes nothing.</summary>
+    static void PoolEnemies(Scene scene, ModeSpawner played, EnemyTemplates templates)
+    {
+        var copies = played.CopiesNeeded();
+        var pools = PooledTemplates.Of(scene.Runtime);
+        for (int t = 0; t < copies.Length; t++)
+        {
+            if (copies[t] > 0)
+                pools.Prepare(scene, templates.Robots[t], copies[t]);
+        }
+    }
+
+    /// <summary>
+    /// Open world's free-roaming creator in the middle of the city: troopers set down round the streets while the
+    /// player walks or drives, gunships and hornets while the player is the mosquito.
+    /// </summary>
+    static void FreeRoamingEnemies(Scene scene, Content.City.City city, ControlSwitcher switcher, EnemyTemplates templates)
+    {
+        var creator = new AI_Spawner { controlSwitch = switcher };
+        creator.ai_Robot.Add(templates.Robots[FreeRoamingRobot]);
+        creator.ai_Drone.Add(templates.Robots[FreeRoamingDrone]);
+        creator.ai_BeeRobot.Add(templates.Robots[FreeRoamingBee]);
+        foreach (var point in city.SkySpawnPoints)
+            creator.ai_Flying_SpawnPoints.Add(point.Object);
+        creator.flyingPath.AddRange(city.FlyingPaths);
+        var pools = PooledTemplates.Of(scene.Runtime);
+        pools.Prepare(scene, templates.Robots[FreeRoamingRobot], creator.maxRobots);
+        pools.Prepare(scene, templates.Robots[FreeRoamingDrone], creator.maxDroneRobots);
+        pools.Prepare(scene, templates.Robots[FreeRoamingBee], creator.maxBeeRobots);
+        scene.CreateObject("AI_Spawner").AddComponent(creator);
+    }
+
+    const int FreeRoamingRobot = 1;
+    const int FreeRoamingDrone = 11;
+    const int FreeRoamingBee = 13;
 
     /// <summary>A burst of sparks where a body changes form.</summary>
     static Template TransformEffect() => new("TransformEffect", root =>
@@ -250,6 +292,7 @@ public static class GamePlayScene
             controls.Panels[PlayerForms.HoverCraft.Panel!.Value], switcher, store.GetInt(Keys.Level_Unlock) >= 3);
         GamePlaySceneWeapons.Wire(switcher, weapons, controls.CarShooting, switcher.CarCam?.GetComponent<CarCamera>());
         MosquitoButtons.Build(controls.Panels[PlayerForms.Mosquito.Panel!.Value], switcher);
+        MoveInfoButtons.Build(controls.Panels[PlayerForms.Robot.Panel!.Value], controls.Panels[PlayerForms.Mosquito.Panel!.Value]);
 
         // Until the level starts the controls are hidden as a whole; the form switcher then takes over this field.
         manager.panels = controlsRoot;
@@ -274,6 +317,15 @@ public static class GamePlayScene
         manager.levelFail = menus.LevelFail;
         manager.powerPanel = menus.PowerPanel;
         manager.LevelComplete = Completion(scene, store, manager, panelsCanvas, hud, map, switcher);
+
+        // The panels that stand over play hold the mosquito in the air while they are up; the mosquito's own start
+        // camera and enemy introductions never show for another form.
+        foreach (var panel in startPanels.CareerIntros.Concat(startPanels.MosquitoIntros)
+                     .Append(startPanels.Objective).Append(startPanels.ObjectiveTM).Append(startPanels.ObjectiveOW)
+                     .Append(menus.PausePanel).Append(menus.LevelFail).Append(menus.PowerPanel))
+            panel.AddComponent<MosquitoControllerHandler>();
+        foreach (var mosquitoOnly in startPanels.MosquitoIntros.Append(manager.ManinCameraformosquito!))
+            mosquitoOnly.AddComponent<ThirdModeCamFix>();
 
         UnlockPopUpPanels.Build(scene, GameSounds.Clip(scene.Runtime, "unlock pop-ups", "show"));
         var stages = scene.CreateObject("Victory");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Audio;
 using Ironshift.Game.Levels;
 using Ironshift.Game.State;
+using Ironshift.Game.World;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
 
@@ -9,7 +10,8 @@ namespace Ironshift.Game.Enemies;
 
 /// <summary>
 /// A sky enemy's health out of 100. At 0 it leaves the sky list and tells the spawner at once, bursts and breaks
-/// apart; half a second later the kill scores (the <c>id</c> 9 kind always 150) and it is gone. It dies once.
+/// apart; half a second later the kill scores (the <c>id</c> 9 kind always 150) and it is gone. It dies once. One
+/// from a pool goes back to it whole, at full health and with no path.
 /// </summary>
 public sealed class AI_DroneHealth : Behaviour
 {
@@ -76,10 +78,31 @@ public sealed class AI_DroneHealth : Behaviour
         if (AI_Spawner != null)
             AI_Spawner.currentRobot = Math.Max(0, AI_Spawner.currentRobot - 1);
         if (animal != null)
-            Instantiate(animal, Transform.Position, Transform.Rotation);
-        Destroy(Object);
+            SpawnAnimal.instance?.SpawnAnAnimal(animal, Transform);
         if (hasParent && Transform.Parent != null)
             Destroy(Transform.Parent.Object);
+        else
+            TemplatePool.ReturnOrDestroy(Object);
+    }
+
+    /// <summary>Back in its pool: off the sky list, and whole again with an empty path for its next use.</summary>
+    protected override void OnDisable()
+    {
+        if (!PooledTemplates.Returning(Object))
+            return;
+        ModeSpawners.BySlot(Runtime)?.SkyList.Remove(Object);
+        IsDead = false;
+        health = FullHealth;
+        if (healthbar != null)
+            healthbar.FillAmount = 1;
+        shatterBody?.SetActive(true);
+        explosionParticle?.SetActive(false);
+        if (Object.GetComponent<WayPoints>() is { } path)
+        {
+            path.wayPointList.Clear();
+            path.currentWayPoint = 0;
+            path.targetWayPoint = null;
+        }
     }
 
     protected override void OnDestroy() => ModeSpawners.BySlot(Runtime)?.SkyList.Remove(Object);

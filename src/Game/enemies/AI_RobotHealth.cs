@@ -1,6 +1,7 @@
 using Ironshift.Game.Audio;
 using Ironshift.Game.Levels;
 using Ironshift.Game.State;
+using Ironshift.Game.World;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
 
@@ -9,7 +10,8 @@ namespace Ironshift.Game.Enemies;
 /// <summary>
 /// An enemy robot's health out of 100. At 0 it breaks apart, a kill line is said, and 2 s later the kill counts:
 /// points, the level check, the spawner's replacement and a released animal; 2 s after that it is gone. It dies
-/// once: hits on a dead robot do nothing, however many land in the same frame.
+/// once: hits on a dead robot do nothing, however many land in the same frame. A robot from a pool goes back to it
+/// whole and at full health, off its spawner's list and its spawn area's.
 /// </summary>
 public sealed class AI_RobotHealth : Behaviour
 {
@@ -30,6 +32,9 @@ public sealed class AI_RobotHealth : Behaviour
 
     /// <summary>True from the killing hit on.</summary>
     public bool IsDead { get; private set; }
+
+    /// <summary>The spawn area that made this robot, freed when the robot goes.</summary>
+    internal enemySpawnArea? SpawnedBy { get; set; }
 
     protected override void Awake() => ResetNotifications(Object.Scene);
 
@@ -71,21 +76,42 @@ public sealed class AI_RobotHealth : Behaviour
         if (animal.Count > 0)
         {
             var pick = PlayedMode.Of(Store) == GameModes.Career ? Math.Clamp(level / 10, 0, 2) : Random.Range(0, animal.Count);
-            Instantiate(animal[Math.Min(pick, animal.Count - 1)], Transform.Position, Transform.Rotation);
+            SpawnAnimal.instance?.SpawnAnAnimal(animal[Math.Min(pick, animal.Count - 1)], Transform);
         }
 
-        Destroy(Object, RemoveDelay);
+        TemplatePool.ReturnOrDestroy(Object, RemoveDelay);
     }
 
     /// <summary>Taken away without a kill: the free creator's count goes down and the robot is gone.</summary>
     public void DestroyRobot()
     {
         LowerCreatorCount();
-        Destroy(Object);
+        TemplatePool.ReturnOrDestroy(Object);
     }
 
-    protected override void OnDestroy() =>
+    /// <summary>Back in its pool: out of play, and whole again for its next use.</summary>
+    protected override void OnDisable()
+    {
+        if (!PooledTemplates.Returning(Object))
+            return;
+        Leave();
+        IsDead = false;
+        health = FullHealth;
+        if (healthbar != null)
+            healthbar.FillAmount = 1;
+        shatterBody?.SetActive(true);
+    }
+
+    protected override void OnDestroy() => Leave();
+
+    /// <summary>Out of play: off the spawner's list, and its area free to make another.</summary>
+    void Leave()
+    {
         ModeSpawners.ByHandle(PlayedMode.Of(Store))?.GroundList.Remove(Object);
+        if (SpawnedBy != null && SpawnedBy.myEnemy == Object)
+            SpawnedBy.myEnemy = null;
+        SpawnedBy = null;
+    }
 
     void LowerCreatorCount()
     {

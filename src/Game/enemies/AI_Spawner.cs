@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
 using Ironshift.Platform.Navigation;
 using Ironshift.Platform.Physics;
 
@@ -67,7 +68,7 @@ public sealed class AI_Spawner : Behaviour
             if (s.isCurrentPlayer_Mosquito)
             {
                 foreach (var follower in Runtime.FindObjectsOfType<WayPoints>())
-                    Destroy(follower.Object);
+                    TemplatePool.ReturnOrDestroy(follower.Object);
                 currentDroneRobot = 0;
                 currentBeeRobot = 0;
             }
@@ -79,7 +80,7 @@ public sealed class AI_Spawner : Behaviour
             if (s.isCurrentPlayer_Car || s.isCurrentPlayer_Robot)
             {
                 foreach (var robot in Runtime.FindObjectsOfType<EnemyController>())
-                    Destroy(robot.Object);
+                    TemplatePool.ReturnOrDestroy(robot.Object);
                 currentRobot = 0;
             }
         }
@@ -108,7 +109,7 @@ public sealed class AI_Spawner : Behaviour
             {
                 count++;
                 var at = ai_Flying_SpawnPoints[Random.Range(0, points)].Transform;
-                var enemy = Instantiate(t, at.Position, at.Rotation);
+                var enemy = PooledTemplates.Of(Runtime).Spawn(t, at.Position, at.Rotation);
                 int paths = Math.Min(PathsUsed, flyingPath.Count);
                 var follower = enemy.GetComponent<WayPoints>();
                 if (follower == null || paths == 0)
@@ -137,6 +138,6 @@ public sealed class AI_Spawner : Behaviour
         if (currentRobot >= maxRobots)
             return;
         currentRobot++;
-        Instantiate(ai_Robot[0], hit.Position, Quaternion.Identity);
+        PooledTemplates.Of(Runtime).Spawn(ai_Robot[0], hit.Position, Quaternion.Identity);
     }
 }

@@ -68,19 +68,19 @@ public sealed class DroneShooting : Behaviour
         anim ??= Object.GetComponent<Animator>();
     }
 
-    protected override void Start()
-    {
-        gameManager = GamePlayManager.instance;
-        if (is_dragon)
-        {
-            InvokeRepeating(nameof(DragonNoise), RoarEvery, RoarEvery);
-            isShooting = false;
-        }
-    }
+    protected override void Start() => gameManager = GamePlayManager.instance;
 
     protected override void OnEnable()
     {
-        // A sky enemy hidden while the player walked comes back ready to fire.
+        // The roar repeats on its own; a dragon back from its pool (which cancelled it) starts it again.
+        if (is_dragon && !IsInvoking(nameof(DragonNoise)))
+            InvokeRepeating(nameof(DragonNoise), RoarEvery, RoarEvery);
+        if (!IsInvoking(nameof(FlameOff)))
+            FlameOff();
+
+        // A sky enemy hidden while the player walked comes back ready to fire, flying its path until it is in range.
+        if (path != null)
+            path.Enabled = true;
         windowClosesAt = windowOpensAt = -1;
         isShooting = !is_dragon || is_droni;
         if (refillAt >= 0 || bulletCount <= 0)

@@ -59,6 +59,9 @@ public sealed class EnemyController : Behaviour, IRemovedAtLevelEnd
         shoot = true;
         walk = true;
         shootClearsAt = shootReturnsAt = walkReturnsAt = -1;
+        // Set down somewhere new (or back from a pool), it plans afresh rather than walking an old path.
+        agent?.ResetPath();
+        replanAt = 0;
     }
 
     protected override void Start() => gameManager = GamePlayManager.instance;

@@ -40,6 +40,15 @@ public sealed class EnemySpawnerThirdMode : ModeSpawner
     protected override int GroundTemplate(int group) =>
         group == 8 ? (Random.Range(0, 11) % 2 == 0 ? 7 : 12) : base.GroundTemplate(group);
 
+    protected override void AddCopies(int level, int[] copies)
+    {
+        base.AddCopies(level, copies);
+        if (Count(8, level) > 0)
+            Need(copies, 12, GroundCopies);
+        Need(copies, 10, 2 * Count(11, level));
+        Need(copies, 13, Count(14, level));
+    }
+
     public override void Spawning()
     {
         base.Spawning();

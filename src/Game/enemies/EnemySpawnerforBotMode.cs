@@ -1,6 +1,7 @@
 using Ironshift.Game.Levels;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
 
 namespace Ironshift.Game.Enemies;
 
@@ -41,7 +42,7 @@ public sealed class EnemySpawnerforBotMode : ModeSpawner
             return;
         if (!ReplaceCommon(id) && id == 12 && TemplateAt(12) is { } heavy && RandomPoint(spawnPoints1) is { } at)
         {
-            var robot = Instantiate(heavy, at.Position, at.Rotation);
+            var robot = PooledTemplates.Of(Runtime).Spawn(heavy, at.Position, at.Rotation);
             enemiesSpawned++;
             LandEnemies.Add(robot);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
 
 namespace Ironshift.Game.Enemies;
 
@@ -17,6 +18,9 @@ public abstract class ModeSpawner : Behaviour, IModeSpawner
 
     /// <summary>How many of <c>robots[11]</c> take off when the player flies into an empty sky.</summary>
     public const int SkyRefill = 3;
+
+    /// <summary>Ground robots of the zone's kind pooled ahead: one for each spawn area a player passes before they fall.</summary>
+    public const int GroundCopies = 6;
 
     public List<int> maxEnemies = new();
     public int enemiesSpawned;
@@ -109,6 +113,46 @@ public abstract class ModeSpawner : Behaviour, IModeSpawner
             var rotation = spawnPoints12[Math.Min(k, spawnPoints12.Count - 1)].Rotation;
             CreateSky(11, at.Position, rotation, counted: true);
         }
+    }
+
+    /// <summary>
+    /// How many copies of each template (by index) the level may have out at once, for the scene to pool ahead: the
+    /// zone's kinds, each sky group's count and an empty sky's refill. Replacements are of the kinds that fell, so
+    /// they fit in the same copies; a busier moment makes more.
+    /// </summary>
+    public int[] CopiesNeeded()
+    {
+        var copies = new int[robots.Count];
+        AddCopies(Level, copies);
+        return copies;
+    }
+
+    /// <summary>Adds what this mode's level-start pass and phases use to <paramref name="copies"/>.</summary>
+    protected virtual void AddCopies(int level, int[] copies)
+    {
+        bool ground = false;
+        for (int group = 1; group < FirstSkyGroup; group++)
+        {
+            if (Count(group, level) > 0)
+            {
+                Need(copies, group - 1, GroundCopies);
+                ground = true;
+            }
+        }
+
+        // With no ground group the zone makes robots[0] once the player lands.
+        if (!ground)
+            Need(copies, 0, GroundCopies);
+        for (int group = FirstSkyGroup; group <= 12; group++)
+            Need(copies, group - 1, Count(group, level));
+        Need(copies, 11, SkyRefill);
+    }
+
+    /// <summary>Raises the copies of <paramref name="template"/> to at least <paramref name="count"/>.</summary>
+    protected static void Need(int[] copies, int template, int count)
+    {
+        if (template >= 0 && template < copies.Length)
+            copies[template] = Math.Max(copies[template], count);
     }
 
     // ---- tables ------------------------------------------------------------------------------------------------
@@ -205,7 +249,7 @@ public abstract class ModeSpawner : Behaviour, IModeSpawner
     {
         if (TemplateAt(template) is not { } t)
             return null;
-        var enemy = Instantiate(t, position, rotation);
+        var enemy = PooledTemplates.Of(Runtime).Spawn(t, position, rotation);
         if (counted)
             enemiesSpawned++;
         SkyList.Add(enemy);

@@ -47,6 +47,21 @@ public sealed class RampageModeSpawner : ModeSpawner
 
     protected override List<int>? CountList(int group) => group == 13 ? RobotNo13 : base.CountList(group);
 
+    protected override void AddCopies(int level, int[] copies)
+    {
+        if (OpenWorld)
+        {
+            // Any kind may come, a few at a time.
+            for (int t = 0; t < copies.Length; t++)
+                Need(copies, t, OpenWorldMost);
+            return;
+        }
+
+        base.AddCopies(level, copies);
+        if (Count(13, level) > 0)
+            Need(copies, 12, GroundCopies);
+    }
+
     public override void Spawning()
     {
         if (OpenWorld)

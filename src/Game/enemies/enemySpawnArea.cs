@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
 
 namespace Ironshift.Game.Enemies;
 
@@ -36,14 +37,17 @@ public sealed class enemySpawnArea : Behaviour
             2 => p + new Vector3(offset, 0, 0),
             _ => p - new Vector3(offset, 0, 0),
         };
-        myEnemy = Instantiate(handler.levelEnemy, at, Quaternion.Identity);
+        myEnemy = PooledTemplates.Of(Runtime).Spawn(handler.levelEnemy, at, Quaternion.Identity);
+        if (myEnemy.GetComponent<AI_RobotHealth>() is { } robot)
+            robot.SpawnedBy = this;
         ModeSpawners.ByHandle(PlayedMode.Of(Store))?.GroundList.Add(myEnemy);
     }
 
     protected override void OnDisable()
     {
+        // A robot that has gone back to its pool freed this area already; one still out goes now.
         if (myEnemy.Exists())
-            Destroy(myEnemy);
+            TemplatePool.ReturnOrDestroy(myEnemy);
         myEnemy = null;
     }
 }

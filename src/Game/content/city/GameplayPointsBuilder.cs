@@ -64,13 +64,14 @@ internal sealed class GameplayPointsBuilder
             PlayerSpawnPoints.Add(parts.Marker("Spawn Point " + k, spawns, at, Rotation.LookRotation(street.Direction)).Transform);
         }
 
-        // The zone stays at the origin: its areas' local positions are world positions.
+        // The zone stays at the origin: its areas' local positions are world positions. Every spawn street's first
+        // junction has one, so a player who starts there meets robots without having to find them.
         GroundEnemyZone = parts.Group("Ground Enemy Zone", parent);
         foreach (var junction in roads.Junctions)
         {
             int i = junction.Node % (CityPlan.Columns + 1);
             int j = junction.Node / (CityPlan.Columns + 1);
-            if (junction.HasSignals && (i + j) % 2 == 0)
+            if ((junction.HasSignals && (i + j) % 2 == 0) || StartsASpawnStreet(i, j))
             {
                 var area = parts.Marker($"Enemy Spawn Area {i},{j}", GroundEnemyZone, junction.Center + new Vector3(0, 0.1f, 0), Quaternion.Identity);
                 EnemySpawnAreas.Add(area.Transform);
@@ -101,6 +102,8 @@ internal sealed class GameplayPointsBuilder
             RoadNodes.Add(marker);
         }
     }
+
+    static bool StartsASpawnStreet(int i, int j) => Array.Exists(SpawnStreets, s => s.FromI == i && s.FromJ == j);
 
     /// <summary>Every road node as a scene object, by node id.</summary>
     public List<SceneObject> RoadNodes { get; } = new();

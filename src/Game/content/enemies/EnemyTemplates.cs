@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Content.Animals;
 using Ironshift.Game.Enemies;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Animation;
@@ -83,7 +84,11 @@ public sealed class EnemyTemplates
             root.AddComponent(new NavAgent { Speed = 3.6f, Radius = 0.7f * look.Bulk * look.Scale, Acceleration = 10, UpdateRotation = false });
             var anim = root.AddComponent(new Animator { Controller = RobotController });
             var bar = HealthBar(root, 2.75f);
-            root.AddComponent(new AI_RobotHealth { id = id, shatterBody = model.Body, healthbar = bar, bang1 = Blast, bangspwanpoint = model.Torso });
+            root.AddComponent(new AI_RobotHealth
+            {
+                id = id, shatterBody = model.Body, healthbar = bar, bang1 = Blast, bangspwanpoint = model.Torso,
+                animal = AnimalTemplates.Of(root.Runtime).ReleasedBy(id),
+            });
             var controller = root.AddComponent(new EnemyController { anim = anim });
             var gun = root.AddComponent(new AI_Shooting
             {
