@@ -31,9 +31,9 @@ public class BalanceRunnerTests
         Assert.True(r.Progress >= r.Target && r.Target > 0, $"{r}");
         Assert.True(r.ShotsFired + r.RobotKills > 0, $"{r}"); // it fought, with guns or powers
         int kills = r.RobotKills + r.DroneKills + r.VehicleKills;
-        // Bot attack counts kills of enemy robots and drones; career counts points, 100 a kill on the first levels.
+        // Bot attack counts kills, vehicles' too; career counts points, 100 a kill on the first levels.
         if (mode == GameModes.BotAttack)
-            Assert.InRange(r.RobotKills + r.DroneKills, r.Target, r.Target + 2);
+            Assert.InRange(kills, r.Target, r.Target + 2);
         else
             Assert.InRange(kills * 100, r.Target, r.Target + 300);
     }
