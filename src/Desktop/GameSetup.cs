@@ -26,6 +26,7 @@ internal static class GameSetup
         (LoopCheckScene.Name, LoopCheckScene.Build),
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),
+        ("AnimalLineup", ModelGallery.BuildAnimals),
         (Game.Content.Weapons.FireFight.SceneName, Game.Content.Weapons.FireFight.BuildScene),
         (TricycleStandScene.Name, TricycleStandScene.Build),
         (Game.Content.Weapons.WeaponRange.SceneName, Game.Content.Weapons.WeaponRange.Build),

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ironshift.Game.Enemies;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Kits;
 using Ironshift.Platform.Services;
 using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
@@ -46,5 +48,32 @@ public class EnemyFightTests
         Assert.Empty(w.Runtime.FindObjectsOfType<EnemyController>());
         var analytics = (FileAnalytics)GameServices.Of(w.Runtime).Analytics;
         Assert.Contains(analytics.Recent, e => e.Name == "Career Mode Level 1 Failed");
+    }
+
+    [Fact]
+    public void Once_warm_robots_sent_again_from_the_pools_allocate_nothing()
+    {
+        using var w = CareerLevelOne.InPlay();
+        CareerLevelOne.ClearTraffic(w);
+        var health = ControlSwitcher.instance!.currentPlayer!.GetComponent<PlayerHealth>()!;
+        var robots = RampageModeSpawner.instance!.landEnemies;
+        w.GameSeconds(6);
+        Assert.NotEmpty(robots);
+
+        // Each wave: the robots there are taken away, and the spawn areas at once send the next from the pools,
+        // who walk up and shoot.
+        void Wave()
+        {
+            health.Hp = 1000;
+            for (int i = robots.Count - 1; i >= 0; i--)
+                robots[i].GetComponent<AI_RobotHealth>()!.DestroyRobot();
+            w.GameSeconds(6);
+        }
+
+        long bytes = Allocations.Steady(Wave, rounds: 3, warmUps: 3);
+        Assert.NotEmpty(robots);
+        Assert.All(robots, r => Assert.NotNull(r.GetComponent<PooledCopy>()));
+        Assert.Equal(0, PooledTemplates.Of(w.Runtime).PoolOf(LandEnemiesHandler.leh!.levelEnemy!)!.Grown);
+        Assert.Equal(0, bytes);
     }
 }

@@ -118,6 +118,20 @@ public class TemplatePoolTests
     }
 
     [Fact]
+    public void ADelayedReturn_OfACopyDestroyedMeanwhile_DoesNothing()
+    {
+        using var w = new TestWorld();
+        var pool = PoolInScene(w, 2);
+        var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        pool.Return(copy, 0.5f);
+        w.Runtime.Destroy(copy);
+        w.GameSeconds(0.6f);
+
+        Assert.Equal(1, pool.Available);
+        Assert.False(pool.Take(Vector3.Zero, Quaternion.Identity).IsDestroyed);
+    }
+
+    [Fact]
     public void RunningDry_BuildsAnotherAndCountsIt()
     {
         using var w = new TestWorld();

@@ -88,14 +88,17 @@ public sealed class TemplatePool : Behaviour
     /// <summary>
     /// Deactivates <paramref name="copy"/> and keeps it for the next <see cref="Take"/>, now or after
     /// <paramref name="delay"/> game seconds. Its delayed calls are cancelled, so a call meant for one use cannot
-    /// reach the next. Giving back a copy that is already back does nothing.
+    /// reach the next. Giving back a copy that is already back, or that was destroyed meanwhile (a level's end clears
+    /// what it left), does nothing.
     /// </summary>
     public void Return(SceneObject copy, float delay = 0)
     {
+        if (copy.IsDestroyed)
+            return;
         var member = copy.GetComponent<PooledCopy>();
         if (member == null || member.Pool != this)
             throw new ArgumentException($"'{copy.Name}' did not come from the pool of {Template.Name}.", nameof(copy));
-        if (!member.Out || copy.IsDestroyed)
+        if (!member.Out)
             return;
         if (delay > 0)
         {
