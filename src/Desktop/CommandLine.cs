@@ -30,6 +30,9 @@ internal static class CommandLine
                                 frame time and the bytes allocated after the first 10 s
           --soak MINUTES        headless automated play across modes and levels for MINUTES of game time;
                                 reports objects, memory and errors, and fails on an error or on growth from load to load
+          --autoplay            the autopilot plays (panels, forms, fights) with the keys, sticks and clicks
+                                a person uses; in a window an AUTOPILOT tag shows, and any key, click or
+                                mouse move of yours takes over (see docs/autoplay.md)
           --verbose             also write the log to the console
           --help                show this text
         """;
@@ -95,6 +98,7 @@ internal static class CommandLine
                     case "--bench-city": Flag(); o = o with { BenchCity = true }; break;
                     case "--fps": Flag(); o = o with { ReportFrameRate = true }; break;
                     case "--soak": o = o with { Soak = Int(1, 24 * 60), Headless = true }; break;
+                    case "--autoplay": Flag(); o = o with { Autoplay = true }; break;
                     case "--verbose": Flag(); o = o with { Verbose = true }; break;
                     case "--help" or "-h": Flag(); o = o with { Help = true }; break;
                     default: return (null, $"Unknown argument '{args[i]}'.");

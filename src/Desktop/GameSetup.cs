@@ -28,7 +28,9 @@ internal static class GameSetup
         ("RobotLineup", ModelGallery.BuildLineup),
         ("AnimalLineup", ModelGallery.BuildAnimals),
         (Game.Content.Weapons.FireFight.SceneName, Game.Content.Weapons.FireFight.BuildScene),
+        (Game.Content.Busiest.BusiestScene.Name, Game.Content.Busiest.BusiestScene.Build),
         (TricycleStandScene.Name, TricycleStandScene.Build),
+        (TricycleStandScene.LimoName, TricycleStandScene.BuildAtLimo),
         (Game.Content.Weapons.WeaponRange.SceneName, Game.Content.Weapons.WeaponRange.Build),
         ("RobotMoves", scene => ModelGallery.BuildMoves(scene, Math.Clamp(scene.Runtime.Store.GetInt(Keys.CurrentPlayer), 0, 4))),
     ];

@@ -50,5 +50,8 @@ internal sealed record LaunchOptions
     /// <summary>Minutes of automated headless play across modes and levels, judged for errors and growth at the end.</summary>
     public int? Soak { get; init; }
 
+    /// <summary>The autopilot plays (see docs/autoplay.md); in a window, the person's first input takes over.</summary>
+    public bool Autoplay { get; init; }
+
     public bool Help { get; init; }
 }

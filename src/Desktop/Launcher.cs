@@ -1,3 +1,4 @@
+using Ironshift.Desktop.Autoplay;
 using Ironshift.Desktop.Scripting;
 using Ironshift.Desktop.Soak;
 using Ironshift.Platform.Engine;
@@ -74,15 +75,17 @@ internal static class Launcher
         if (options.Soak is { } minutes)
             return RunSoak(runtime, options, minutes, output, errors);
 
+        var autopilot = options.Autoplay ? new AutopilotDriver(runtime, options.Seed ?? Environment.TickCount, showTag: !options.Headless) : null;
+        var drivers = new FrameDrivers(runner, autopilot);
         int status;
         int failedScreenshots = 0;
         if (options.Headless)
         {
-            status = new HeadlessHost(runtime, options, runner, errors).Run();
+            status = new HeadlessHost(runtime, options, drivers.IsEmpty ? null : drivers, errors).Run();
         }
         else
         {
-            var host = new WindowHost(runtime, options, runner, output, errors);
+            var host = new WindowHost(runtime, options, drivers, autopilot, output, errors);
             status = host.Run();
             failedScreenshots = host.FailedScreenshots;
         }

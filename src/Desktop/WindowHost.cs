@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ironshift.Desktop.Audio;
+using Ironshift.Desktop.Autoplay;
 using Ironshift.Desktop.Input;
 using Ironshift.Desktop.Rendering;
 using Ironshift.Desktop.Scripting;
@@ -18,8 +19,10 @@ namespace Ironshift.Desktop;
 /// runtime, draws, and saves any screenshots asked for. F11 toggles full screen. Losing focus writes the store and
 /// lets go of held input; closing writes the store.
 /// </summary>
-internal sealed class WindowHost(Runtime runtime, LaunchOptions options, InputScriptRunner? script, TextWriter output, TextWriter errors)
+internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameDriver? script, AutopilotDriver? autopilot, TextWriter output, TextWriter errors)
 {
+    const int HandOverGraceFrames = 60;
+
     public int Run()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -87,6 +90,10 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, InputSc
             }
 
             focused = nowFocused;
+            // The first second is left out: a new window reports the pointer's jump to where it rests (under Xvfb,
+            // tens of pixels a frame for several frames), which is no one taking over.
+            if (autopilot != null && frames > HandOverGraceFrames && PersonInput.Happened())
+                autopilot.HandBack();
             script?.BeforeFrame();
             float dt = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();

@@ -56,4 +56,15 @@ public class HeadlessTests
         Assert.Contains("line 1", r.Errors);
         Assert.True(File.Exists(temp.File("d.json"))); // the script went on
     }
+
+    [Fact]
+    public void Autoplay_WinsCareerLevelOne_InTheHeadlessGame()
+    {
+        using var temp = new TempFolder();
+        var r = DesktopApp.Run(["--headless", "--autoplay", "--seed", "3", "--mode", "career", "--level", "1", "--frames", "7200", "--data-dir", temp.Path]);
+        Assert.True(r.ExitCode == 0, r.Errors);
+
+        using var store = new Ironshift.Platform.Storage.SettingsStore(temp.Path, new Ironshift.Platform.Engine.Log());
+        Assert.True(store.GetInt("Level_Unlock") >= 1, "career level 1 was not won");
+    }
 }

@@ -45,6 +45,28 @@ public class CareerLevelOneTests
         Trip(w, s, PlayerForms.Helicopter.Key, 1.1f, () => s.isCurrentPlayer_Drone && s.JetDroneCam!.ActiveSelf && s.currentPlayer!.ActiveInHierarchy);
     }
 
+    /// <summary>The pause panel holds the mosquito in the air and lets it fly on; the mosquito's start camera stays off for the robot.</summary>
+    [Fact]
+    public void ThePausePanel_FreezesTheMosquitosFlight_AndTheMosquitosStartCameraNeverShowsForTheRobot()
+    {
+        using var w = CareerLevelOne.InPlay();
+        var s = ControlSwitcher.instance!;
+        var m = GamePlayManager.instance!;
+        m.ManinCameraformosquito!.SetActive(true);
+        Assert.False(m.ManinCameraformosquito.ActiveSelf);
+
+        w.Tap(PlayerForms.Mosquito.Key);
+        w.GameSeconds(s.robot_to_mos_tra_time + 0.5f);
+        var flight = s.currentPlayer!.GetComponent<Ironshift.Platform.Kits.DroneMovement>()!;
+        Assert.True(flight.Enabled);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.True(m.pausePanel!.ActiveSelf);
+        Assert.False(flight.Enabled);
+        w.Tap(GamePlayKeys.Pause);
+        Assert.False(m.pausePanel.ActiveSelf);
+        Assert.True(flight.Enabled);
+    }
+
     [Fact]
     public void F1_ListsTheCurrentFormsKeys_AndEscapePausesAndResumes()
     {

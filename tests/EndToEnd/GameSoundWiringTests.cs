@@ -79,6 +79,22 @@ public class GameSoundWiringTests
         }
     }
 
+    /// <summary>Every traffic vehicle has a horn that suits it and an engine, read from the sound files.</summary>
+    [Fact]
+    public void TrafficVehicles_HaveTheirHornsAndEngines_FromTheSoundFiles()
+    {
+        using var w = CareerLevelOne.Open(w => AudioClips.Of(w.Runtime).Directory = SoundManagerAssets.Sounds);
+        var vehicles = w.Runtime.FindObjectsOfType<Ironshift.Platform.Kits.TrafficVehicle>(includeInactive: true);
+        Assert.Contains(vehicles, v => v.Length > 6);
+        Assert.Contains(vehicles, v => v.Length <= 6);
+        foreach (var v in vehicles)
+        {
+            Assert.Equal(v.Length > 6 ? "horn_bus" : "horn", v.Horn?.Clip?.Name);
+            Assert.True(v.Horn!.Clip!.Length > 0.5, $"{v.Object.Name}: a horn of {v.Horn.Clip.Length:0.00} s");
+            Assert.Equal("engine_loop", v.Object.GetComponent<Ironshift.Platform.Kits.TrafficEngineSound>()?.Source?.Clip?.Name);
+        }
+    }
+
     /// <summary>Whether a voice of <paramref name="clip"/> sounds now, at the effects source's full volume.</summary>
     static bool Started(TestWorld w, AudioClip clip)
     {

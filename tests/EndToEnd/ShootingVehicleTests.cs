@@ -4,10 +4,11 @@ using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
 using Ironshift.Platform.Kits;
+using Ironshift.Tests.Desktop;
 
 namespace Ironshift.Tests.EndToEnd;
 
-/// <summary>Career level 1 with its traffic: a shooting vehicle hunts the robot and fires; its wreck scores.</summary>
+/// <summary>Career level 1 with its traffic: a shooting vehicle hunts the robot and fires, and the car rams it.</summary>
 [Collection("Static handles")]
 public sealed class ShootingVehicleTests
 {
@@ -20,7 +21,7 @@ public sealed class ShootingVehicleTests
     }
 
     [Fact]
-    public void A_shooting_vehicle_finds_the_robot_and_fires_and_its_wreck_scores_100()
+    public void A_shooting_vehicle_finds_the_robot_and_fires_then_the_car_rams_it_for_100_points()
     {
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
@@ -42,13 +43,38 @@ public sealed class ShootingVehicleTests
         Assert.True(gun.playerIsInRange);
         Assert.Equal(TrafficVehicleState.Standing, hunter.GetComponent<TrafficVehicle>()!.State);
         Assert.True(gun.shotsFired >= 1);
-        // A wreck scores 100 and leaves the list; the place it frees goes to the next one the cameras make.
+
+        w.Tap(PlayerForms.Trips.Single(f => f.Name == "Car").Key);
+        w.GameSeconds(3);
+        var car = ControlSwitcher.instance!.currentPlayer!;
+        Assert.NotSame(robot, car);
+        var t = car.Transform;
+        hunter.Transform.SetPositionAndRotation(t.Position + (t.Forward * 18), t.Rotation);
+        hunter.GetComponent<TrafficVehicle>()!.State = TrafficVehicleState.Standing;
         int before = w.Store.GetInt("points");
-        hunter.GetComponent<VehicleHealth>()!.TakeCarDamage_Immediate(100);
-        w.Frames(1);
+        int count = manager.ShootingVehicleCount;
+        w.Runtime.Input.KeyboardDown(Key.W);
+        for (int i = 0; i < 240 && hunter.Exists(); i++)
+            w.Frames(1);
+        w.Runtime.Input.KeyboardUp(Key.W);
+
+        // Scored the moment it blew up; its blast may wreck neighbours a second later, and they score on their own.
         Assert.False(hunter.Exists());
         Assert.Equal(before + 100, w.Store.GetInt("points"));
         Assert.DoesNotContain(hunter, list);
+        // Its place is free for the next one the cameras make; the list and the count agree throughout.
+        Assert.InRange(manager.ShootingVehicleCount, count - 1, count);
         Assert.Equal(manager.ShootingVehicleCount, list.Count);
+
+        // The dump reads the same: the manager's count and the mode spawner's list, the wreck not in it.
+        using var temp = new TempFolder();
+        var file = temp.File("dump.json");
+        Assert.Null(Ironshift.Desktop.SceneDump.Write(w.Runtime, file));
+        var dump = SceneDumpFile.Load(file);
+        var spawner = ControlSwitcher.instance!.EnemySpawners[0];
+        var listed = dump.Fields(spawner.Path, "RampageModeSpawner").GetProperty("vehicles").EnumerateArray().Select(e => e.GetString()).ToList();
+        Assert.Equal(list.Count, listed.Count);
+        Assert.Equal(list.Count, dump.Fields(manager.Object.Path, "TrafficManager").GetProperty("ShootingVehicleCount").GetInt32());
+        Assert.All(listed, path => Assert.Contains(path, dump.Paths));
     }
 }

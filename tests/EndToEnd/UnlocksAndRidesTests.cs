@@ -82,6 +82,48 @@ public class UnlocksAndRidesTests
         Assert.False(Button(again, PlayerForms.Helicopter).Transform.Find("Locked")!.Object.ActiveSelf);
     }
 
+    /// <summary>
+    /// The "?" on a move's button says what the move does, for a second and a half, and takes the pointer from the
+    /// move itself, so asking does not make the move.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Jump", "NoteJump")]
+    [InlineData(false, "Stomp", "NoteFoot")]
+    [InlineData(false, "Missiles", "NoteMissile")]
+    [InlineData(false, "Roundkick", "NoteSpin")]
+    [InlineData(false, "Roll", "NoteRollHit")]
+    [InlineData(false, "Crosspunch", "NotePunch")]
+    [InlineData(false, "Corkkick", "NoteNinja")]
+    [InlineData(false, "Kneepunch", "NoteKarate")]
+    [InlineData(true, "Charge", "NoteRing")]
+    [InlineData(true, "RoundDash", "NoteSpeedDrill")]
+    public void EachMovesQuestionMark_ShowsItsNote_WithoutMakingTheMove(bool mosquito, string button, string note)
+    {
+        using var w = NewPlayer();
+        var s = ControlSwitcher.instance!;
+        if (mosquito)
+        {
+            w.Tap(PlayerForms.Mosquito.Key);
+            w.GameSeconds(s.robot_to_mos_tra_time + 0.5f);
+        }
+
+        var panel = s.uiPanels[(mosquito ? PlayerForms.Mosquito : PlayerForms.Robot).Panel!.Value];
+        var move = panel.Transform.Find(button)!.Object;
+        var info = move.Transform.Find(Ironshift.Game.Content.Ui.MoveInfoButtons.Name)!.Object;
+        var ui = UiSystem.Of(w.Runtime);
+        w.Frames(1);
+        Assert.Same(info.GetComponent<UiButton>(), ui.ElementAt(ui.RectOf(info)!.Value.Center));
+        var shown = panel.Transform.Find(note)!.Object;
+        Assert.False(shown.ActiveSelf);
+
+        Assert.True(ui.Click(info));
+        w.Frames(1);
+        Assert.True(shown.ActiveSelf);
+        Assert.False(move.GetComponent<UiButton>()!.IsPressed);
+        w.GameSeconds(2);
+        Assert.False(shown.ActiveSelf);
+    }
+
     /// <summary>The tricycle's case and collider follow "RideableTricycle": closed it is a trigger in its glass, open it is solid and the glass is gone.</summary>
     [Theory]
     [InlineData(false)]
@@ -153,6 +195,45 @@ public class UnlocksAndRidesTests
         WalkInto(w, s.RobotPlayer[0], s.otherBikes[0]);
         Assert.True(UIPanelsManager.instance!.lockedTricycle!.ActiveSelf);
         Assert.False(s.otherBikes[0].GetComponent<ActivateBicycle>()!.RobotToBicycleButton!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// A parked limousine follows "RideableLimo": open it is solid, bumping it offers the ride and its marker shows;
+    /// closed it is a trigger round a solid shell, so the robot walks up to it, is told it is locked and is offered nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheParkedLimousine_OffersTheRideOnlyWhenOpen(bool open)
+    {
+        using var w = NewPlayer(w => w.Store.SetInt(Keys.RideableLimo, open ? 1 : 0));
+        var s = ControlSwitcher.instance!;
+        var limo = s.Limos[0];
+        Assert.Equal(!open, limo.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal(open, limo.Transform.GetChild(limo.Transform.ChildCount - 1).Object.ActiveSelf);
+
+        WalkInto(w, s.RobotPlayer[0], limo);
+        Assert.Equal(open, limo.GetComponent<ActivateLimo>()!.RobotToLimoButton!.ActiveSelf);
+        Assert.Equal(open ? limo : null, s.limoUsed);
+        Assert.Equal(!open, UIPanelsManager.instance!.lockedLimo!.ActiveSelf);
+        // Walked into, not through: the shell holds the robot at the closed limousine's side.
+        float across = Math.Abs(Vector3.Dot(s.RobotPlayer[0].Transform.Position - limo.Transform.Position, limo.Transform.Right));
+        Assert.True(across > 0.7f, $"the robot stands {across} m from the limousine's middle");
+    }
+
+    /// <summary>The main menu opens the limousines for good: a new player's are closed, and after a visit to the menu they are open.</summary>
+    [Fact]
+    public void AVisitToTheMainMenu_OpensTheLimousines()
+    {
+        using var w = NewPlayer();
+        Assert.True(ControlSwitcher.instance!.Limos[0].GetComponent<BoxCollider>()!.IsTrigger);
+        w.Store.SetInt(Keys.LetsPlay, 2);
+        w.Runtime.Scenes.Load(Ironshift.Game.Content.MainMenuScene.Name);
+        w.Frames(3);
+        Assert.Equal(1, w.Store.GetInt(Keys.RideableLimo));
+        w.Runtime.Scenes.Load(Ironshift.Game.Content.GamePlayScene.Name);
+        w.Frames(3);
+        Assert.False(ControlSwitcher.instance!.Limos[0].GetComponent<BoxCollider>()!.IsTrigger);
     }
 
     static void WalkInto(TestWorld w, SceneObject robot, SceneObject parked)

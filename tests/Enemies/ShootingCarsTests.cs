@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Enemies;
+using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Tests.Enemies;
@@ -68,5 +69,19 @@ public sealed class ShootingCarsTests
         Assert.False(gun.playerIsInRange);
         rig.World.GameSeconds(10);
         Assert.Equal(1, gun.shotsFired);
+    }
+
+    [Fact]
+    public void A_dead_player_draws_no_fire_even_from_a_shot_already_waiting()
+    {
+        var (rig, gun, player) = Setup(20);
+        using var _rig = rig;
+        var health = player.AddComponent<PlayerHealth>();
+        rig.World.GameSeconds(2);
+        Assert.True(gun.playerIsInRange);
+        health.isPlayerDie = true;
+        rig.World.GameSeconds(10);
+        Assert.Equal(0, gun.shotsFired);
+        Assert.False(gun.playerIsInRange);
     }
 }

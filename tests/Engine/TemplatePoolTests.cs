@@ -118,17 +118,29 @@ public class TemplatePoolTests
     }
 
     [Fact]
-    public void ADelayedReturn_OfACopyDestroyedMeanwhile_DoesNothing()
+    public void A_copy_destroyed_while_its_return_waits_is_let_go_quietly()
     {
         using var w = new TestWorld();
-        var pool = PoolInScene(w, 2);
+        var pool = PoolInScene(w, 1);
         var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
         pool.Return(copy, 0.5f);
         w.Runtime.Destroy(copy);
-        w.GameSeconds(0.6f);
+        w.GameSeconds(1);
+        Assert.True(copy.IsDestroyed);
+        Assert.NotSame(copy, pool.Take(Vector3.Zero, Quaternion.Identity));
+    }
 
-        Assert.Equal(1, pool.Available);
-        Assert.False(pool.Take(Vector3.Zero, Quaternion.Identity).IsDestroyed);
+    [Fact]
+    public void A_late_return_meant_for_an_earlier_use_leaves_the_next_use_alone()
+    {
+        using var w = new TestWorld();
+        var pool = PoolInScene(w, 1);
+        var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        pool.Return(copy, 0.5f); // dying: back after its fall
+        pool.Return(copy);       // cleared at once instead
+        Assert.Same(copy, pool.Take(Vector3.Zero, Quaternion.Identity));
+        w.GameSeconds(1);
+        Assert.True(copy.ActiveSelf);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
@@ -11,7 +12,10 @@ public class FlightFreezeTests : IDisposable
 {
     public void Dispose() => ControlSwitcher.instance = null;
 
-    static (PhysicsFixture F, DroneMovement Flight, SceneObject A, SceneObject B) Rig()
+    /// <summary>The second panel: one listing the bodies it freezes, or the bot-attack enemy panel, which freezes the current mosquito.</summary>
+    public enum SecondPanel { Listing, BotAttackEnemies }
+
+    static (PhysicsFixture F, DroneMovement Flight, SceneObject A, SceneObject B) Rig(SecondPanel second = SecondPanel.Listing)
     {
         var f = new PhysicsFixture();
         DroneMovement flight = null!;
@@ -30,7 +34,10 @@ public class FlightFreezeTests : IDisposable
             a = f.World.Create("PanelA");
             a.AddComponent<MosquitoControllerHandler>();
             b = f.World.Create("PanelB");
-            b.AddComponent(new DroneMovementOffOn { drone = { flight } });
+            if (second == SecondPanel.Listing)
+                b.AddComponent(new DroneMovementOffOn { drone = { flight } });
+            else
+                b.AddComponent<EnemyPanelHandler>();
             a.SetActive(false);
             b.SetActive(false);
         });
@@ -39,11 +46,13 @@ public class FlightFreezeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TwoPanelsFreeze_OneLetsGo_TheMosquitoFliesOnlyWhenTheLastLetsGo(bool firstLetsGoFirst)
+    [InlineData(true, SecondPanel.Listing)]
+    [InlineData(false, SecondPanel.Listing)]
+    [InlineData(true, SecondPanel.BotAttackEnemies)]
+    [InlineData(false, SecondPanel.BotAttackEnemies)]
+    public void TwoPanelsFreeze_OneLetsGo_TheMosquitoFliesOnlyWhenTheLastLetsGo(bool firstLetsGoFirst, SecondPanel second)
     {
-        var (f, flight, a, b) = Rig();
+        var (f, flight, a, b) = Rig(second);
         using var _ = f;
         a.SetActive(true);
         b.SetActive(true);

@@ -211,6 +211,41 @@ public class RobotPowersTests
         Assert.Equal(new Vector3(4, 0, -3), horses.Transform.Position);
     }
 
+    [Fact]
+    public void ABlastFromReadyCopies_GoesBackAfterItsTime_AndComesBackAfresh()
+    {
+        using var f = new Fixture();
+        TemplatePool pool = null!;
+        var storm = new Template("Storm", root =>
+        {
+            var strike = root.CreateChild("Strike");
+            strike.AddComponent(new SphereCollider { Radius = 1, IsTrigger = true });
+            strike.AddComponent(new Rigidbody { UseGravity = false });
+            strike.AddComponent(new SuperSonicMode());
+            Ironshift.Game.Content.PowerShockwave.Build(root.CreateChild("Ring"), Radius, new Material("Ring", new Color(1, 1, 1)));
+        });
+        f.World.Build(scene => pool = TemplatePool.Create(scene, storm, 1));
+        f.Powers.powers[2].particlePool = pool;
+
+        for (int round = 0; round < 2; round++)
+        {
+            f.Powers.AttackPower(3);
+            f.World.GameSeconds(2.1f);
+            Assert.Equal(0, pool.Available);
+            var blast = f.World.Runtime.Find("Storm")!;
+            // Just after the blast: the strike sets off from the blast's foot and the ring is small, on the second
+            // throw as on the first (the copy went four seconds along before it went back).
+            float off = blast.Transform.Find("Strike")!.LocalPosition.Length();
+            float ring = blast.Transform.Find("Ring/Segment0")!.LocalPosition.Length();
+            Assert.True(off < 1 && ring < Radius / 2, $"throw {round + 1}: the strike {off:0.0} m from the blast's foot, the ring {ring:0.0} m wide");
+            f.World.GameSeconds(4.2f);
+            Assert.Equal(1, pool.Available);
+            Assert.NotNull(blast.Transform.Find("Strike"));
+        }
+
+        Assert.Equal(0, pool.Grown);
+    }
+
     static void Enter(Behaviour trigger, Component other) =>
         trigger.GetType().GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .Invoke(trigger, [other.Object.GetComponent<Collider>()]);

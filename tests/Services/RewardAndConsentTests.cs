@@ -1,4 +1,5 @@
 using Ironshift.Game.Content;
+using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Player;
 using Ironshift.Game.Services;
 using Ironshift.Game.State;
@@ -40,6 +41,8 @@ public class RewardAndConsentTests
     public void SkyRewards_ChangeTheSky_AndLeaveTheSkyFreeForTheRestOfTheLevel(string sky, int id)
     {
         using var w = CareerLevelOne.InPlay();
+        Assert.Null(w.Runtime.Find("BonusCanvas/Bonuses")); // folded away until asked for
+        w.Tap(GamePlayBonuses.ToggleKey);
         var bonuses = w.Runtime.Find("BonusCanvas/Bonuses")!.Transform;
         var button = bonuses.Find(sky + "Bonus")!.Object;
         button.GetComponent<RewardedVideoReward>()!.RewardAfterAd();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ironshift.Game.Services;
 using Ironshift.Platform.Services;
 using Ironshift.Tests.Harness;
 
@@ -25,6 +26,25 @@ public class ServicesTests
             Assert.False(new SystemBrowser(a => refused = a).Open(address));
             Assert.Equal(address, refused);
         }
+    }
+
+    sealed class NoBrowserHere : IBrowser
+    {
+        public bool Open(string address) => false;
+    }
+
+    /// <summary>A link that does not open says why: nothing set, not a web address, or no browser to start.</summary>
+    [Theory]
+    [InlineData("", WebLinks.NoAddress)]
+    [InlineData("file:///etc/passwd", WebLinks.NotWeb)]
+    [InlineData("https://example.com/privacy", WebLinks.NoBrowser)]
+    public void A_link_that_does_not_open_tells_the_player_why(string address, string expected)
+    {
+        using var w = new TestWorld();
+        GameServices.Of(w.Runtime).Browser = new NoBrowserHere();
+        string? said = null;
+        WebLinks.Open(w.Runtime, address, line => said = line);
+        Assert.Equal(expected, said);
     }
 
     [Fact]

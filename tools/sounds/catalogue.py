@@ -129,6 +129,10 @@ ENTRIES = [
     _loop("drone_loop.wav", loops.drone_loop, "drone body", "rotors", "quad-rotor whine"),
     _loop("hover_loop.wav", loops.hover_loop, "hovercraft body", "fan", "hovercraft fan and air rush"),
     _loop("pedal_loop.wav", loops.pedal_loop, "checkMovement", "pedal", "tricycle freewheel and chain"),
+    _e("horn.ogg", fx.horn, "sfx", "TrafficVehicle", "Horn",
+       "car horn: two electric horns a major third apart, a short toot then a longer one"),
+    _e("horn_bus.ogg", fx.horn_bus, "sfx", "TrafficVehicle", "Horn (bus)",
+       "bus air horn: a deep brassy two-tone blast with a breath of air"),
     _e("nitro.ogg", fx.nitro, "heavy", "nosController", "_nos", "nitro boost: ignition and flame roar"),
     # rewards and interface extras
     _e("coin.ogg", fx.coin, "ui", "PopUpHandler", "coinSFX", "coin tick, played ten times in the count-up"),

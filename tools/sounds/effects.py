@@ -380,6 +380,48 @@ def explosion(rng):
     return reverb(dsp.drive(b, 2.2), 60, 60, 70, wet=0.25)
 
 
+
+# --- street --------------------------------------------------------------
+
+def _horn_voice(f, n, rng, bend, bright):
+    """One horn of a pair: a buzzing reed that starts a little flat and settles, with a faint flutter."""
+    settle = dsp.decay(n, bend)
+    flutter = dsp.osc(rng.uniform(6.0, 8.0), n, "sine", SR, rng.random())
+    pitch = [f * (1.0 - 0.05 * e) * (1.0 + 0.002 * w) for e, w in zip(settle, flutter)]
+    reed = dsp.osc(pitch, n, "square", SR, rng.random(), 0.3)
+    reed = dsp.add(reed, dsp.osc(pitch, n, "saw", SR, rng.random()), 0, bright)
+    return dsp.drive(reed, 1.8)
+
+
+def _horn_pair(tones, dur, rng, bend, bright, bands, gate):
+    """Two horns sounding together (the two-tone chord every road horn makes), shaped by their bells and gated."""
+    n = n_of(dur)
+    x = dsp.zeros(n)
+    for f in tones:
+        dsp.add(x, _horn_voice(f, n, rng, bend, bright), 0, 0.5)
+    y = dsp.formants(x, bands)
+    y = dsp.hp1(dsp.svf(y, 5000.0, 0.7, "lp"), 180.0)
+    return dsp.mul(y, dsp.env(gate, n))
+
+
+def horn(rng):
+    """A car horn: two electric horns a major third apart, a quick toot then a longer one."""
+    gate = [(0, 0), (0.012, 1), (0.15, 1), (0.17, 0), (0.27, 0), (0.282, 1), (0.72, 1), (0.76, 0)]
+    bands = [(1200.0, 2.0, 1.0), (2500.0, 3.0, 0.6), (3700.0, 4.0, 0.25), (500.0, 1.5, 0.5)]
+    y = _horn_pair((415.0, 523.0), 0.9, rng, 0.02, 0.5, bands, gate)
+    return reverb(y, 30, 50, 40, wet=0.15)
+
+
+def horn_bus(rng):
+    """A bus's air horn: a deep, brassy pair that swells in, holds one long blast and lets out a breath of air."""
+    gate = [(0, 0), (0.05, 0.8), (0.12, 1), (1.05, 0.95), (1.15, 0)]
+    bands = [(700.0, 1.6, 1.0), (1500.0, 2.5, 0.6), (2600.0, 3.5, 0.25), (300.0, 1.2, 0.6)]
+    y = _horn_pair((196.0, 247.0), 1.3, rng, 0.06, 0.9, bands, gate)
+    n = n_of(1.3)
+    air = dsp.mul(dsp.svf(dsp.noise(n, rng), 2200.0, 0.8, "bp"), dsp.env([(0, 0), (0.04, 1), (1.0, 0.6), (1.25, 0)], n))
+    dsp.add(y, air, 0, 0.05)
+    return reverb(y, 40, 50, 50, wet=0.18)
+
 def nitro(rng):
     b = _buf(3.2)
     _at(b, p.impact(0.3, 90.0, 45.0, rng, 0.9), 0.0, 0.7)

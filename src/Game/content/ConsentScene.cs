@@ -33,14 +33,15 @@ public static class ConsentScene
         UiKit.Body(dialog, "Text",
             "Ironshift keeps your progress on this computer and, with your consent, records which levels you start and finish in a local file to help improve the game. Nothing is sent anywhere.",
             -86, 140, 24);
-        UiKit.Button(dialog, "Privacy", UiRect.At(new Vector2(0.5f, 0), new Vector2(-170, 120), new Vector2(300, 52)), "Privacy policy",
-            consent.openPrivacyPolicy);
-        UiKit.Button(dialog, "Terms", UiRect.At(new Vector2(0.5f, 0), new Vector2(170, 120), new Vector2(300, 52)), "Terms and conditions",
-            consent.openTermPolicy);
+        // "I agree" comes first, so Enter or the pad's South button on a fresh screen agrees.
         UiKit.Button(dialog, "Yes", UiRect.At(new Vector2(0.5f, 0), new Vector2(-170, 36), new Vector2(300, 60)), "I agree", consent.Yes,
             style: ButtonStyle.Primary, fontSize: 26);
         UiKit.Button(dialog, "No", UiRect.At(new Vector2(0.5f, 0), new Vector2(170, 36), new Vector2(300, 60)), "Not now", consent.No,
             fontSize: 26);
+        UiKit.Button(dialog, "Privacy", UiRect.At(new Vector2(0.5f, 0), new Vector2(-170, 120), new Vector2(300, 52)), "Privacy policy",
+            consent.openPrivacyPolicy);
+        UiKit.Button(dialog, "Terms", UiRect.At(new Vector2(0.5f, 0), new Vector2(170, 120), new Vector2(300, 52)), "Terms and conditions",
+            consent.openTermPolicy);
         dialog.SetActive(false);
 
         var loading = Loading(canvas, ConsentScript.Hold);

@@ -292,6 +292,7 @@ public static class GamePlayScene
             controls.Panels[PlayerForms.HoverCraft.Panel!.Value], switcher, store.GetInt(Keys.Level_Unlock) >= 3);
         GamePlaySceneWeapons.Wire(switcher, weapons, controls.CarShooting, switcher.CarCam?.GetComponent<CarCamera>());
         MosquitoButtons.Build(controls.Panels[PlayerForms.Mosquito.Panel!.Value], switcher);
+        MoveInfoButtons.Build(controls.Panels[PlayerForms.Robot.Panel!.Value], controls.Panels[PlayerForms.Mosquito.Panel!.Value]);
 
         // Until the level starts the controls are hidden as a whole; the form switcher then takes over this field.
         manager.panels = controlsRoot;
@@ -316,6 +317,15 @@ public static class GamePlayScene
         manager.levelFail = menus.LevelFail;
         manager.powerPanel = menus.PowerPanel;
         manager.LevelComplete = Completion(scene, store, manager, panelsCanvas, hud, map, switcher);
+
+        // The panels that stand over play hold the mosquito in the air while they are up; the mosquito's own start
+        // camera and enemy introductions never show for another form.
+        foreach (var panel in startPanels.CareerIntros.Concat(startPanels.MosquitoIntros)
+                     .Append(startPanels.Objective).Append(startPanels.ObjectiveTM).Append(startPanels.ObjectiveOW)
+                     .Append(menus.PausePanel).Append(menus.LevelFail).Append(menus.PowerPanel))
+            panel.AddComponent<MosquitoControllerHandler>();
+        foreach (var mosquitoOnly in startPanels.MosquitoIntros.Append(manager.ManinCameraformosquito!))
+            mosquitoOnly.AddComponent<ThirdModeCamFix>();
 
         UnlockPopUpPanels.Build(scene, GameSounds.Clip(scene.Runtime, "unlock pop-ups", "show"));
         var stages = scene.CreateObject("Victory");

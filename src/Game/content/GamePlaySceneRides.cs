@@ -47,6 +47,11 @@ internal static class GamePlaySceneRides
             limo.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
             LimousineModel.Build(limo, i % GamePlaySceneBodies.Robots);
             limo.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 1.3f, 6.4f), Center = new Vector3(0, 0.9f, 0) });
+            // A closed limousine's own box is only a trigger; this shell, a little inside it, keeps it solid to the
+            // robot and the traffic. Its contacts are its own, so bumping it offers no ride.
+            var shell = limo.CreateChild("Shell");
+            shell.Tag = limo.Tag;
+            shell.AddComponent(new BoxCollider { Size = new Vector3(1.5f, 1.2f, 6f), Center = new Vector3(0, 0.9f, 0) });
             limo.AddComponent(new AudioSource { PlayOnAwake = false, Volume = 0.9f });
             limo.AddComponent(new ActivateLimo { RobotToLimoButton = controls.RideLimo, donotTouch = warning });
 

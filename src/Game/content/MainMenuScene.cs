@@ -92,11 +92,11 @@ public static class MainMenuScene
                 style: style, fontSize: i == 0 ? 28 : 22);
         }
 
-        // The sound switch: its text reads ON or OFF.
-        var sound = UiKit.Group(panel, "Sound", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(320, 50)));
+        // The last row: the sound switch (its text reads ON or OFF) and, beside it, the coin bonus.
+        var sound = UiKit.Group(panel, "Sound", UiRect.At(new Vector2(0, 0), new Vector2(30, 20), new Vector2(150, 50)));
         sound.AddComponent(new UiImage { Color = UiPalette.Button, CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
         var toggle = sound.AddComponent(new UiToggle());
-        UiKit.Label(sound, "Caption", UiRect.Stretch(), "", 22, bold: true);
+        UiKit.Label(sound, "Caption", UiRect.At(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(90, 40)), "", 22, UiTextAlignment.MiddleLeft, bold: true);
         manager.SoundText = UiKit.Label(sound, "State", UiRect.At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(80, 40)), "ON", 22,
             UiTextAlignment.MiddleRight, UiPalette.Accent, bold: true);
         sound.Transform.Find("Caption")!.Object.GetComponent<UiText>()!.Text = "Sound";
@@ -104,8 +104,8 @@ public static class MainMenuScene
         manager.soundToggle = toggle;
 
         var coinReward = new RewardedVideoReward { Index = 0, coins = { manager.toatalcash_text! } };
-        UiKit.Button(panel, "CoinBonus", UiRect.At(new Vector2(1, 0), new Vector2(250, 20), new Vector2(200, 56)), "+1000 coins",
-            coinReward.ShowRewardedVideo, style: ButtonStyle.Primary).AddComponent(coinReward);
+        UiKit.Button(panel, "CoinBonus", UiRect.At(new Vector2(1, 0), new Vector2(-30, 20), new Vector2(160, 50)), "+1000 coins",
+            coinReward.ShowRewardedVideo, style: ButtonStyle.Primary, fontSize: 20).AddComponent(coinReward);
         return panel;
     }
 
@@ -168,8 +168,11 @@ public static class MainMenuScene
     {
         var strip = UiKit.Panel(panel, name, UiRect.At(new Vector2(0.5f, 0), new Vector2(x, 110), new Vector2(250, 50)), UiPalette.PanelSoft);
         UiKit.Label(strip, "Text", UiRect.Stretch(), text, 18, color: UiPalette.TextDim);
-        var padlock = UiKit.Panel(strip, "Lock", UiRect.Stretch(), new Color(0.05f, 0.06f, 0.09f, 0.85f));
-        UiKit.Label(padlock, "Text", UiRect.Stretch(), "LOCKED", 20, color: UiPalette.Danger, bold: true);
+        // The padlock hides the milestone's line whole (text showing through read as a jumble) and says it again.
+        var padlock = UiKit.Panel(strip, "Lock", UiRect.Stretch(), new Color(0.05f, 0.06f, 0.09f, 1f));
+        UiKit.Label(padlock, "Text", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -3), new Vector2(240, 22)), "LOCKED", 17,
+            color: UiPalette.Danger, bold: true);
+        UiKit.Label(padlock, "What", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(240, 20)), text, 14, color: UiPalette.TextDim);
         return padlock;
     }
 

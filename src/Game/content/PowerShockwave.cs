@@ -34,11 +34,17 @@ public sealed class PowerShockwave : Behaviour
         return wave;
     }
 
-    protected override void Start()
+    protected override void Awake()
     {
-        Transform.Rotation = Quaternion.Identity;
         if (Glow != null)
             colour = Glow.Color;
+    }
+
+    /// <summary>Every time it goes off (a pooled blast comes back), the ring starts small and bright again.</summary>
+    protected override void OnEnable()
+    {
+        age = 0;
+        Transform.Rotation = Quaternion.Identity;
         Grow();
     }
 

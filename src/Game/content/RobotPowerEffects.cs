@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.Models;
 using Ironshift.Game.Player;
@@ -26,10 +27,24 @@ internal static class RobotPowerEffects
     static readonly Template[] Blasts = Looks.Select((l, i) => Blast(l, 1f, strike: i == 2)).ToArray();
     static readonly Template SecondBlast = Blast(Looks[1] with { Name = "Shockwave2", Radius = 13 }, 1.4f, strike: false);
 
+    /// <summary>Copies of each blast and of the herd ready in a scene: the player throws one power at a time.</summary>
+    const int ReadyCopies = 2;
+
+    /// <summary>The scene's pools of blasts and herds, made with its first robot and shared by every robot body.</summary>
+    sealed record Pools(TemplatePool[] Blasts, TemplatePool SecondBlast, TemplatePool Horses);
+
+    static readonly ConditionalWeakTable<Scene, Pools> PoolsByScene = new();
+
+    static Pools PoolsOf(Scene scene) => PoolsByScene.GetValue(scene, s => new Pools(
+        Blasts.Select(b => TemplatePool.Create(s, b, ReadyCopies)).ToArray(),
+        TemplatePool.Create(s, SecondBlast, ReadyCopies),
+        TemplatePool.Create(s, DarkHorses.Template, ReadyCopies)));
+
     /// <summary>Gives the robot body its powers, its voice for them and the effects in its hands.</summary>
     public static CustomCharacterController Add(SceneObject body, RobotHandle robot)
     {
         var runtime = body.Runtime;
+        var pools = PoolsOf(body.Scene!);
         var controller = new CustomCharacterController
         {
             animator = robot.Animator,
@@ -41,7 +56,9 @@ internal static class RobotPowerEffects
             controller.powers.Add(new Power
             {
                 particlePrefab = Blasts[i],
+                particlePool = pools.Blasts[i],
                 secondParticle = i == 1 ? SecondBlast : null,
+                secondPool = i == 1 ? pools.SecondBlast : null,
                 powerPoint = robot.PowerPoint,
                 powerRadius = Looks[i].Radius,
                 audioClip = GameSounds.Clip(runtime, nameof(CustomCharacterController), $"powers[{i}].audioClip"),
@@ -49,7 +66,7 @@ internal static class RobotPowerEffects
             });
         }
 
-        body.AddComponent(new SummonHorses { _myHorses = DarkHorses.Template, horsespawnpt = robot.HorseSpawnPoint });
+        body.AddComponent(new SummonHorses { _myHorses = DarkHorses.Template, horsePool = pools.Horses, horsespawnpt = robot.HorseSpawnPoint });
         return body.AddComponent(controller);
     }
 

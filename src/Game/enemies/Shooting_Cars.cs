@@ -80,6 +80,12 @@ public sealed class Shooting_Cars : Behaviour
 
         if (PlayerHasForm() && findTargetAt < 0)
             findTargetAt = now + FindTargetDelay;
+        if (PlayerDead())
+        {
+            StandDown();
+            return;
+        }
+
         if (!TargetAlive() || gameManager.isGameComplete)
             return;
 
@@ -108,8 +114,20 @@ public sealed class Shooting_Cars : Behaviour
         var body = (controlSwitch ?? ControlSwitcher.instance)?.currentPlayer;
         target = body.Exists() ? body!.Transform : null;
         var d = Driver;
-        if (d != null && target != null)
+        if (d != null && target != null && !PlayerDead())
             d.Seek = target;
+    }
+
+    /// <summary>The player is dead: the vehicle stops hunting the body and drives on its way.</summary>
+    void StandDown()
+    {
+        playerIsInRange = false;
+        var d = Driver;
+        if (d == null)
+            return;
+        d.State = TrafficVehicleState.Driving;
+        if (d.Seek == target)
+            d.Seek = null;
     }
 
     IEnumerator Firing()
@@ -117,6 +135,9 @@ public sealed class Shooting_Cars : Behaviour
         while (playerIsInRange && TargetAlive() && gameManager != null && !gameManager.isGameComplete)
         {
             yield return Wait.Seconds(ShotInterval);
+            // The wait outlasts the player leaving the range, not the player's death.
+            if (PlayerDead())
+                break;
             shotsFired++;
             if (Muzzle.Exists() && target.Exists())
                 Muzzle!.LookAt(target!.Position + new Vector3(0, 1, 0));
@@ -126,7 +147,9 @@ public sealed class Shooting_Cars : Behaviour
         firing = null;
     }
 
-    bool TargetAlive() => target.Exists() && target!.Object.ActiveInHierarchy;
+    bool TargetAlive() => target.Exists() && target!.Object.ActiveInHierarchy && !PlayerDead();
+
+    bool PlayerDead() => target.Exists() && PlayerHealth.Of(target!.Object) is { isPlayerDie: true };
 
     bool PlayerHasForm()
     {

@@ -1,6 +1,5 @@
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
-using Ironshift.Platform.Kits;
 
 namespace Ironshift.Game.Levels;
 
@@ -15,6 +14,8 @@ public sealed class EnemyPanelHandler : Behaviour
     public SceneObject? p3;
     public SceneObject? _mainPanel;
     public SceneObject? carShooting;
+
+    readonly MosquitoFlightHold flight = new();
 
     /// <summary>Which sub-panel a bot-attack level number shows: 1, 2 or 3 enemy slots, or 0 for none.</summary>
     public static int SlotsFor(int levelNumber) => levelNumber switch
@@ -45,16 +46,11 @@ public sealed class EnemyPanelHandler : Behaviour
 
     void Hold(bool held)
     {
-        var switcher = ControlSwitcher.instance;
-        if (switcher == null)
-            return;
-        if (switcher.isCurrentPlayer_Car)
+        if (held)
+            flight.Take();
+        else
+            flight.LetGo();
+        if (ControlSwitcher.instance is { isCurrentPlayer_Car: true })
             carShooting?.SetActive(!held);
-        if (switcher.isCurrentPlayer_Mosquito)
-        {
-            var flight = switcher.currentPlayer?.GetComponent<DroneMovement>();
-            if (flight != null)
-                flight.Enabled = !held;
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironshift.Game.Audio;
+using Ironshift.Game.Player;
 using Ironshift.Game.State;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
@@ -138,8 +139,9 @@ public sealed partial class GamePlayManager
     public void VictoryDance()
     {
         Switcher?.currentPlayer?.SetActive(false);
+        // Held for good: a panel closed during the dance must not set a mosquito flying again.
         foreach (var flight in _droneMovements)
-            flight.Enabled = false;
+            FlightFreezes.Hold(flight);
         foreach (var thing in ThingsToTurnOff)
             thing.SetActive(false);
         Dancer()?.SetActive(true);

@@ -43,7 +43,7 @@ public sealed class PopUpHandler : Behaviour
     IEnumerator CoinsCounter()
     {
         foreach (var flight in droneMovement)
-            flight.Enabled = false;
+            FlightFreezes.Hold(flight);
         yield return null;
         img?.SetActive(true);
         int mode = PlayedMode.Of(Store);

@@ -48,6 +48,15 @@ public abstract class LevelSelectionPanel : Behaviour
         StartRoutine(OverlayRoutine());
     }
 
+    /// <summary>The gamepad's shoulders turn the pages, as the arrows beside them do.</summary>
+    protected override void Update()
+    {
+        if (UiFocusGroup.AnyDown(Input, UiFocusGroup.PagePrevious))
+            Left_Click();
+        else if (UiFocusGroup.AnyDown(Input, UiFocusGroup.PageNext))
+            Right_Click();
+    }
+
     public void ApplyLocks()
     {
         int unlocked = Store.GetInt(UnlockKey);

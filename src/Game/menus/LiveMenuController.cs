@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
 
@@ -26,7 +27,12 @@ public sealed class LiveMenuController : Behaviour
     public SceneObject? car;
     public Routine? cutSceneCoroutine;
 
-    protected override void OnEnable() => cutSceneCoroutine = StartRoutine(CamController());
+    /// <summary>Every player who reaches the menu may ride the parked limousines.</summary>
+    protected override void OnEnable()
+    {
+        Store.SetInt(Keys.RideableLimo, 1);
+        cutSceneCoroutine = StartRoutine(CamController());
+    }
 
     protected override void OnDisable()
     {

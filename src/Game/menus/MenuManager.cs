@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ironshift.Game.Audio;
+using Ironshift.Game.Services;
 using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
@@ -64,7 +65,7 @@ public sealed class MenuManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && settings is not { IsActiveAndEnabled: true })
+        if (UiFocusGroup.AnyDown(Input, UiFocusGroup.Back) && settings is not { IsActiveAndEnabled: true })
             Back();
     }
 
@@ -184,11 +185,7 @@ public sealed class MenuManager : Behaviour
         notice?.Invoke("Store link copied to the clipboard.");
     }
 
-    void OpenLink(string address)
-    {
-        if (!GameServices.Of(Runtime).Browser.Open(address))
-            notice?.Invoke(string.IsNullOrWhiteSpace(address) ? "No address is set for this link." : "Only web addresses can be opened.");
-    }
+    void OpenLink(string address) => WebLinks.Open(Runtime, address, notice);
 
     public void ButtonSoundClick() => Click();
 

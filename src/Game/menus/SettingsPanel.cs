@@ -79,7 +79,7 @@ public sealed class SettingsPanel : Behaviour
             return;
         }
 
-        if (resumeFocusAfter < 0 && Input.GetKeyDown(Key.Escape))
+        if (resumeFocusAfter < 0 && UiFocusGroup.AnyDown(Input, UiFocusGroup.Back))
             Back();
     }
 

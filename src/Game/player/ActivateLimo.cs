@@ -1,10 +1,15 @@
+using Ironshift.Game.State;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Physics;
 
 namespace Ironshift.Game.Player;
 
-/// <summary>A limousine parked in the city: bumping into it offers the ride, and its owner shouts the first time.</summary>
+/// <summary>
+/// A limousine parked in the city. Open ("RideableLimo", which the main menu sets), its collider is solid, bumping into
+/// it offers the ride, and its owner shouts the first time; closed, its collider is a trigger that tells the robot it
+/// is locked, and its ride marker (its last child) is off.
+/// </summary>
 public sealed class ActivateLimo : Behaviour
 {
     public SceneObject? RobotToLimoButton;
@@ -12,6 +17,16 @@ public sealed class ActivateLimo : Behaviour
 
     /// <summary>The warning is still to come.</summary>
     public bool On = true;
+
+    protected override void Start()
+    {
+        if (Store.GetInt(Keys.RideableLimo) != 0)
+            return;
+        if (GetComponent<BoxCollider>() is { } box)
+            box.IsTrigger = true;
+        if (Transform.ChildCount > 0)
+            Transform.GetChild(Transform.ChildCount - 1).Object.SetActive(false);
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {

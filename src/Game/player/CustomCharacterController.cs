@@ -46,6 +46,9 @@ public sealed class CustomCharacterController : Behaviour
     /// <summary>How far the field of view is widened now, so it always goes back exactly.</summary>
     float widened;
 
+    /// <summary>What a power's blast reaches; room for every collider within its radius in the densest street.</summary>
+    readonly Collider[] inReach = new Collider[256];
+
     protected override void OnEnable()
     {
         thirdPersonCharacter = GetComponent<ThirdPersonController>();
@@ -162,13 +165,13 @@ public sealed class CustomCharacterController : Behaviour
         SceneObject? blast;
         if (currentPowerNum == 3)
         {
-            blast = Spawn(power.particlePrefab, power, power.powerPoint?.Rotation ?? Transform.Rotation);
+            blast = Spawn(power.particlePrefab, power.particlePool, power, power.powerPoint?.Rotation ?? Transform.Rotation);
             AreaDamage();
             shake.Shake(1, ShakeAmount);
         }
         else
         {
-            blast = Spawn(power.particlePrefab, power, Rotation.Euler(-90, 0, 0));
+            blast = Spawn(power.particlePrefab, power.particlePool, power, Rotation.Euler(-90, 0, 0));
             AreaDamage();
             if (currentPowerNum == 1)
             {
@@ -184,7 +187,7 @@ public sealed class CustomCharacterController : Behaviour
 
         bool first = currentPowerNum == 1;
         if (blast != null)
-            Destroy(blast, first ? 1.6f : 4f);
+            TemplatePool.ReturnOrDestroy(blast, first ? 1.6f : 4f);
         Invoke(nameof(HideInHandparticle), first ? 2f : 1f);
     }
 
@@ -193,10 +196,10 @@ public sealed class CustomCharacterController : Behaviour
         var power = Current;
         if (currentPowerNum == 2 && power != null)
         {
-            var blast = Spawn(power.secondParticle, power, Rotation.Euler(-90, 0, 0));
+            var blast = Spawn(power.secondParticle, power.secondPool, power, Rotation.Euler(-90, 0, 0));
             AreaDamage();
             if (blast != null)
-                Destroy(blast, 2);
+                TemplatePool.ReturnOrDestroy(blast, 2);
         }
 
         Invoke(nameof(HideInHandparticle), 1);
@@ -215,11 +218,12 @@ public sealed class CustomCharacterController : Behaviour
 
     public void LightShakeCamera() => CameraShake.Of(Runtime).Shake(0.5f, ShakeAmount);
 
-    SceneObject? Spawn(Template? template, Power power, Quaternion rotation)
+    SceneObject? Spawn(Template? template, TemplatePool? pool, Power power, Quaternion rotation)
     {
-        if (template == null)
-            return null;
-        return Instantiate(template, power.powerPoint?.Position ?? Transform.Position, rotation);
+        var at = power.powerPoint?.Position ?? Transform.Position;
+        if (pool.Exists())
+            return pool.Take(at, rotation);
+        return template == null ? null : Instantiate(template, at, rotation);
     }
 
     /// <summary>Everything within the power's radius: enemies thrown up and hurt, vehicles wrecked, once per collider in reach.</summary>
@@ -229,8 +233,10 @@ public sealed class CustomCharacterController : Behaviour
         if (power == null)
             return;
         var centre = rb?.Position ?? Transform.Position;
-        foreach (var collider in Physics.OverlapSphere(centre, power.powerRadius))
+        int found = Physics.OverlapSphereNonAlloc(centre, power.powerRadius, inReach);
+        for (int i = 0; i < found; i++)
         {
+            var collider = inReach[i];
             var obj = collider.Object;
             if (obj.Tag == RobotStrikes.EnemyTag)
             {

@@ -8,6 +8,10 @@ public sealed class Power
 {
     public Template? particlePrefab;
     public Template? secondParticle;
+
+    /// <summary>Ready copies of the blasts, so a power thrown in play builds nothing; without them each is copied anew.</summary>
+    public TemplatePool? particlePool;
+    public TemplatePool? secondPool;
     public Transform? powerPoint;
     public float powerRadius;
     public float PowerActivationDuration = 2;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Physics;
 
@@ -21,10 +22,23 @@ public sealed class SuperSonicMode : Behaviour
 
     Rigidbody? body;
 
-    protected override void Start()
+    protected override void Awake() => body = GetComponent<Rigidbody>();
+
+    /// <summary>
+    /// Each run starts afresh, as a pooled herd or blast comes back for another: it may hurt again; a strike that is
+    /// an object of its own ends after its lifetime, and one inside a blast sets off from rest at the blast's foot
+    /// and goes with it.
+    /// </summary>
+    protected override void OnEnable()
     {
-        body = GetComponent<Rigidbody>();
-        Destroy(Object, Lifetime);
+        hit = false;
+        if (Transform.Parent == null)
+            TemplatePool.ReturnOrDestroy(Object, Lifetime);
+        else
+            Transform.LocalPosition = Vector3.Zero;
+        // A body keeps its speed across a pause, but a new run starts from rest.
+        if (body != null)
+            body.Velocity = body.AngularVelocity = Vector3.Zero;
     }
 
     protected override void Update()

@@ -65,11 +65,7 @@ public sealed class ConsentScript : Behaviour
 
     public void openTermPolicy() => Open(TermConditionsLink);
 
-    void Open(string address)
-    {
-        if (!GameServices.Of(Runtime).Browser.Open(address))
-            notice?.Invoke(string.IsNullOrWhiteSpace(address) ? "No address is set for this link." : "Only web addresses can be opened.");
-    }
+    void Open(string address) => WebLinks.Open(Runtime, address, notice);
 
     void Continue()
     {

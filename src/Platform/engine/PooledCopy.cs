@@ -9,4 +9,7 @@ public sealed class PooledCopy : Component
 
     /// <summary>Whether the copy is in use (taken and not yet given back).</summary>
     public bool Out { get; internal set; }
+
+    /// <summary>Counts the copy's takes, so a return meant for one use cannot take it back in the middle of the next.</summary>
+    internal int Use { get; set; }
 }

@@ -13,7 +13,7 @@ namespace Ironshift.Platform.Engine;
 public sealed class TemplatePool : Behaviour
 {
     readonly Stack<SceneObject> ready;
-    readonly List<(SceneObject Copy, double Due)> returning;
+    readonly List<(SceneObject Copy, double Due, int Use)> returning;
 
     public TemplatePool(Template template, int size)
     {
@@ -21,7 +21,7 @@ public sealed class TemplatePool : Behaviour
         Template = template;
         Size = size;
         ready = new Stack<SceneObject>(size);
-        returning = new List<(SceneObject, double)>(size);
+        returning = new List<(SceneObject, double, int)>(size);
     }
 
     public Template Template { get; }
@@ -78,7 +78,9 @@ public sealed class TemplatePool : Behaviour
             Grown++;
         }
 
-        copy.GetComponent<PooledCopy>()!.Out = true;
+        var taken = copy.GetComponent<PooledCopy>()!;
+        taken.Out = true;
+        taken.Use++;
         copy.Transform.SetParent(parent, keepWorldPose: false);
         copy.Transform.SetPositionAndRotation(position, rotation);
         copy.SetActive(true);
@@ -88,11 +90,11 @@ public sealed class TemplatePool : Behaviour
     /// <summary>
     /// Deactivates <paramref name="copy"/> and keeps it for the next <see cref="Take"/>, now or after
     /// <paramref name="delay"/> game seconds. Its delayed calls are cancelled, so a call meant for one use cannot
-    /// reach the next. Giving back a copy that is already back, or that was destroyed meanwhile (a level's end clears
-    /// what it left), does nothing.
+    /// reach the next. Giving back a copy that is already back, or was destroyed meanwhile, does nothing.
     /// </summary>
     public void Return(SceneObject copy, float delay = 0)
     {
+        // A copy destroyed while it was out (a level clearing its enemies, say) has nothing left to give back.
         if (copy.IsDestroyed)
             return;
         var member = copy.GetComponent<PooledCopy>();
@@ -102,7 +104,7 @@ public sealed class TemplatePool : Behaviour
             return;
         if (delay > 0)
         {
-            returning.Add((copy, Time.GameTimeExact + delay));
+            returning.Add((copy, Time.GameTimeExact + delay, member.Use));
             return;
         }
 
@@ -118,10 +120,13 @@ public sealed class TemplatePool : Behaviour
         double now = Time.GameTimeExact;
         for (int i = returning.Count - 1; i >= 0; i--)
         {
-            var (copy, due) = returning[i];
+            var (copy, due, use) = returning[i];
             if (due > now)
                 continue;
             returning.RemoveAt(i);
+            // Given back (and maybe taken again) before its time came: that use is over already.
+            if (copy.IsDestroyed || copy.GetComponent<PooledCopy>()!.Use != use)
+                continue;
             Return(copy);
         }
     }

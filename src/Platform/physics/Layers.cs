@@ -44,6 +44,9 @@ public static class Layers
             int existing = name.Length == 0 ? -1 : Array.IndexOf(names, name);
             if (existing >= 0 && existing != layer)
                 throw new ArgumentException($"Layer {existing} is already called '{name}'.", nameof(name));
+            // Two systems on one layer share its collision rules without knowing it: refuse the second name.
+            if (name.Length > 0 && names[layer].Length > 0 && names[layer] != name)
+                throw new ArgumentException($"Layer {layer} is already called '{names[layer]}'.", nameof(layer));
             names[layer] = name;
         }
     }

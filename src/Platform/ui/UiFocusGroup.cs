@@ -6,7 +6,8 @@ namespace Ironshift.Platform.Ui;
 
 /// <summary>
 /// Keyboard and gamepad focus over the buttons and toggles under this object: the movement axes (arrows, WASD,
-/// the stick, the d-pad) move the focus to the nearest control that way, <see cref="Confirm"/> clicks it. The
+/// the stick, the d-pad) move the focus to the nearest control that way, <see cref="Confirm"/> clicks it (the
+/// menus read <see cref="Back"/> and the page controls themselves). The
 /// focused control is outlined. Only the most recently activated group that is still active takes input, so a
 /// dialog opened over a panel has the keys to itself. The pointer works as ever beside it, and a control it presses
 /// takes the focus, so the keys go on from there.
@@ -26,6 +27,27 @@ public sealed class UiFocusGroup : Behaviour
     /// </summary>
     public static readonly PhysicalInput[] Confirm =
         [PhysicalInput.Of(Key.Enter), PhysicalInput.Of(Key.Space), PhysicalInput.Of(GamepadButton.South)];
+
+    /// <summary>The controls that go back one panel: Esc, and the gamepad's East and Start buttons, read as themselves.</summary>
+    public static readonly PhysicalInput[] Back =
+        [PhysicalInput.Of(Key.Escape), PhysicalInput.Of(GamepadButton.East), PhysicalInput.Of(GamepadButton.Start)];
+
+    /// <summary>The gamepad's shoulders, which turn a menu's pages back and on.</summary>
+    public static readonly PhysicalInput[] PagePrevious = [PhysicalInput.Of(GamepadButton.LeftShoulder)];
+
+    public static readonly PhysicalInput[] PageNext = [PhysicalInput.Of(GamepadButton.RightShoulder)];
+
+    /// <summary>Whether any of <paramref name="controls"/> went down this frame.</summary>
+    public static bool AnyDown(InputLayer input, PhysicalInput[] controls)
+    {
+        foreach (var control in controls)
+        {
+            if (input.GetPhysicalDown(control))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Set while the group should leave the keys alone (a key is being captured).</summary>
     public bool Suspended { get; set; }
@@ -94,14 +116,8 @@ public sealed class UiFocusGroup : Behaviour
         if (move != Vector2.Zero && Nearest(ui, move) is { } next)
             Focus(next);
 
-        foreach (var control in Confirm)
-        {
-            if (Input.GetPhysicalDown(control) && Focused != null)
-            {
-                ui.Click(Focused.Object);
-                break;
-            }
-        }
+        if (Focused != null && AnyDown(Input, Confirm))
+            ui.Click(Focused.Object);
     }
 
     /// <summary>Gathers the usable controls, and the one the pointer holds down, if any.</summary>

@@ -19,10 +19,8 @@ public static class EnemyLayers
     /// <summary>Names the layers and sets their collisions in a runtime.</summary>
     public static void Apply(Runtime runtime)
     {
-        if (Layers.NameOf(Enemy).Length == 0)
-            Layers.SetName(Enemy, "Enemy");
-        if (Layers.NameOf(Fragments).Length == 0)
-            Layers.SetName(Fragments, "Fragments");
+        Layers.SetName(Enemy, "Enemy");
+        Layers.SetName(Fragments, "Fragments");
         var physics = PhysicsWorld.Of(runtime);
         physics.IgnoreLayerCollision(Fragments, Fragments);
         physics.IgnoreLayerCollision(Fragments, Enemy);

@@ -85,7 +85,7 @@ public sealed class ControlPanels
         UiKit.KeyButton(robot, "Jump", BottomLeft(0), "Jump", GamePlayKeys.Jump);
         UiKit.KeyButton(robot, "Run", BottomLeft(1), "Run", GamePlayKeys.Run);
         var leap = UiKit.Button(robot, "Leap", BottomLeft(3), "Leap", () => switcher.currentPlayer?.GetComponent<RobotLeap>()?.Leap(), FormLocks.LeapKey);
-        FormLocks.Build(robot, list, leap);
+        FormLocks.Build(robot, c.Panels[PlayerForms.Mosquito.Panel!.Value], list, leap);
         c.RideBicycle = list.Transform.Find(PlayerForms.Bicycle.Name)!.Object;
         c.RideLimo = list.Transform.Find(PlayerForms.Limo.Name)!.Object;
         c.RideBicycle.SetActive(false);

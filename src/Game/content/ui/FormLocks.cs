@@ -14,6 +14,7 @@ public static class FormLocks
 {
     public const Key LeapKey = Key.H;
 
+    /// <summary>The notes of the moves, in the handler's dialog order; the last two are the mosquito's and sit on its panel.</summary>
     static readonly (string Name, string Text)[] Notes =
     [
         ("Jump", "JUMP: hop over cars and low walls"),
@@ -24,12 +25,17 @@ public static class FormLocks
         ("Punch", "CROSS PUNCH: the dark horses charge"),
         ("Ninja", "CORK KICK: a kick that spins the robot"),
         ("Karate", "KNEE PUNCH: leaps and strikes from above"),
-        ("Ring", "MOSQUITO RING: a ring that stuns the robots below"),
-        ("SpeedDrill", "SPEED DRILL: the mosquito dives through its target"),
+        ("Ring", "CHARGE: a green ring rams the drones ahead"),
+        ("SpeedDrill", "ROUND DASH: a spinning rush through the drones"),
     ];
 
-    /// <summary>Puts the covers over the robot panel's form buttons and the leap, and the handler that opens them, on <paramref name="robotPanel"/>.</summary>
-    public static PowerHandler Build(SceneObject robotPanel, SceneObject transformations, SceneObject leap)
+    const int MosquitoNotes = 2;
+
+    /// <summary>
+    /// Puts the covers over the robot panel's form buttons and the leap, and the handler that opens them, on
+    /// <paramref name="robotPanel"/>; the moves' notes go on the panel of the form that has the move.
+    /// </summary>
+    public static PowerHandler Build(SceneObject robotPanel, SceneObject mosquitoPanel, SceneObject transformations, SceneObject leap)
     {
         var h = new PowerHandler
         {
@@ -47,7 +53,11 @@ public static class FormLocks
 
         var notes = new SceneObject[Notes.Length];
         for (int i = 0; i < Notes.Length; i++)
-            notes[i] = Note(robotPanel, Notes[i].Name, Notes[i].Text);
+        {
+            bool robot = i < Notes.Length - MosquitoNotes;
+            notes[i] = Note(robot ? robotPanel : mosquitoPanel, robot ? OverTheMoves : OverTheMosquitoMoves, Notes[i].Name, Notes[i].Text);
+        }
+
         (h._dailog, h._dailog1, h._dailog2, h._dailog3, h._dailog4) = (notes[0], notes[1], notes[2], notes[3], notes[4]);
         (h._dailog5, h._dailog6, h._dailog7, h._dailog8, h._dailog9) = (notes[5], notes[6], notes[7], notes[8], notes[9]);
         robotPanel.AddComponent(h);
@@ -70,10 +80,16 @@ public static class FormLocks
         return cover;
     }
 
-    /// <summary>A one-line note over the robot's moves that goes by itself.</summary>
-    static SceneObject Note(SceneObject panel, string name, string text)
+    /// <summary>Just over the robot's grid of moves, from the jump's edge to the grid's.</summary>
+    static UiRect OverTheMoves => UiRect.At(Vector2.Zero, new Vector2(20, 276), new Vector2(666, 48));
+
+    /// <summary>Just over the mosquito's column of buttons at the right.</summary>
+    static UiRect OverTheMosquitoMoves => UiRect.At(Vector2.UnitX, new Vector2(-20, 276), new Vector2(640, 48));
+
+    /// <summary>A one-line note over the moves that goes by itself.</summary>
+    static SceneObject Note(SceneObject panel, UiRect at, string name, string text)
     {
-        var note = UiKit.Group(panel, "Note" + name, UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -240), new Vector2(640, 56)));
+        var note = UiKit.Group(panel, "Note" + name, at);
         note.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 12, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
         UiKit.Label(note, "Text", UiRect.Stretch(), text, 22, bold: true);
         note.AddComponent(new Weapons.HideAfter { Seconds = 1.5f });

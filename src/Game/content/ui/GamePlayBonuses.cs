@@ -3,14 +3,16 @@ using Ironshift.Game.Player;
 using Ironshift.Game.Services;
 using Ironshift.Game.World;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
 using Ironshift.Platform.Ui;
 
 namespace Ironshift.Game.Content.Ui;
 
 /// <summary>
-/// The bonuses of a level, two rows under the map: the skies (day at once; night, evening and rain after a sponsor
-/// card, then at once for the rest of the level) and four transformations for the robot after a card. The buttons
-/// a card stands before are the orange ones.
+/// The bonuses of a level, folded away under the map behind one "Bonuses" button (G), so they cover nothing of the
+/// street until a player asks for them: the skies (day at once; night, evening and rain after a sponsor card, then
+/// at once for the rest of the level) and four transformations for the robot after a card. The buttons a card stands
+/// before are the orange ones.
 /// </summary>
 public static class GamePlayBonuses
 {
@@ -18,12 +20,19 @@ public static class GamePlayBonuses
     const float Height = 40;
     const float Gap = 8;
     const float RowTitle = 24;
+    const float Pad = 12;
+    public const Key ToggleKey = Key.G;
 
     public static void Build(SceneObject canvas, ChangeSkyBox sky, WithOutAdFunctionality withoutAd)
     {
-        var strip = UiKit.Group(canvas, "Bonuses", UiRect.At(new Vector2(1, 1), new Vector2(-16, -230), new Vector2((4 * Width) + (3 * Gap), 170)));
-        UiKit.Label(strip, "SkyTitle", UiKit.Band(0, RowTitle, 0), "SKY", 16, color: UiPalette.TextDim, bold: true);
-        float y = -RowTitle;
+        // Opened, it stands on its own backdrop over whatever lies under it, as a menu dropped from its button does.
+        var strip = UiKit.Panel(canvas, "Bonuses", UiRect.At(new Vector2(1, 1), new Vector2(-16, -276),
+            new Vector2((4 * Width) + (3 * Gap) + (2 * Pad), 170 + (2 * Pad) + 20)));
+        strip.SetActive(false);
+        UiKit.Button(canvas, "BonusesToggle", UiRect.At(new Vector2(1, 1), new Vector2(-16, -230), new Vector2(160, 40)), "Bonuses",
+            () => strip.SetActive(!strip.ActiveSelf), ToggleKey, fontSize: 18);
+        UiKit.Label(strip, "SkyTitle", UiKit.Band(-Pad, RowTitle, 0), "SKY", 16, color: UiPalette.TextDim, bold: true);
+        float y = -Pad - RowTitle;
         UiKit.Button(strip, "Day", Slot(0, y), "Day", () => withoutAd.SkyBoxFunction(ChangeSkyBox.Day), fontSize: 18);
         (string Name, int Kind, int Sky)[] skies = [("Night", 2, ChangeSkyBox.Night), ("Evening", 3, ChangeSkyBox.Evening), ("Rain", 4, ChangeSkyBox.Rain)];
         for (int i = 0; i < skies.Length; i++)
@@ -56,5 +65,5 @@ public static class GamePlayBonuses
         return button;
     }
 
-    static UiRect Slot(int column, float y) => UiRect.At(new Vector2(0, 1), new Vector2(column * (Width + Gap), y), new Vector2(Width, Height));
+    static UiRect Slot(int column, float y) => UiRect.At(new Vector2(0, 1), new Vector2(Pad + (column * (Width + Gap)), y), new Vector2(Width, Height));
 }

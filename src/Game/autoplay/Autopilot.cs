@@ -1,0 +1,168 @@
+using System.Numerics;
+using Ironshift.Game.Levels;
+using Ironshift.Game.Player;
+using Ironshift.Game.State;
+using Ironshift.Platform.Engine;
+
+namespace Ironshift.Game.Autoplay;
+
+/// <summary>
+/// A player that needs no person: before each frame it looks at the game as a player would (the panels on screen,
+/// the minimap's enemies, its health) and answers with keys, sticks and clicks only. It confirms the panels, keeps
+/// to the robot on the ground and the mosquito in the air, hunts the nearest enemy and fetches health when low.
+/// </summary>
+public sealed class Autopilot
+{
+    /// <summary>Below this health (of 1000) it goes for the nearest cash pick-up when one is near.</summary>
+    const float LowHealth = 350;
+
+    /// <summary>How far it goes for a pick-up.</summary>
+    const float PickUpReach = 80;
+
+    /// <summary>Seconds with nothing to fight before it changes between the ground and the air.</summary>
+    const float EmptySeconds = 8;
+
+    /// <summary>Seconds to wait after a form change before judging the new form's surroundings.</summary>
+    const float SettleSeconds = 3;
+
+    const string PickUpTag = "Cash";
+
+    readonly Runtime runtime;
+    readonly VirtualHands hands;
+    readonly PanelHand panels;
+    readonly Scout scout;
+    readonly RobotPilot robotPilot;
+    readonly MosquitoPilot mosquitoPilot;
+    bool active = true;
+    double lastSawEnemy;
+    double lastFormChange;
+    PlayerForm? lastForm;
+
+    public Autopilot(Runtime runtime, int seed)
+    {
+        this.runtime = runtime;
+        var random = new Random(seed);
+        hands = new VirtualHands(runtime.Input);
+        panels = new PanelHand(runtime);
+        scout = new Scout(runtime);
+        robotPilot = new RobotPilot(runtime, random);
+        mosquitoPilot = new MosquitoPilot(runtime);
+    }
+
+    /// <summary>Whether it plays; switched off, it lets go of everything it holds and does nothing more.</summary>
+    public bool Active
+    {
+        get => active;
+        set
+        {
+            if (active && !value)
+                hands.LetGo();
+            active = value;
+        }
+    }
+
+    /// <summary>Decides this frame's input; call it once before each frame is stepped.</summary>
+    public void BeforeFrame()
+    {
+        hands.NewFrame();
+        if (!active)
+            return;
+        var manager = GamePlayManager.instance;
+        var switcher = ControlSwitcher.instance;
+        if (panels.Answer(hands) || manager == null || switcher == null || runtime.Time.TimeScale <= 0 || manager.Ending.HasEnded)
+        {
+            hands.LetGo();
+            return;
+        }
+
+        var body = switcher.currentPlayer;
+        if (body == null || !body.ActiveInHierarchy)
+        {
+            hands.LetGo();
+            return;
+        }
+
+        double now = runtime.Time.GameTimeExact;
+        var form = switcher.Form;
+        if (!ReferenceEquals(form, lastForm))
+        {
+            hands.LetGo();
+            lastForm = form;
+            lastFormChange = now;
+            lastSawEnemy = now;
+        }
+
+        int mode = PlayedMode.Of(runtime.Store);
+        switch (form.Handling)
+        {
+            case FormHandling.Walking:
+                Walk(body, now, mode);
+                break;
+            case FormHandling.Mosquito:
+                Fly(body, now, mode);
+                break;
+            default:
+                // The car and the flying machines: back to the robot, which fights best.
+                ChangeForm(form, now);
+                break;
+        }
+    }
+
+    void Walk(SceneObject robot, double now, int mode)
+    {
+        var position = robot.Transform.Position;
+        var enemy = scout.Nearest(position, flyers: false, walkers: true, heightWeight: 0);
+        if (enemy != null)
+            lastSawEnemy = now;
+        if (PickUpIfLow(robot) is { } pickUp)
+        {
+            robotPilot.Walk(hands, robot, pickUp, fight: false);
+            return;
+        }
+
+        robotPilot.Walk(hands, robot, enemy?.Position, fight: true);
+        if (enemy == null && mode != GameModes.OpenWorld && now - lastSawEnemy > EmptySeconds)
+            ChangeForm(PlayerForms.Mosquito, now); // nothing on the ground: the rest must be in the sky
+    }
+
+    void Fly(SceneObject mosquito, double now, int mode)
+    {
+        var enemy = scout.Nearest(mosquito.Transform.Position, flyers: true, walkers: false);
+        if (enemy != null)
+            lastSawEnemy = now;
+        mosquitoPilot.Fly(hands, mosquito, enemy);
+        if (enemy == null && mode != GameModes.MosquitoAttack && now - lastSawEnemy > EmptySeconds)
+            ChangeForm(PlayerForms.Mosquito, now); // the same key takes it back to the robot
+    }
+
+    /// <summary>Presses a form's key (into it from the robot, or back to the robot from it), once things have settled.</summary>
+    void ChangeForm(PlayerForm form, double now)
+    {
+        if (now - lastFormChange < SettleSeconds || form.Key == Platform.Input.Key.None)
+            return;
+        hands.LetGo();
+        hands.Tap(form.Key);
+        lastFormChange = now;
+    }
+
+    /// <summary>The nearest cash pick-up in reach when health is low.</summary>
+    Vector3? PickUpIfLow(SceneObject body)
+    {
+        var health = body.GetComponent<PlayerHealth>();
+        if (health == null || health.Hp >= LowHealth)
+            return null;
+        Vector3? best = null;
+        float bestDistance = PickUpReach;
+        foreach (var pickUp in runtime.FindAllWithTag(PickUpTag))
+        {
+            float d = Vector3.Distance(pickUp.Transform.Position, body.Transform.Position);
+            if (d < bestDistance)
+            {
+                best = pickUp.Transform.Position;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Ironshift.Game.Content.Ui;
+using Ironshift.Game.Player;
+using Ironshift.Platform.Engine;
+using Ironshift.Platform.Input;
+
+namespace Ironshift.Game.Autoplay;
+
+/// <summary>
+/// Flies the mosquito at a target with the look axes and the flight keys, lasers it once the view is on it, and
+/// rams it with the round dash when it is close.
+/// </summary>
+public sealed class MosquitoPilot
+{
+    /// <summary>Degrees off the target within which the laser is held: the laser hits what the camera faces.</summary>
+    const float AimedDegrees = 3;
+
+    /// <summary>Closer than this, the round dash destroys the target.</summary>
+    const float RamDistance = 6;
+
+    /// <summary>Further than this (flat), the mosquito flies forward; nearer, it hovers and turns.</summary>
+    const float ApproachDistance = 10;
+
+    /// <summary>Metres above or below the target beyond which it climbs or descends.</summary>
+    const float HeightBand = 1.5f;
+
+    /// <summary>With nothing to hunt, it keeps this high over where it started, out of the traffic.</summary>
+    const float PatrolHeight = 8;
+
+    readonly Runtime runtime;
+
+    public MosquitoPilot(Runtime runtime) => this.runtime = runtime;
+
+    public void Fly(VirtualHands hands, SceneObject mosquito, Transform? target)
+    {
+        var cam = ControlSwitcher.instance?.MosquitoCam?.GetComponent<ThirdPersonMosqitoCam>();
+        if (cam == null)
+        {
+            hands.LetGo();
+            return;
+        }
+
+        var from = mosquito.Transform.Position + new Vector3(0, 0.6f, 0);
+        if (target == null)
+        {
+            // Circles slowly, looking round for the next enemy.
+            hands.Hold(MosquitoButtons.FireKey, false);
+            hands.Hold(Key.W, true);
+            hands.Hold(Key.Space, from.Y < PatrolHeight);
+            hands.Hold(Key.LeftCtrl, false);
+            hands.Axis(Axes.MouseX, 0.3f);
+            hands.Axis(Axes.MouseY, Math.Clamp(-cam.angleV / 10, -1, 1));
+            return;
+        }
+
+        var to = target.Position - from;
+        float flat = new Vector2(to.X, to.Z).Length();
+        float heading = MathF.Atan2(to.X, to.Z) * 180 / MathF.PI;
+        float pitch = MathF.Atan2(to.Y, flat) * 180 / MathF.PI;
+        float turn = Angles.Delta(cam.angleH, heading);
+        float lift = pitch - cam.angleV;
+        float frame = Math.Max(runtime.Time.FrameDeltaTime, 1f / 240);
+        hands.Axis(Axes.MouseX, Math.Clamp(turn / (cam.horizontalAimingSpeed * 60 * frame), -1, 1));
+        // With the default names the pitch reads "Mouse Y" twice a frame.
+        float pitchReads = cam.YAxis == Axes.MouseY ? 2 : 1;
+        hands.Axis(Axes.MouseY, Math.Clamp(lift / (pitchReads * cam.verticalAimingSpeed * 60 * frame), -1, 1));
+
+        hands.Hold(Key.W, flat > ApproachDistance);
+        hands.Hold(Key.Space, to.Y > HeightBand);
+        hands.Hold(Key.LeftCtrl, to.Y < -HeightBand);
+        hands.Hold(MosquitoButtons.FireKey, MathF.Abs(turn) < AimedDegrees && MathF.Abs(lift) < AimedDegrees);
+        if (to.Length() < RamDistance)
+            hands.Tap(MosquitoPowers.RoundKey);
+    }
+}

@@ -1,0 +1,95 @@
+using Ironshift.Game.Autoplay;
+using Ironshift.Game.Content;
+using Ironshift.Game.Levels;
+using Ironshift.Game.Player;
+using Ironshift.Game.State;
+using Ironshift.Platform.Input;
+using Ironshift.Tests.Harness;
+
+namespace Ironshift.Tests.Autoplay;
+
+/// <summary>
+/// The autopilot plays the real gameplay scene with keys, sticks and clicks alone, from a store that has just
+/// reached the level, and wins it inside the game time a player would need: three minutes for a first level (a
+/// few kills) and six for a late one (career 25 asks 2,050 points, bot attack 20 fourteen kills, mosquito attack 15
+/// 1,650 points, about a dozen kills that must first be found).
+/// </summary>
+[Collection("Static handles")]
+public class AutopilotWinTests
+{
+    [Theory]
+    [InlineData(GameModes.Career, 1, 3)]
+    [InlineData(GameModes.Career, 10, 6)]
+    [InlineData(GameModes.Career, 25, 6)]
+    [InlineData(GameModes.BotAttack, 1, 3)]
+    [InlineData(GameModes.BotAttack, 20, 6)]
+    [InlineData(GameModes.MosquitoAttack, 1, 3)]
+    [InlineData(GameModes.MosquitoAttack, 15, 6)]
+    public void WinsTheLevel_WithinAPlayersTime(int mode, int level, int minutes)
+    {
+        using var w = Level(mode, level);
+        var pilot = new Autopilot(w.Runtime, seed: 7);
+        var ending = PlayUntilTheEnd(w, pilot, minutes);
+
+        Assert.True(ending == LevelOutcome.Completed,
+            $"{ending} after {w.Time.GameTime:0} s of game time, {w.Store.GetInt(Keys.points)} points, in the {ControlSwitcher.instance?.Form.Name}");
+        // The win went the player's way through the completion: the next level is open.
+        w.RealSeconds(12);
+        Assert.Equal(level, w.Store.GetInt(GameModes.UnlockKey(mode)));
+    }
+
+    [Fact]
+    public void SwitchedOff_ItLetsGoOfEverything_AndPlaysNoMore()
+    {
+        using var w = Level(GameModes.Career, 1);
+        var pilot = new Autopilot(w.Runtime, seed: 7);
+        bool heldSomething = false;
+        for (int frame = 0; frame < 60 * 20 && !heldSomething; frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+            heldSomething = w.TimeScale > 0 && (w.Runtime.Input.GetAxis(Axes.Vertical) != 0 || w.Runtime.Input.GetKey(Key.Q));
+        }
+
+        Assert.True(heldSomething, "the autopilot never moved");
+        pilot.Active = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+        }
+
+        var input = w.Runtime.Input;
+        Assert.All(Enum.GetValues<Key>(), key => Assert.False(input.GetKey(key), $"{key} still held"));
+        Assert.All(new[] { Axes.Horizontal, Axes.Vertical, Axes.MouseX, Axes.MouseY }, axis => Assert.Equal(0, input.GetAxis(axis)));
+    }
+
+    /// <summary>The gameplay scene at <paramref name="level"/> of <paramref name="mode"/>, as the level page opens it once the level is unlocked.</summary>
+    internal static TestWorld Level(int mode, int level)
+    {
+        var w = new TestWorld();
+        w.Store.SetInt(Keys.Mode, mode);
+        w.Store.SetInt(GameModes.LevelKey(mode), level - 1);
+        w.Store.SetInt(GameModes.UnlockKey(mode), level - 1);
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(GamePlayScene.Name);
+        return w;
+    }
+
+    /// <summary>
+    /// Frames with the autopilot until the level ends or <paramref name="minutes"/> of game time pass; real frames
+    /// are bounded too, as panels hold game time still.
+    /// </summary>
+    internal static LevelOutcome PlayUntilTheEnd(TestWorld w, Autopilot pilot, int minutes)
+    {
+        for (int frame = 0; frame < minutes * 60 * 60 * 2 && w.Time.GameTime < minutes * 60; frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+            if (GamePlayManager.instance is { Ending.HasEnded: true } manager)
+                return manager.Ending.Outcome;
+        }
+
+        return LevelOutcome.Playing;
+    }
+}

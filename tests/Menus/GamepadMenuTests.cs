@@ -1,0 +1,85 @@
+using Ironshift.Game.Content;
+using Ironshift.Game.Menus;
+using Ironshift.Game.State;
+using Ironshift.Platform.Input;
+using Ironshift.Platform.Ui;
+using Ironshift.Tests.Harness;
+
+namespace Ironshift.Tests.Menus;
+
+/// <summary>The menu from the gamepad alone: the d-pad and stick move the focus, South confirms, East goes back, the shoulders turn the level pages.</summary>
+[Collection("Static handles")]
+public class GamepadMenuTests
+{
+    static void Pad(TestWorld w, GamepadButton button)
+    {
+        w.Runtime.Input.GamepadDown(button);
+        w.Frames(1);
+        w.Runtime.Input.GamepadUp(button);
+        w.Frames(1);
+    }
+
+    static void Stick(TestWorld w, float x, float y)
+    {
+        w.Runtime.Input.SetGamepadAxis(GamepadAxis.LeftX, x);
+        w.Runtime.Input.SetGamepadAxis(GamepadAxis.LeftY, -y); // pushed forward reads negative on a pad
+        w.Frames(2);
+        w.Runtime.Input.SetGamepadAxis(GamepadAxis.LeftX, 0);
+        w.Runtime.Input.SetGamepadAxis(GamepadAxis.LeftY, 0);
+        w.Frames(2);
+    }
+
+    static bool Shown(TestWorld w, string path) => w.Runtime.Find("MenuCanvas")!.Transform.Find(path)!.Object.ActiveInHierarchy;
+
+    [Fact]
+    public void FromTheStartPanel_ToACareerPage_AndBackOut()
+    {
+        using var w = new TestWorld();
+        w.Store.SetInt(Keys.LetsPlay, 2);
+        w.Store.SetInt(Keys.Level_Unlock, 25);
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(MainMenuScene.Name);
+        w.Frames(3);
+        var ui = UiSystem.Of(w.Runtime);
+
+        Assert.Equal("Play", ui.Focused?.Name);
+        Pad(w, GamepadButton.DPadDown);
+        Assert.Equal("Settings", ui.Focused?.Name);
+        Stick(w, 0, 1);
+        Assert.Equal("Play", ui.Focused?.Name);
+        Pad(w, GamepadButton.South);
+        w.RealSeconds(3);
+        Assert.True(Shown(w, "ModeSelection"));
+
+        Assert.Equal("Career", ui.Focused?.Name);
+        Pad(w, GamepadButton.DPadRight);
+        Assert.Equal("BotAttack", ui.Focused?.Name);
+        Stick(w, -1, 0);
+        Pad(w, GamepadButton.South);
+        w.RealSeconds(LevelSelectionPanel.OverlaySeconds + 0.5f);
+        var levels = w.Runtime.FindObjectOfType<LevelSelection>()!;
+        Assert.True(levels.Object.ActiveInHierarchy);
+        Assert.Equal(0, levels.num);
+
+        Pad(w, GamepadButton.RightShoulder);
+        Pad(w, GamepadButton.RightShoulder);
+        Assert.Equal(2, levels.num);
+        Assert.True(levels.LevelsGroup[2].ActiveSelf);
+        Pad(w, GamepadButton.RightShoulder); // no page after the last
+        Pad(w, GamepadButton.LeftShoulder);
+        Assert.Equal(1, levels.num);
+        Assert.True(levels.LevelsGroup[1].ActiveSelf);
+        Assert.False(levels.LevelsGroup[2].ActiveSelf);
+
+        Pad(w, GamepadButton.East);
+        Assert.False(levels.Object.ActiveInHierarchy);
+        Assert.True(Shown(w, "ModeSelection"));
+        Pad(w, GamepadButton.East);
+        Assert.True(Shown(w, "StartPanel"));
+        Pad(w, GamepadButton.East);
+        Assert.True(Shown(w, "QuitDialog"));
+        Pad(w, GamepadButton.East);
+        Assert.False(Shown(w, "QuitDialog"));
+        Assert.False(w.Runtime.QuitRequested);
+    }
+}
