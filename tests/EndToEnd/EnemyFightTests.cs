@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Enemies;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
+using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
 using Ironshift.Platform.Services;
@@ -75,5 +76,25 @@ public class EnemyFightTests
         Assert.All(robots, r => Assert.NotNull(r.GetComponent<PooledCopy>()));
         Assert.Equal(0, PooledTemplates.Of(w.Runtime).PoolOf(LandEnemiesHandler.leh!.levelEnemy!)!.Grown);
         Assert.Equal(0, bytes);
+    }
+
+    [Theory]
+    [InlineData(GameModes.OpenWorld, true)]
+    [InlineData(GameModes.Career, false)]
+    public void Open_world_alone_has_a_free_roaming_creator_that_sets_robots_down_round_the_streets(int mode, bool has)
+    {
+        using var w = CareerLevelOne.Open(x => x.Store.SetInt(Keys.Mode, mode));
+        CareerLevelOne.KeysIntoPlay(w);
+        var creator = w.Runtime.FindObjectOfType<AI_Spawner>();
+        Assert.Equal(has, creator != null);
+        if (creator == null)
+            return;
+
+        w.GameSeconds(2.5f * creator.InstantiateTime);
+        Assert.InRange(creator.currentRobot, 1, creator.maxRobots);
+        var mesh = Ironshift.Platform.Navigation.NavMesh.Of(w.Runtime);
+        var robots = w.Runtime.FindObjectsOfType<EnemyController>().Where(r => !RampageModeSpawner.instance!.landEnemies.Contains(r.Object)).ToList();
+        Assert.Equal(creator.currentRobot, robots.Count);
+        Assert.All(robots, r => Assert.True(mesh.SamplePosition(r.Transform.Position, 0.5f, out _), $"{r.Object.Name} stands off the walkable surface"));
     }
 }
