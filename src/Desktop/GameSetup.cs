@@ -27,6 +27,7 @@ internal static class GameSetup
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),
         ("AnimalLineup", ModelGallery.BuildAnimals),
+        ("EnemyLineup", ModelGallery.BuildEnemies),
         (Game.Content.Weapons.FireFight.SceneName, Game.Content.Weapons.FireFight.BuildScene),
         (Game.Content.Busiest.BusiestScene.Name, Game.Content.Busiest.BusiestScene.Build),
         (TricycleStandScene.Name, TricycleStandScene.Build),

@@ -83,6 +83,27 @@ public static class ModelGallery
         Look(scene, new Vector3(0, 1.6f, -5.6f), new Vector3(0, 0.45f, 0), 55);
     }
 
+    /// <summary>Every enemy kind in a row, the sky kinds raised, seen from 50 m as a player meets them across a junction.</summary>
+    public static void BuildEnemies(Scene scene)
+    {
+        Stage(scene);
+        var root = scene.CreateObject("Enemies");
+        var looks = Enemies.EnemyKinds.Looks;
+        for (int id = 0; id < looks.Length; id++)
+        {
+            var body = root.CreateChild(looks[id].Name);
+            var flyer = Enemies.EnemyKinds.Flyer(id);
+            body.Transform.LocalPosition = new Vector3((id - ((looks.Length - 1) / 2f)) * 4.2f, flyer == null ? 0 : 5, 0);
+            body.Transform.LocalScale = new Vector3(looks[id].Scale);
+            if (flyer is { } kind)
+                Enemies.EnemyFlyerModel.Build(body, kind, looks[id]);
+            else
+                Enemies.EnemyRobotModel.Build(body, looks[id]);
+        }
+
+        Look(scene, new Vector3(0, 2.5f, 50), new Vector3(0, 2.5f, 0), 55);
+    }
+
     /// <summary>The moves a robot plays through its animator, one robot per move, each caught at a telling moment.</summary>
     public static readonly (string State, float At)[] Moves =
     [
