@@ -11,20 +11,19 @@ using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.EndToEnd;
 
-/// <summary>Career level 1 in the real scene: robots come for a player near their corner, shoot, and a player who stands still dies.</summary>
+/// <summary>Career level 1 in the real scene: robots come up the street for a player at the start, shoot, and a player who stands still dies.</summary>
 [Collection("Static handles")]
 public class EnemyFightTests
 {
     [Fact]
-    public void NearASpawnArea_RobotsComeAndShoot_AndAPlayerStandingStillDies()
+    public void AtTheStart_RobotsComeAndShoot_AndAPlayerStandingStillDies()
     {
         // Analytics record only once the player has consented, as a returning player has.
         using var w = CareerLevelOne.Open(x => GameServices.Of(x.Runtime).Analytics.Initialize());
         CareerLevelOne.KeysIntoPlay(w);
         w.GameSeconds(1);
         var body = ControlSwitcher.instance!.currentPlayer!;
-        var area = w.Runtime.FindObjectsOfType<enemySpawnArea>()[0];
-        body.Transform.Position = area.Transform.Position + new Vector3(22, 0, 0);
+        var start = body.Transform.Position;
         var health = body.GetComponent<PlayerHealth>()!;
         // A shorter life than the full 1000, so the test waits seconds rather than minutes for the end.
         health.Hp = 40;
@@ -39,6 +38,7 @@ public class EnemyFightTests
         for (int s = 0; s < 120 && !health.isPlayerDie; s++)
             w.GameSeconds(1);
         Assert.True(health.isPlayerDie);
+        Assert.True(System.Numerics.Vector3.Distance(start, body.Transform.Position) < 0.5f, "the player stood still");
         Assert.False(body.ActiveSelf);
         var panel = GamePlayManager.instance!.levelFail!;
         w.RealSeconds(1.1f);
