@@ -21,8 +21,6 @@ namespace Ironshift.Desktop;
 /// </summary>
 internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameDriver? script, AutopilotDriver? autopilot, TextWriter output, TextWriter errors)
 {
-    const int HandOverGraceFrames = 60;
-
     public int Run()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -78,6 +76,7 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameD
         var clock = Stopwatch.StartNew();
         bool focused = Raylib.IsWindowFocused();
         int frames = 0;
+        var person = new PersonInput();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames == null || frames < options.Frames))
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -90,10 +89,8 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameD
             }
 
             focused = nowFocused;
-            // The first second is left out: a new window reports the pointer's jump to where it rests (under Xvfb,
-            // tens of pixels a frame for several frames), which is no one taking over.
-            if (autopilot != null && frames > HandOverGraceFrames && PersonInput.Happened())
-                autopilot.HandBack();
+            if (autopilot is { Pilot.Active: true } && person.Seen() is { } seen)
+                autopilot.HandBack(seen);
             script?.BeforeFrame();
             float dt = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
