@@ -525,8 +525,8 @@ public sealed class Runtime : IDisposable
         obj.Scene!.Objects.Remove(obj);
         obj.Scene = scene;
         scene.Objects.Add(obj);
-        foreach (var child in obj.Transform.Children)
-            MoveTree(child.Object, scene);
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+            MoveTree(obj.Transform.GetChild(i).Object, scene);
     }
 
     void Propagate(SceneObject obj, bool parentActive)
