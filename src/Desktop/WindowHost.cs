@@ -76,6 +76,7 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameD
         var clock = Stopwatch.StartNew();
         bool focused = Raylib.IsWindowFocused();
         int frames = 0;
+        var person = new PersonInput();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames == null || frames < options.Frames))
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -88,8 +89,8 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameD
             }
 
             focused = nowFocused;
-            if (autopilot != null && frames > 0 && PersonInput.Happened())
-                autopilot.HandBack();
+            if (autopilot is { Pilot.Active: true } && person.Seen() is { } seen)
+                autopilot.HandBack(seen);
             script?.BeforeFrame();
             float dt = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();

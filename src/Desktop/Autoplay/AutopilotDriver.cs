@@ -22,13 +22,13 @@ internal sealed class AutopilotDriver(Runtime runtime, int seed, bool showTag) :
     }
 
     /// <summary>A person touched the controls: the autopilot lets go of everything and the tag goes.</summary>
-    public void HandBack()
+    public void HandBack(string why)
     {
         if (!Pilot.Active)
             return;
         Pilot.Active = false;
         if (tag.Exists())
             runtime.Destroy(tag!);
-        runtime.Log.Info("autopilot: a person took over");
+        runtime.Log.Info($"autopilot: a person took over ({why})");
     }
 }

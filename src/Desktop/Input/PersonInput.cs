@@ -3,44 +3,60 @@ using Raylib_cs;
 namespace Ironshift.Desktop.Input;
 
 /// <summary>Whether a person used the keyboard, mouse or gamepad since the last frame (scripts and the autopilot do not count).</summary>
-internal static class PersonInput
+internal sealed class PersonInput
 {
-    /// <summary>Pixels the mouse must move in a frame to count: a window's first frames can report a jump to where the pointer rests.</summary>
+    /// <summary>Pixels the pointer must move to count.</summary>
     const float MouseSlack = 2;
+
+    /// <summary>How far a stick must be pushed to count (a resting stick reads a little off centre).</summary>
+    const float StickSlack = 0.5f;
 
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     static readonly GamepadAxis[] Sticks = [GamepadAxis.LeftX, GamepadAxis.LeftY, GamepadAxis.RightX, GamepadAxis.RightY];
 
-    /// <summary>How far a stick must be pushed to count (a resting stick reads a little off centre).</summary>
-    const float StickSlack = 0.5f;
+    /// <summary>Where the pointer rested when the autopilot began.</summary>
+    System.Numerics.Vector2 restingPointer;
 
-    public static bool Happened()
+    /// <summary>Frames in which the pointer is only placed: it starts at the corner and reaches its real place a frame or two later.</summary>
+    int settlingFrames = 10;
+
+    /// <summary>What the person did since the last frame, for the log; null when they did nothing.</summary>
+    public string? Seen()
     {
-        foreach (var (_, rl) in KeyMap.Pairs)
+        foreach (var (key, rl) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyPressed(rl))
-                return true;
+                return "key " + key;
         }
 
         foreach (var button in Buttons)
         {
             if (Raylib.IsMouseButtonPressed(button))
-                return true;
+                return "mouse button " + button;
         }
 
-        if (Raylib.GetMouseWheelMove() != 0 || Raylib.GetMouseDelta().Length() > MouseSlack)
-            return true;
+        if (Raylib.GetMouseWheelMove() != 0)
+            return "mouse wheel";
+        var pointer = Raylib.GetMousePosition();
+        if (settlingFrames > 0)
+        {
+            settlingFrames--;
+            restingPointer = pointer;
+        }
+
+        if (System.Numerics.Vector2.Distance(pointer, restingPointer) > MouseSlack)
+            return "mouse move";
         if (!Raylib.IsGamepadAvailable(0))
-            return false;
+            return null;
         if (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown)
-            return true;
+            return "gamepad button";
         foreach (var stick in Sticks)
         {
             if (MathF.Abs(Raylib.GetGamepadAxisMovement(0, stick)) > StickSlack)
-                return true;
+                return "gamepad stick";
         }
 
-        return false;
+        return null;
     }
 }

@@ -6,7 +6,7 @@ using Ironshift.Platform.Ui;
 namespace Ironshift.Game.Autoplay;
 
 /// <summary>
-/// The small "AUTOPILOT" card at the top of the screen while the autopilot plays in a window, so a person watching
+/// The small "AUTOPILOT" card in the top-left corner, under the level's cards, while the autopilot plays in a window, so a person watching
 /// knows the game is not waiting for them. It is kept across scene loads and drawn over every panel.
 /// </summary>
 public static class AutopilotTag
@@ -21,9 +21,9 @@ public static class AutopilotTag
     {
         var canvas = runtime.CreateObject(Name);
         canvas.AddComponent(new Canvas { SortOrder = SortOrder });
-        var card = UiKit.Group(canvas, "Card", UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(190, 36)));
+        var card = UiKit.Group(canvas, "Card", UiRect.At(new Vector2(0, 1), new Vector2(20, -104), new Vector2(150, 30)));
         card.AddComponent(new UiImage { Color = UiPalette.Panel, CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
-        UiKit.Label(card, "Text", UiRect.Stretch(), Text, 20, color: UiPalette.Accent, bold: true);
+        UiKit.Label(card, "Text", UiRect.Stretch(), Text, 18, color: UiPalette.Accent, bold: true);
         runtime.Scenes.KeepAcrossLoads(canvas);
         return canvas;
     }

@@ -26,6 +26,9 @@ public sealed class RobotPilot
     /// <summary>Nearer than this the robot only turns on the spot and lets its guns and powers work.</summary>
     const float StandOff = 5;
 
+    /// <summary>Nearer than this it walks straight at the target, facing it, rather than round the streets.</summary>
+    const float CloseIn = 12;
+
     /// <summary>Further than this it runs.</summary>
     const float RunDistance = 20;
 
@@ -36,11 +39,19 @@ public sealed class RobotPilot
     /// <summary>Seconds a side-step round an obstacle lasts.</summary>
     const float SideStepSeconds = 1.2f;
 
+    /// <summary>How far ahead each step is checked for water.</summary>
+    const float LookAhead = 3;
+
+    /// <summary>Degrees tried either way round the river's edge, nearest to the wanted way first.</summary>
+    static readonly float[] Detours = [45, -45, 90, -90, 135, -135, 180];
+
     /// <summary>The storm: picked and thrown at once.</summary>
     const Key StormKey = Key.C;
 
     readonly Runtime runtime;
     readonly Random random;
+    readonly WaterMap water;
+    readonly Route route;
     Vector3 lastCheck;
     double nextCheck;
     double sideStepUntil;
@@ -50,6 +61,8 @@ public sealed class RobotPilot
     {
         this.runtime = runtime;
         this.random = random;
+        water = new WaterMap(runtime);
+        route = new Route(runtime);
     }
 
     /// <summary>Walks towards <paramref name="goal"/> (an enemy, or a pick-up when <paramref name="fight"/> is false) and fights what is there.</summary>
@@ -72,6 +85,10 @@ public sealed class RobotPilot
         to.Y = 0;
         float distance = to.Length();
         var direction = distance > 0.01f ? to / distance : body.Forward;
+        // Walks the streets' way there; fights along the straight line once the target is in sight.
+        var way = route.Next(body.Position, at) - body.Position;
+        way.Y = 0;
+        var heading = distance < CloseIn || way.LengthSquared() < 0.01f ? direction : Vector3.Normalize(way);
         double now = runtime.Time.GameTimeExact;
         Unstick(hands, body.Position, distance, now);
 
@@ -79,15 +96,16 @@ public sealed class RobotPilot
         var forward = Flat(camera.Forward, body.Forward);
         var right = new Vector3(forward.Z, 0, -forward.X);
         float push = distance > StandOff ? 1 : 0.2f;
-        var wish = direction * push;
+        var wish = heading * push;
         if (now < sideStepUntil)
-            wish = Vector3.Normalize(wish + (new Vector3(direction.Z, 0, -direction.X) * sideStep)) * push;
+            wish = Vector3.Normalize(wish + (new Vector3(heading.Z, 0, -heading.X) * sideStep)) * push;
+        wish = Dry(body.Position, wish);
         hands.Axis(Axes.Vertical, Vector3.Dot(wish, forward));
         hands.Axis(Axes.Horizontal, Vector3.Dot(wish, right));
         hands.Hold(GamePlayKeys.Run, distance > RunDistance);
 
         // The camera swings round behind the robot's way, so a person watching sees what it fights.
-        float yaw = MathF.Atan2(direction.X, direction.Z) * 180 / MathF.PI;
+        float yaw = MathF.Atan2(heading.X, heading.Z) * 180 / MathF.PI;
         float cameraYaw = MathF.Atan2(forward.X, forward.Z) * 180 / MathF.PI;
         float lookSpeed = camera.Object.GetComponent<OrbitCamera>()?.LookSpeed ?? 2.5f;
         hands.Axis(Axes.MouseX, Math.Clamp(Angles.Delta(cameraYaw, yaw) / (lookSpeed * 8), -1, 1));
@@ -98,6 +116,22 @@ public sealed class RobotPilot
         var powers = robot.GetComponent<CustomCharacterController>();
         if (fight && distance < StormReach && powers is { inPower: false })
             hands.Tap(StormKey);
+    }
+
+    /// <summary>The wanted step, turned along the bank when it would go into the river.</summary>
+    Vector3 Dry(Vector3 position, Vector3 wish)
+    {
+        float length = wish.Length();
+        if (length < 1e-4f || !water.IsWater(position + (wish / length * LookAhead)))
+            return wish;
+        foreach (float degrees in Detours)
+        {
+            var turned = Vector3.Transform(wish, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180));
+            if (!water.IsWater(position + (turned / length * LookAhead)))
+                return turned;
+        }
+
+        return Vector3.Zero;
     }
 
     /// <summary>Not getting anywhere while it should: a jump, and a side-step one way or the other.</summary>

@@ -35,6 +35,13 @@ public sealed class VehicleHealth : Behaviour
         CancelInvoke(nameof(makeExpolision));
     }
 
+    /// <summary>Raised once per vehicle when it explodes.</summary>
+    public static event Action? Exploded;
+
+    protected override void Awake() => ResetOnUnload(ClearNotifications);
+
+    static void ClearNotifications() => Exploded = null;
+
     /// <summary>Destroys the vehicle a second from now; the amount is ignored. A second hit meanwhile changes nothing.</summary>
     public void TakeCarDamage(float damage)
     {
@@ -52,6 +59,7 @@ public sealed class VehicleHealth : Behaviour
         // Cleared first: scoring may end the level, which removes the traffic, and that must not explode us again.
         once = false;
         CancelInvoke(nameof(makeExpolision));
+        Exploded?.Invoke();
         Score(KillValue.Vehicle(PlayedMode.Of(Store)));
 
         var root = Transform.Root.Object;
