@@ -17,6 +17,7 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
     int count;
     float pending;
     float playTime;
+    uint made;
     RandomSource? random;
 
     int IRegistered.RegistrySlot { get; set; } = -1;
@@ -220,6 +221,6 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
             velocity = Transform.TransformDirection(velocity);
         }
 
-        return new Particle { Position = position, Velocity = velocity, Lifetime = MathF.Max(Lifetime, 1e-3f) };
+        return new Particle { Position = position, Velocity = velocity, Lifetime = MathF.Max(Lifetime, 1e-3f), Serial = made++ };
     }
 }

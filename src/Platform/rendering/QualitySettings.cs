@@ -32,5 +32,11 @@ public sealed class QualitySettings
     /// Copies of a mesh that would cover less than this radius on screen, in pixels, are left out (far lamp posts,
     /// benches, trees); 0 draws everything.
     /// </summary>
+    /// <summary>
+    /// At most about this many particles are drawn in a view; past it every emitter's are thinned evenly (see
+    /// <see cref="ParticleThinning"/>). A software renderer spends much of a big fight's frame filling them.
+    /// </summary>
+    public int ParticleBudget => level switch { 0 => 300, 1 => 500, _ => int.MaxValue };
+
     public float MinimumScreenRadius => level switch { 0 => 6f, 1 => 4f, _ => 0f };
 }
