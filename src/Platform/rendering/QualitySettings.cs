@@ -23,6 +23,12 @@ public sealed class QualitySettings
     /// <summary>The side of the shadow map in texels; 0 without shadows.</summary>
     public int ShadowMapSize => level switch { 0 => 0, 1 => 1024, _ => 2048 };
 
+    /// <summary>
+    /// Small moving parts (limbs, wheels, walkers) farther than this from the camera cast no shadow; the buildings,
+    /// the cars' bodies and everything near still do.
+    /// </summary>
+    public float SmallMoverShadowReach => level switch { 1 => 30f, _ => float.PositiveInfinity };
+
     /// <summary>Nothing farther than this from the camera is drawn, whatever the camera's far plane.</summary>
     public float DrawDistance => level switch { 0 => 250f, 1 => 450f, _ => 800f };
 
