@@ -20,6 +20,12 @@ public sealed class QualitySettings
 
     public bool Shadows => level >= 1;
 
+    /// <summary>
+    /// Whether see-through meshes (mostly glowing shots) take shadows: on a bolt that gives off its own light a
+    /// shadow hardly shows, and a volley of them covers much of the screen with the shadow taps' cost.
+    /// </summary>
+    public bool ShadowsOnSeeThrough => level >= 2;
+
     /// <summary>The side of the shadow map in texels; 0 without shadows.</summary>
     public int ShadowMapSize => level switch { 0 => 0, 1 => 1024, _ => 2048 };
 
