@@ -12,6 +12,8 @@ internal static class AssetPaths
 
     public static string? Fonts => Root == null ? null : Path.Combine(Root, "fonts");
 
+    public const string RegularFontFile = "DejaVuSans.ttf", BoldFontFile = "DejaVuSans-Bold.ttf";
+
     public static string? Sounds => Root == null ? null : Path.Combine(Root, "sounds");
 
     static string? Find()

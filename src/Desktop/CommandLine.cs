@@ -33,11 +33,15 @@ internal static class CommandLine
           --autoplay            the autopilot plays (panels, forms, fights) with the keys, sticks and clicks
                                 a person uses; in a window an AUTOPILOT tag shows, and any key, click or
                                 mouse move of yours takes over (see docs/autoplay.md)
+          --balance DIR         headless: the autopilot plays every level of career, bot-attack and
+                                mosquito-attack once, each from a fresh store at --seed (default 1), and writes
+                                DIR/balance.csv, DIR/balance.md and a plot a mode (see docs/balance.md);
+                                --mode and --level narrow it to one mode or one level
           --verbose             also write the log to the console
           --help                show this text
         """;
 
-    static readonly string[] ModeNames = ["career", "bot-attack", "mosquito-attack", "open-world"];
+    public static readonly string[] ModeNames = ["career", "bot-attack", "mosquito-attack", "open-world"];
 
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -99,6 +103,7 @@ internal static class CommandLine
                     case "--fps": Flag(); o = o with { ReportFrameRate = true }; break;
                     case "--soak": o = o with { Soak = Int(1, 24 * 60), Headless = true }; break;
                     case "--autoplay": Flag(); o = o with { Autoplay = true }; break;
+                    case "--balance": o = o with { Balance = NonEmpty(arg, Value()), Headless = true }; break;
                     case "--verbose": Flag(); o = o with { Verbose = true }; break;
                     case "--help" or "-h": Flag(); o = o with { Help = true }; break;
                     default: return (null, $"Unknown argument '{args[i]}'.");
@@ -114,6 +119,10 @@ internal static class CommandLine
             return (null, "--screenshot needs a window: a headless run draws nothing (use xvfb-run without --headless).");
         if (o.Soak != null && o.InputScript != null)
             return (null, "--soak plays on its own; it cannot take an --input-script too.");
+        if (o.Balance != null && (o.Soak != null || o.InputScript != null || o.Scene != null))
+            return (null, "--balance plays its own levels; it cannot take --soak, --input-script or --scene too.");
+        if (o.Balance != null && o.Mode == 3)
+            return (null, "--balance plays the modes with levels: career, bot-attack and mosquito-attack, not open-world.");
         return (o, null);
     }
 

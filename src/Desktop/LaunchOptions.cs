@@ -52,6 +52,8 @@ internal sealed record LaunchOptions
 
     /// <summary>The autopilot plays (see docs/autoplay.md); in a window, the person's first input takes over.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Where a balance run writes its report: every level of the level modes played by the autopilot.</summary>
+    public string? Balance { get; init; }
 
     public bool Help { get; init; }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Ironshift.Desktop.Autoplay;
+using Ironshift.Desktop.Balance;
 using Ironshift.Desktop.Scripting;
 using Ironshift.Desktop.Soak;
 using Ironshift.Platform.Engine;
@@ -51,6 +53,9 @@ internal static class Launcher
                 return 2;
             }
         }
+
+        if (options.Balance != null)
+            return RunBalance(options, output, errors);
 
         if (!options.Headless && DisplayCheck.Problem() is { } displayProblem)
         {
@@ -125,6 +130,33 @@ internal static class Launcher
             return true;
         errors.WriteLine(problem);
         return false;
+    }
+
+    /// <summary>The seed of a balance run when none is given: a report is only worth comparing at a fixed one.</summary>
+    const int BalanceSeed = 1;
+
+    static int RunBalance(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        string directory = options.Balance!;
+        int seed = options.Seed ?? BalanceSeed;
+        var clock = Stopwatch.StartNew();
+        var runner = new BalanceRunner(seed, BalanceRunner.Autopilot, output, errors) { LogDirectory = Path.Combine(directory, "logs") };
+        var records = runner.PlayAll(BalanceRunner.AllLevels(options.Mode, options.Level));
+        string command = $"dotnet run -c Release --project src/Desktop -- --balance {directory} --seed {seed}"
+            + (options.Mode is { } m ? $" --mode {CommandLine.ModeNames[m]}" : "")
+            + (options.Level is { } l ? $" --level {l}" : "");
+        try
+        {
+            BalanceReport.Write(directory, records, new BalanceReport.RunFacts(seed, runner.MinutesPerLevel, command, clock.Elapsed));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"--balance {directory}: {e.Message}");
+            return 1;
+        }
+
+        output.WriteLine($"balance: won {records.Count(r => r.Won)} of {records.Count} levels; the report is in {directory}");
+        return runner.Cancelled ? 1 : 0;
     }
 
     /// <summary>Plays the soak on a prepared runtime; <paramref name="alsoAfterFrame"/> lets a test plant a fault.</summary>

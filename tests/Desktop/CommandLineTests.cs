@@ -20,6 +20,9 @@ public class CommandLineTests
     [InlineData("--dump")]
     [InlineData("--scene", "Nowhere", "--headless")]
     [InlineData("--headless", "--screenshot", "out.png")] // nothing is drawn, so nothing could be saved
+    [InlineData("--balance")]
+    [InlineData("--balance", "out", "--soak", "1")]
+    [InlineData("--balance", "out", "--mode", "open-world")] // a mode without levels
     public void ABadArgument_PrintsTheUsageAndExitsWith2(params string[] args)
     {
         var r = DesktopApp.Run(args);
@@ -33,7 +36,7 @@ public class CommandLineTests
     {
         var r = DesktopApp.Run(["--help"]);
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--seed", "--mode", "--level", "--robot", "--headless", "--frames", "--input-script", "--dump", "--screenshot" })
+        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--seed", "--mode", "--level", "--robot", "--headless", "--frames", "--input-script", "--dump", "--screenshot", "--soak", "--balance" })
             Assert.Contains(option, r.Output);
     }
 

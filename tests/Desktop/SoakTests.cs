@@ -20,6 +20,8 @@ public class SoakTests
         // and the gameplay scene was loaded often enough for its trend to be judged.
         Assert.Matches($@"soak: {Minutes}\.0 minutes of play, ([3-9]|\d\d+) scene loads \(([1-9]\d*) chosen", r.Output);
         Assert.Matches(@"GamePlay: ([5-9]|\d\d+) loads judged", r.Output);
+        // The autopilot plays most levels, so some are won even in a few minutes.
+        Assert.Matches(@"levels won [1-9]\d*, lost \d+; modes played: career", r.Output);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(string fontsDirectory, bool software = false)
     {
         scene.FlushesEarly = software && GlFlush.Available;
-        fonts = new FontCache(Path.Combine(fontsDirectory, "DejaVuSans.ttf"), Path.Combine(fontsDirectory, "DejaVuSans-Bold.ttf"));
+        fonts = new FontCache(Path.Combine(fontsDirectory, AssetPaths.RegularFontFile), Path.Combine(fontsDirectory, AssetPaths.BoldFontFile));
         ui = new UiRenderer(fonts, scene.Textures);
         TextMeasurer = new RaylibTextMeasurer(fonts);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime;
+using Ironshift.Game.Levels;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
 
@@ -45,7 +46,9 @@ internal sealed class SoakMonitor
     readonly int errorsAtStart;
     readonly List<Sample> samples = new();
     readonly List<LoadSample> loads = new();
+    readonly SortedSet<int> modesPlayed = new();
     Scene? lastScene;
+    bool endingCounted;
     int frames;
     int framesSinceLoad = -1;
 
@@ -61,6 +64,9 @@ internal sealed class SoakMonitor
 
     public int SceneLoads { get; private set; }
 
+    /// <summary>Levels that ended in a win and in a failure.</summary>
+    public (int Won, int Lost) Endings { get; private set; }
+
     public int Errors => runtime.Log.Count(LogLevel.Error) - errorsAtStart;
 
     public void AfterFrame()
@@ -70,11 +76,21 @@ internal sealed class SoakMonitor
             lastScene = runtime.Scenes.Active;
             SceneLoads++;
             framesSinceLoad = 0;
+            endingCounted = false;
+            if (lastScene.Name == GamePlayManager.GamePlayScene)
+                modesPlayed.Add(runtime.Store.GetInt(Keys.Mode));
         }
         else if (framesSinceLoad >= 0 && ++framesSinceLoad == SettleFrames)
         {
             TakeLoadSample();
             framesSinceLoad = -1;
+        }
+
+        if (!endingCounted && GamePlayManager.instance is { Ending.HasEnded: true } level)
+        {
+            endingCounted = true;
+            bool won = level.Ending.Outcome == LevelOutcome.Completed;
+            Endings = (Endings.Won + (won ? 1 : 0), Endings.Lost + (won ? 0 : 1));
         }
 
         if (++frames % FramesPerSample == 0)
@@ -175,6 +191,7 @@ internal sealed class SoakMonitor
     {
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"soak: {frames / 3600.0:F1} minutes of play, {SceneLoads} scene loads ({visits} chosen by the soak player)"));
+        output.WriteLine($"levels won {Endings.Won}, lost {Endings.Lost}; modes played: {string.Join(", ", modesPlayed.Select(m => CommandLine.ModeNames[Math.Clamp(m, 0, 3)]))}");
         output.WriteLine("minute  scene       mode  level  robot  objects  managed MB  errors");
         foreach (var s in samples)
             output.WriteLine(string.Create(c, $"{s.Minute,6}  {s.Scene,-10}  {s.Mode,4}  {s.Level,5}  {s.Robot,5}  {s.Objects,7}  {s.ManagedMb,10:F1}  {s.Errors,6}"));

@@ -31,12 +31,21 @@ public sealed class PlayerHealth : Behaviour
     /// <summary>Raised on every hit that lands, with its amount (the red edge flash and the hit sound listen).</summary>
     public static event Action<float>? Hurt;
 
+    /// <summary>Raised once when the player's health reaches 0.</summary>
+    public static event Action? Died;
+
     bool started;
 
     /// <summary>The health of the body <paramref name="hit"/> belongs to (the object itself or one above it).</summary>
     public static PlayerHealth? Of(SceneObject hit) => hit.GetComponent<PlayerHealth>() ?? hit.GetComponentInParent<PlayerHealth>();
 
-    protected override void Awake() => ResetOnUnload(() => Hurt = null);
+    protected override void Awake() => ResetOnUnload(ClearNotifications);
+
+    static void ClearNotifications()
+    {
+        Hurt = null;
+        Died = null;
+    }
 
     protected override void Start() => EnsureStarted();
 
@@ -66,6 +75,7 @@ public sealed class PlayerHealth : Behaviour
         isPlayerDie = true;
         ShowBar();
         SaveHealth();
+        Died?.Invoke();
         GamePlayManager.instance?.LevelFail();
         if (isRobot)
             Anim?.SetBool("die", true);

@@ -47,7 +47,15 @@ public sealed class Scene
         return obj;
     }
 
-    public void AddUnloadReset(Action reset) => unloadResets.Add(reset);
+    /// <summary>
+    /// Runs <paramref name="reset"/> when the scene unloads. A reset equal to one already added (the same static
+    /// method, as every member of a class asks for its class-wide notification) is kept once.
+    /// </summary>
+    public void AddUnloadReset(Action reset)
+    {
+        if (!unloadResets.Contains(reset))
+            unloadResets.Add(reset);
+    }
 
     internal void RunUnloadResets()
     {

@@ -51,6 +51,9 @@ public sealed class WeaponEffects
     /// <summary>Shots that have left a muzzle since the runtime started.</summary>
     public int ShotsFired { get; private set; }
 
+    /// <summary>The player's share of <see cref="ShotsFired"/>.</summary>
+    public int PlayerShotsFired { get; private set; }
+
     /// <summary>Whether a shot may leave a muzzle now.</summary>
     public bool CanFire => runtime.Time.TimeScale > 0 && HoldFire?.Invoke() != true;
 
@@ -72,6 +75,8 @@ public sealed class WeaponEffects
         if (!CanFire)
             return false;
         ShotsFired++;
+        if (isPlayer)
+            PlayerShotsFired++;
         var direction = Aim((aim ?? muzzle).Forward, type.Spread);
         var origin = muzzle.Position;
         if (type.Muzzle != null)
