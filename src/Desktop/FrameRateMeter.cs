@@ -2,11 +2,18 @@ using Ironshift.Desktop.Rendering;
 
 namespace Ironshift.Desktop;
 
-/// <summary>Frames per second of a window run, leaving out the first second while caches fill.</summary>
+/// <summary>
+/// Frames per second of a window run, and its worst frame, leaving out its start: the first second and at least the
+/// first 30 frames, while code runs for the first time and every mesh, texture and shader goes up to the renderer.
+/// The first two frames of a level can take a second between them, so a second alone left the next few (a few
+/// hundred milliseconds each, still compiling and uploading) in the figures as the run's worst frame.
+/// </summary>
 internal sealed class FrameRateMeter
 {
     const double WarmUpSeconds = 1;
+    const int WarmUpFrames = 30;
 
+    int seen;
     double elapsed;
     double measured;
     double worst;
@@ -16,8 +23,9 @@ internal sealed class FrameRateMeter
     public void Frame(float seconds, RenderStats stats)
     {
         elapsed += seconds;
+        seen++;
         last = stats;
-        if (elapsed <= WarmUpSeconds)
+        if (elapsed <= WarmUpSeconds || seen <= WarmUpFrames)
             return;
         measured += seconds;
         worst = Math.Max(worst, seconds);
@@ -27,7 +35,7 @@ internal sealed class FrameRateMeter
     public string Report(int width, int height, int renderers)
     {
         if (frames == 0 || measured <= 0)
-            return "frame rate: too few frames to measure (run more than a second)";
+            return $"frame rate: too few frames to measure (run more than a second and {WarmUpFrames} frames)";
         double fps = frames / measured;
         return FormattableString.Invariant(
             $"frame rate: {fps:0.0} frames per second ({1000 / fps:0.00} ms a frame) over {frames} frames at {width}×{height}; {renderers} renderers, {last.Instances} drawn in {last.Batches} batches ({last.Triangles} triangles), {last.Culled} culled, {last.Small} too small; worst frame {worst * 1000:0.0} ms");

@@ -26,6 +26,8 @@ internal static class GameSetup
         (LoopCheckScene.Name, LoopCheckScene.Build),
         ("ModelGallery", ModelGallery.BuildGallery),
         ("RobotLineup", ModelGallery.BuildLineup),
+        ("AnimalLineup", ModelGallery.BuildAnimals),
+        ("EnemyLineup", ModelGallery.BuildEnemies),
         (Game.Content.Weapons.FireFight.SceneName, Game.Content.Weapons.FireFight.BuildScene),
         (Game.Content.Busiest.BusiestScene.Name, Game.Content.Busiest.BusiestScene.Build),
         (TricycleStandScene.Name, TricycleStandScene.Build),

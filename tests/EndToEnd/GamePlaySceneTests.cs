@@ -47,9 +47,16 @@ public class GamePlaySceneTests
         Assert.True(m.objective!.ActiveSelf);
         Assert.Equal(0, w.TimeScale);
 
-        // Every flying body keeps a pivot of its own; every mosquito stands in a capsule.
+        // Every flying body on the flight controller keeps a pivot of its own, every drone flies from both sticks;
+        // every mosquito stands in a capsule.
         var flyers = w.Runtime.FindObjectsOfType<HeliController1>(includeInactive: true);
-        Assert.Equal(20, flyers.Count);
+        Assert.Equal(15, flyers.Count);
+        Assert.All(s.DronePlayer, root =>
+        {
+            var drone = root.GetComponentInChildren<DroneControlC>(includeInactive: true);
+            Assert.NotNull(drone?.LButton?.GetComponent<DroneCanvasC>());
+            Assert.True(drone!.RButton?.GetComponent<DroneCanvasC>()?.RL);
+        });
         Assert.All(flyers, f => Assert.NotNull(f.Transform.Find("HeliPivot"))); // the controller takes it when the body first wakes
         Assert.All(s.MosquitoPlayer, b => Assert.NotNull(b!.GetComponent<CapsuleCollider>()));
     }

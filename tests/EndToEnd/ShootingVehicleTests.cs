@@ -53,13 +53,20 @@ public sealed class ShootingVehicleTests
         hunter.GetComponent<TrafficVehicle>()!.State = TrafficVehicleState.Standing;
         int before = w.Store.GetInt("points");
         int count = manager.ShootingVehicleCount;
+        var health = hunter.GetComponent<VehicleHealth>()!;
         w.Runtime.Input.KeyboardDown(Key.W);
-        for (int i = 0; i < 240 && hunter.Exists(); i++)
+        for (int i = 0; i < 240 && health.once; i++)
             w.Frames(1);
         w.Runtime.Input.KeyboardUp(Key.W);
 
-        // Scored the moment it blew up; its blast may wreck neighbours a second later, and they score on their own.
-        Assert.False(hunter.Exists());
+        // Scored the moment it blew up, its fire left burning where it stood and the vehicle gone from the street (to
+        // the creator, to come back when the fire is out); its blast may wreck neighbours a second later, and they
+        // score on their own.
+        Assert.False(health.once);
+        Assert.True(health.ExplodePrefab!.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(health.ExplodePrefab.Transform.Position, t.Position) < 25);
+        Assert.True(hunter.GetComponent<DestroyGameObject>()!.Removed);
+        Assert.False(hunter.GetComponent<TrafficVehicle>()!.Enabled);
         Assert.Equal(before + 100, w.Store.GetInt("points"));
         Assert.DoesNotContain(hunter, list);
         // Its place is free for the next one the cameras make; the list and the count agree throughout.

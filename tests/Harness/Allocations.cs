@@ -8,17 +8,23 @@ namespace Ironshift.Tests.Harness;
 /// </summary>
 public static class Allocations
 {
-    public static long Steady(Action work, int rounds = 5, int warmUps = 3)
+    /// <param name="setApart">
+    /// A running count of bytes allocated by code that is not under test (the physics engine's step); what it counts
+    /// during a window is left out of that window's figure.
+    /// </param>
+    public static long Steady(Action work, int rounds = 5, int warmUps = 3, Func<long>? setApart = null)
     {
         for (int i = 0; i < warmUps; i++)
             work();
         long least = long.MaxValue;
         for (int window = 0; window < 2 && least > 0; window++)
         {
+            long apart = setApart?.Invoke() ?? 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < rounds; i++)
                 work();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            least = Math.Min(least, bytes - ((setApart?.Invoke() ?? 0) - apart));
         }
 
         return least;

@@ -82,4 +82,25 @@ public class GamepadMenuTests
         Assert.False(Shown(w, "QuitDialog"));
         Assert.False(w.Runtime.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(3, 3)]  // progress on the first page: the keys start on the newest level
+    [InlineData(0, 0)]
+    [InlineData(25, 0)] // newest level on a later page: the first page's first level, as the pages open
+    public void The_career_page_puts_the_keys_on_the_newest_open_level(int progress, int focused)
+    {
+        using var w = new TestWorld();
+        w.Store.SetInt(Keys.LetsPlay, 2);
+        w.Store.SetInt(Keys.Level_Unlock, progress);
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(MainMenuScene.Name);
+        w.Frames(3);
+        Pad(w, GamepadButton.South);
+        w.RealSeconds(3);
+        Pad(w, GamepadButton.South);
+        w.RealSeconds(LevelSelectionPanel.OverlaySeconds + 0.5f);
+
+        var levels = w.Runtime.FindObjectOfType<LevelSelection>()!;
+        Assert.Same(levels.Levels[focused], UiSystem.Of(w.Runtime).Focused?.Object);
+    }
 }

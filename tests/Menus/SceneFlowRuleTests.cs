@@ -2,6 +2,7 @@ using Ironshift.Game.Content;
 using Ironshift.Game.Flow;
 using Ironshift.Game.Services;
 using Ironshift.Game.State;
+using Ironshift.Platform.Engine;
 using Ironshift.Platform.Ui;
 using Ironshift.Tests.Harness;
 using Xunit;
@@ -30,6 +31,44 @@ public class SceneFlowRuleTests
         w.Runtime.Scenes.Load(ConsentScene.Name);
         w.Frames(2);
         Assert.Equal(after, w.Store.GetInt(Keys.LetsPlay));
+    }
+
+    /// <summary>The level comes in once it is built and the bar is full; a bar part-filled holds it, a missing bar never does.</summary>
+    [Theory]
+    [InlineData(false, 0f, true)]
+    [InlineData(true, 0.5f, false)]
+    [InlineData(true, 1f, true)]
+    public void TheLoadingScreen_LetsTheLevelInWhenBuiltAndFull_AndNeverHangsWithoutItsBar(bool bar, float fill, bool loaded)
+    {
+        using var w = new TestWorld();
+        GameScenes.Register(w.Runtime);
+        var screen = w.Runtime.Scenes.Active.CreateObject("Loading");
+        UiImage? filler = null;
+        if (bar)
+        {
+            screen.AddComponent(new Canvas());
+            filler = screen.AddComponent(new UiImage { Type = UiImageType.Filled, FillAmount = fill });
+        }
+
+        screen.AddComponent(new LoadGamePlay { filler = filler });
+        w.RealSeconds(2);
+        Assert.Equal(loaded, w.Runtime.Scenes.Active.Name == LoadGamePlay.GamePlay);
+    }
+
+    /// <summary>A story line is picked among the lines there are, however few; with none the text is left alone.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void TheStoryLine_IsOneOfTheLinesGiven_HoweverFew(int lines)
+    {
+        using var w = new TestWorld();
+        var obj = w.Runtime.Scenes.Active.CreateObject("Story");
+        var text = obj.AddComponent(new UiText { Text = "before" });
+        var given = Enumerable.Range(0, lines).Select(i => "line " + i).ToList();
+        obj.AddComponent(new InitalStoryText { storytext = text, initialtext = given });
+        w.Frames(2);
+        Assert.Contains(text.Text, lines == 0 ? ["before"] : given);
     }
 
     [Theory]

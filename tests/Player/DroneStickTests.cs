@@ -35,15 +35,40 @@ public class DroneStickTests
     [InlineData(359.5f, 0f)]
     public void UprightBands_ByAngle(float angle, float torque) => Assert.Equal(torque, UprightBands.Torque(angle));
 
-    [Fact]
-    public void TheRightStick_DraggedOneUnitRight_Gives101_AndReleasedGives0()
+    /// <summary>A right stick of 200 units, centred at (150, 570) on the screen, with the default forces.</summary>
+    static (UiScene Scene, DroneCanvasC Canvas) RightStick()
     {
-        using var s = new UiScene();
+        var s = new UiScene();
         var stick = s.Element("Stick", UiRect.At(Vector2.Zero, new Vector2(50, 50), new Vector2(200, 200)));
         stick.AddComponent<UiImage>();
         stick.AddComponent<UiJoystick>();
         var canvas = stick.AddComponent(new DroneCanvasC { RL = true, FlyLeftRight = 50, UpDown = 50 });
         s.World.Frames(2);
+        return (s, canvas);
+    }
+
+    /// <summary>Each push gets the whole bias, so a wobble inside the dead zone must count as no push at all.</summary>
+    [Theory]
+    [InlineData(0.1f, 0f)]
+    [InlineData(-0.15f, 0f)]
+    [InlineData(0.3f, 100.3f)]
+    [InlineData(-0.5f, -100.5f)]
+    public void ThePushAcrossTheRightStick_CountsOnlyPastItsDeadZone(float push, float rx)
+    {
+        var (s, canvas) = RightStick();
+        using var _ = s;
+
+        s.PressAt(new Vector2(150, 570));
+        s.MoveTo(new Vector2(150 + (push * 100), 570));
+        s.World.Frames(2);
+        Assert.Equal(rx, canvas.Rx, 3);
+    }
+
+    [Fact]
+    public void TheRightStick_DraggedOneUnitRight_Gives101_AndReleasedGives0()
+    {
+        var (s, canvas) = RightStick();
+        using var _ = s;
 
         s.PressAt(new Vector2(150, 570));
         s.MoveTo(new Vector2(250, 570)); // the edge: one stick radius right

@@ -163,20 +163,23 @@ public class RenderQueueTests
     }
 
     [Theory]
-    [InlineData(3, false)] // a metre-wide ball 3 m away covers some 100 pixels of radius
-    [InlineData(60, true)] // 60 m away, under 14
-    public void ARoundShapeFarAway_DrawsItsCoarserStandIn(float distance, bool far)
+    [InlineData(3, false, false)] // a metre-wide ball 3 m away covers some 100 pixels of radius
+    [InlineData(60, true, false)] // 60 m away, under 14
+    [InlineData(3, false, true)] // the same for a see-through one (a glowing shot)
+    [InlineData(60, true, true)]
+    public void ARoundShapeFarAway_DrawsItsCoarserStandIn(float distance, bool far, bool seeThrough)
     {
         using var w = new TestWorld();
         var (queue, world, camera) = Setup(w);
         var o = w.Create("Ball");
         o.Transform.Position = new Vector3(0, 0, distance);
-        o.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere });
+        o.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, SharedMaterial = new Material("Ball", new Color(1, 1, 1, seeThrough ? 0.5f : 1)) });
 
         queue.Build(world, camera, 16f / 9f);
 
         var sphere = Primitives.Get(PrimitiveShape.Sphere);
-        Assert.Same(far ? sphere.Far : sphere, queue.Opaque.Single().Mesh);
+        var drawn = seeThrough ? queue.Transparent.Single().Mesh : queue.Opaque.Single().Mesh;
+        Assert.Same(far ? sphere.Far : sphere, drawn);
         Assert.True(sphere.Far!.TriangleCount * 3 < sphere.TriangleCount);
     }
 

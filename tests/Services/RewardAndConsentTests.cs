@@ -102,19 +102,25 @@ public class RewardAndConsentTests
         Assert.Equal(power, robot.currentPowerNum);
     }
 
+    /// <summary>In the car, or while the robot is still turning into it, a reward for the robot grants nothing.</summary>
     [Theory]
-    [InlineData(5)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(11)]
-    public void RobotRewards_OutsideTheRobot_GrantNothing_AndTheButtonSaysSo(int kind)
+    [InlineData(5, false)]
+    [InlineData(8, false)]
+    [InlineData(9, false)]
+    [InlineData(11, false)]
+    [InlineData(5, true)]
+    [InlineData(11, true)]
+    public void RobotRewards_OutsideTheRobot_GrantNothing_AndTheButtonSaysSo(int kind, bool midTransition)
     {
         using var w = CareerLevelOne.InPlay();
         var switcher = ControlSwitcher.instance!;
         switcher.Transform_Robot_To_Car();
-        w.GameSeconds(4);
-        var car = switcher.currentPlayer;
-        Assert.Contains(car!, PlayerForms.Car.Bodies(switcher));
+        if (midTransition)
+            w.Frames(1);
+        else
+            w.GameSeconds(4);
+        var car = switcher.CarPlayer[switcher.CurrnetPlayerIndex];
+        Assert.Equal(!midTransition, switcher.currentPlayer == car);
 
         var status = w.Create("Status").AddComponent(new UiText());
         var button = w.Create("Reward");
@@ -124,8 +130,9 @@ public class RewardAndConsentTests
         Assert.False(button.GetComponent<UiButton>()!.Interactable);
         Assert.Equal(RewardedVideoReward.RobotOnly, status.Text);
         reward.RewardAfterAd();
-        w.GameSeconds(2);
+        w.GameSeconds(4);
         Assert.Same(car, switcher.currentPlayer);
+        Assert.False(switcher.RobotPlayer[switcher.CurrnetPlayerIndex].GetComponent<CustomCharacterController>()!.inPower);
         Assert.True(button.ActiveSelf);
     }
 

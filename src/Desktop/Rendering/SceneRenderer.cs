@@ -190,13 +190,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             sky.Draw(world.Settings.Sky, camera, rect, height);
 
         Rlgl.DisableDepthMask();
-        foreach (var item in queue.Transparent)
-        {
-            var single = item.Transform;
-            DrawInstances(item.Mesh, item.Material, new ReadOnlySpan<Matrix4x4>(in single));
-            stats.Instances++;
-            stats.Triangles += item.Mesh.TriangleCount;
-        }
+        DrawTransparent(queue.Transparent, ref stats);
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
@@ -207,6 +201,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedView);
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// The see-through renderers, farthest first; a run of neighbours in that order with the same mesh and material
+    /// (a volley of bolts) goes in one instanced draw, which keeps their order.
+    /// </summary>
+    void DrawTransparent(LiveList<DrawItem> items, ref RenderStats stats)
+    {
+        int start = 0;
+        while (start < items.Count)
+        {
+            var first = items[start];
+            int end = start + 1;
+            while (end < items.Count && ReferenceEquals(items[end].Mesh, first.Mesh) && ReferenceEquals(items[end].Material, first.Material))
+                end++;
+            int n = end - start;
+            if (kept.Length < n)
+                kept = new Matrix4x4[Math.Max(n, kept.Length * 2)];
+            for (int i = 0; i < n; i++)
+                kept[i] = items[start + i].Transform;
+            DrawInstances(first.Mesh, first.Material, kept.AsSpan(0, n));
+            stats.Batches++;
+            stats.Instances += n;
+            stats.Triangles += n * first.Mesh.TriangleCount;
+            start = end;
+        }
     }
 
     /// <summary>Where the fog starts and ends. It always closes in before the draw distance, so nothing pops in at its edge.</summary>

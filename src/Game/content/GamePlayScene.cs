@@ -285,6 +285,8 @@ public static class GamePlayScene
         switcher.JoyStick = controls.JoyStick;
         switcher.MissleButton = controls.MissleButton;
         switcher.MissleButton1 = controls.MissleButton1;
+        switcher.DroneSticks = controls.DroneSticks;
+        WireDroneSticks(switcher, controls);
         switcher.FlyingRobotBtn = controlsRoot.Transform.Find("Robot/" + ControlPanels.TransformationsName + "/Flying")?.Object;
         manager.carShooting = controls.CarShooting;
         GamePlaySceneRides.Build(scene, city, switcher, controls);
@@ -332,6 +334,23 @@ public static class GamePlayScene
         for (int r = 0; r < GamePlaySceneBodies.Robots; r++)
             manager.Victory.Add(VictoryStage.Build(scene, stages, r));
         manager.ThingsToTurnOff.AddRange([controlsRoot, map, hud.Root]);
+    }
+
+    /// <summary>Every robot's drone flies from the same two sticks: the flying stick on the left, the drone's own on the right.</summary>
+    static void WireDroneSticks(ControlSwitcher switcher, ControlPanels controls)
+    {
+        var left = controls.JoyStick.Transform.Find("Stick")!.Object;
+        var right = controls.DroneSticks.Transform.Find("Stick")!.Object;
+        foreach (var root in switcher.DronePlayer)
+        {
+            var control = root.GetComponentInChildren<DroneControlC>(includeInactive: true);
+            if (control == null)
+                continue;
+            control.LButton = left;
+            control.RButton = right;
+            foreach (var stick in new[] { left, right })
+                stick.GetComponent<DroneCanvasC>()!.Drone ??= control.Object;
+        }
     }
 
     /// <summary>Each stretch of the river ends the level for a body that falls in, with one splash for them all.</summary>

@@ -15,7 +15,8 @@ namespace Ironshift.Game.Content;
 /// The player's bodies: for each of the five robots one body per form and the two transition objects, all hidden
 /// until the form switcher shows one. Each body is its model with the physics and the kit that move it: the robot
 /// walks, the car, hovercraft, limousine and tricycle drive, the mosquito flies on its wings, and the helicopter,
-/// drone, jet and flying form fly under a root (the switcher treats a root's first child as the body).
+/// drone, jet and flying form fly under a root (the switcher treats a root's first child as the body): the drone on
+/// its stick controls, the others with the flight controller.
 /// </summary>
 internal static class GamePlaySceneBodies
 {
@@ -36,13 +37,13 @@ internal static class GamePlaySceneBodies
             switcher.LimoPlayer.Add(Driver(LimousineModel.Build(Body(robot, "Limousine"), r), VehicleTunings.Limousine));
             switcher.BikePlayer.Add(Tricycle(robot, r));
             switcher.MosquitoPlayer.Add(Exploding(Mosquito(robot, r), car: false));
-            switcher.HelicopterPlayer.Add(Flyer(robot, "Helicopter", FlightTuning.Helicopter, new CamStats { distance = 9, height = 3.5f, rotationDamping = 3, heightDamping = 3 },
+            switcher.HelicopterPlayer.Add(Flyer(robot, "Helicopter", Flight(FlightTuning.Helicopter), new CamStats { distance = 9, height = 3.5f, rotationDamping = 3, heightDamping = 3 },
                 body => HelicopterModel.Build(body, r).GunMounts, arsenal.HelicopterRocket));
-            switcher.DronePlayer.Add(Flyer(robot, "Drone", FlightTuning.Drone, new CamStats { distance = 4.5f, height = 1.8f, rotationDamping = 5, heightDamping = 5 },
+            switcher.DronePlayer.Add(Flyer(robot, "Drone", StickFlight, new CamStats { distance = 4.5f, height = 1.8f, rotationDamping = 5, heightDamping = 5 },
                 body => [DroneModel.Build(body, r).GunMuzzle], arsenal.DroneLaser));
-            switcher.JetPlayer.Add(Flyer(robot, "Jet", FlightTuning.Jet, new CamStats { distance = 13, height = 4, rotationDamping = 2.5f, heightDamping = 2.5f },
+            switcher.JetPlayer.Add(Flyer(robot, "Jet", Flight(FlightTuning.Jet), new CamStats { distance = 13, height = 4, rotationDamping = 2.5f, heightDamping = 2.5f },
                 body => JetModel.Build(body, r).MissileMounts, arsenal.JetMissile));
-            switcher.FlyingRobot.Add(Flyer(robot, "FlyingRobot", FlightTuning.FlyingForm, new CamStats { distance = 7, height = 2.8f, rotationDamping = 3.5f, heightDamping = 4 },
+            switcher.FlyingRobot.Add(Flyer(robot, "FlyingRobot", Flight(FlightTuning.FlyingForm), new CamStats { distance = 7, height = 2.8f, rotationDamping = 3.5f, heightDamping = 4 },
                 body => FlyingRobotModel.Build(body, r).MissileSockets, arsenal.FlyingPlasma));
 
             // One transition object per pair: the switcher shows it and plays both directions on its animator.
@@ -170,7 +171,30 @@ internal static class GamePlaySceneBodies
         return body;
     }
 
-    static SceneObject Flyer(SceneObject parent, string name, FlightTuning tuning, CamStats stats,
+    /// <summary>The helicopter, jet and flying form fly with the flight controller, on their row of tunings.</summary>
+    static Action<SceneObject, Transform> Flight(FlightTuning tuning) => (body, visual) =>
+    {
+        // The controller keeps its pivot on the craft every physics step.
+        body.CreateChild("HeliPivot");
+        body.AddComponent(new HeliController1 { EnableControls = true, Tuning = tuning, copterBody = visual });
+    };
+
+    /// <summary>
+    /// The drone flies on the drone stick controls: a light body its lift nearly holds up, with the air's drag
+    /// keeping it to a drone's pace and its turns steady. Its sticks are the panel's, given when the panel is made.
+    /// </summary>
+    static void StickFlight(SceneObject body, Transform visual)
+    {
+        var rb = body.GetComponent<Rigidbody>()!;
+        rb.Mass = 1;
+        rb.Drag = 3.5f;
+        rb.AngularDrag = 10;
+        Collider.SmoothHull(body);
+        body.AddComponent(new DroneControlC { Drone = rb, ForwardBackward = 50, ForwardBoost = 30, Tilt = 8, FlyLeftRight = 0, UpDown = 25, Mobile = false });
+        body.AddComponent<DroneKeyControl>();
+    }
+
+    static SceneObject Flyer(SceneObject parent, string name, Action<SceneObject, Transform> fly, CamStats stats,
         Func<SceneObject, IReadOnlyList<Transform>> model, WeaponEffectType weapon)
     {
         var root = Hidden(parent.CreateChild(name + "Root"));
@@ -180,11 +204,9 @@ internal static class GamePlaySceneBodies
         // The model sits in a child, so the controller can bank it without turning the physics body.
         var visual = body.CreateChild("Visual");
         var muzzles = model(visual);
-        // The controller keeps its pivot on the craft every physics step.
-        body.CreateChild("HeliPivot");
         body.AddComponent(new BoxCollider { Size = new Vector3(2, 1.2f, 3), Center = new Vector3(0, 0.8f, 0) });
         body.AddComponent<Rigidbody>();
-        body.AddComponent(new HeliController1 { EnableControls = true, Tuning = tuning, copterBody = visual.Transform });
+        fly(body, visual.Transform);
         body.AddComponent(stats);
         GamePlaySceneWeapons.ArmFlyer(body, muzzles, weapon);
         body.AddComponent<PlayerHealth>();

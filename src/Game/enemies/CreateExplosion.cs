@@ -8,7 +8,8 @@ namespace Ironshift.Game.Enemies;
 /// An area explosion, going off each time its object is switched on: the boom, then everything within
 /// <see cref="radius"/> is thrown as if the blast reached 30 m — loose props hard, vehicles and enemy robots less —
 /// vehicles explode a second later and enemy robots die. It switches itself off after <see cref="time"/> seconds;
-/// one left behind by its vehicle (it has no parent) is removed then, so wrecks do not pile up.
+/// one left behind by its vehicle goes back to it then (<see cref="Owner"/>), or is removed when the vehicle is gone,
+/// so wrecks do not pile up.
 /// </summary>
 public sealed class CreateExplosion : Behaviour
 {
@@ -21,16 +22,22 @@ public sealed class CreateExplosion : Behaviour
     /// <summary>An enemy robot in the blast: a certain kill.</summary>
     public const float RobotDamage = 1_100_000f;
 
-    readonly Collider[] found = new Collider[128];
+    /// <summary>The most colliders one blast takes in; the list of them is that big from the start, so it never grows in play.</summary>
+    const int MaxFound = 128;
+
+    readonly Collider[] found = new Collider[MaxFound];
 
     public float radius = 5f;
     public AudioClip? boom;
     public AudioSource? audioSource;
 
     /// <summary>What the last blast found, kept for inspection.</summary>
-    public List<Collider> colliders = new();
+    public List<Collider> colliders = new(MaxFound);
 
     public float time = 8f;
+
+    /// <summary>The vehicle that takes this explosion back once it has burnt out; null for one on its own.</summary>
+    public VehicleHealth? Owner { get; set; }
 
     protected override void OnEnable()
     {
@@ -72,6 +79,10 @@ public sealed class CreateExplosion : Behaviour
     public void Hide()
     {
         Object.SetActive(false);
+        var owner = Owner;
+        Owner = null;
+        if (owner != null && owner.TakeBack(Object))
+            return;
         if (Transform.Parent == null)
             Destroy(Object);
     }

@@ -59,10 +59,11 @@ public sealed class DestroyGameObject : Behaviour, Levels.IRemovedAtLevelEnd
             return;
         removed = true;
         var root = myRoot ?? Object;
-        // What the creator made and is still whole goes back to it to be placed again; a wreck is gone for good.
-        var health = root.GetComponent<VehicleHealth>();
+        // What the creator made goes back to it to be placed again (a wreck once its fire is out); a hit still on
+        // its way is for this vehicle, not the next one placed.
+        root.GetComponent<VehicleHealth>()?.CancelInvoke(nameof(VehicleHealth.makeExpolision));
         var copy = root.GetComponent<TrafficCopy>();
-        if (!(health == null || health.once) || copy?.Creator == null || !copy.Creator.Recycle(root))
+        if (copy?.Creator == null || !copy.Creator.Recycle(root))
             Destroy(root);
         EnemyVehicles.Of(Store)?.Remove(root);
         var manager = TrafficManager.Of(Runtime);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ironshift.Game.Levels;
 using Ironshift.Game.Player;
@@ -9,9 +8,9 @@ namespace Ironshift.Game.Enemies;
 
 /// <summary>
 /// The gun of a shooting vehicle. Within 50 m of the player's body the vehicle stops, turns its gun on the player and
-/// fires every 5 s; farther away it turns the gun back along its own heading and drives on. One firing routine at a
-/// time, so the rhythm stays one shot in 5 s however long the player stays in range, and one pending target search,
-/// so the gun follows the player's body changes 15 s late.
+/// fires every 5 s; farther away it turns the gun back along its own heading and drives on. One shot waits at a time
+/// (a deadline, not a routine started again and again), so the rhythm stays one shot in 5 s however long the player
+/// stays in range, and one pending target search, so the gun follows the player's body changes 15 s late.
 /// </summary>
 public sealed class Shooting_Cars : Behaviour
 {
@@ -22,8 +21,10 @@ public sealed class Shooting_Cars : Behaviour
     /// <summary>How quickly the gun swings back to rest, per second.</summary>
     const float RestTurnRate = 3f;
 
-    Routine? firing;
     TrafficVehicle? driver;
+
+    /// <summary>When the shot whose wait has begun goes off (game time), −1 when none is waiting.</summary>
+    double shotAt = -1;
 
     /// <summary>When the pending target search runs (game time), −1 when none is pending.</summary>
     double findTargetAt = -1;
@@ -50,21 +51,16 @@ public sealed class Shooting_Cars : Behaviour
     protected override void OnEnable()
     {
         controlSwitch = ControlSwitcher.instance;
-        var body = controlSwitch?.currentPlayer;
-        target = body.Exists() ? body!.Transform : null;
-        // Deactivation stopped the routine that cleared this.
-        firing = null;
+        // The hunt starts at once; later searches follow the player's body changes.
+        FindTarget();
+        shotAt = -1;
         findTargetAt = -1;
     }
 
     protected override void Start() => gameManager = GamePlayManager.instance;
 
     /// <summary>Switched off (the vehicle parked or hidden), the gun holds its fire.</summary>
-    protected override void OnDisable()
-    {
-        StopAllRoutines();
-        firing = null;
-    }
+    protected override void OnDisable() => shotAt = -1;
 
     protected override void Update()
     {
@@ -86,6 +82,9 @@ public sealed class Shooting_Cars : Behaviour
             return;
         }
 
+        // A shot whose wait has begun goes off even if the player has left the range since.
+        if (shotAt >= 0 && now >= shotAt)
+            Fire();
         if (!TargetAlive() || gameManager.isGameComplete)
             return;
 
@@ -96,7 +95,8 @@ public sealed class Shooting_Cars : Behaviour
             playerIsInRange = true;
             if (d != null)
                 d.State = TrafficVehicleState.Standing;
-            firing ??= StartRoutine(Firing());
+            if (shotAt < 0)
+                shotAt = now + ShotInterval;
             Aim();
         }
         else
@@ -118,9 +118,10 @@ public sealed class Shooting_Cars : Behaviour
             d.Seek = target;
     }
 
-    /// <summary>The player is dead: the vehicle stops hunting the body and drives on its way.</summary>
+    /// <summary>The player is dead: the vehicle holds its fire, stops hunting the body and drives on its way.</summary>
     void StandDown()
     {
+        shotAt = -1;
         playerIsInRange = false;
         var d = Driver;
         if (d == null)
@@ -130,21 +131,15 @@ public sealed class Shooting_Cars : Behaviour
             d.Seek = null;
     }
 
-    IEnumerator Firing()
+    /// <summary>Fires once; while the player is still in range, alive and the level on, the next wait begins at once.</summary>
+    void Fire()
     {
-        while (playerIsInRange && TargetAlive() && gameManager != null && !gameManager.isGameComplete)
-        {
-            yield return Wait.Seconds(ShotInterval);
-            // The wait outlasts the player leaving the range, not the player's death.
-            if (PlayerDead())
-                break;
-            shotsFired++;
-            if (Muzzle.Exists() && target.Exists())
-                Muzzle!.LookAt(target!.Position + new Vector3(0, 1, 0));
-            Launch?.Invoke();
-        }
-
-        firing = null;
+        shotsFired++;
+        if (Muzzle.Exists() && target.Exists())
+            Muzzle!.LookAt(target!.Position + new Vector3(0, 1, 0));
+        Launch?.Invoke();
+        bool again = TargetAlive() && !gameManager!.isGameComplete && Vector3.Distance(Transform.Position, target!.Position) < Range;
+        shotAt = again ? shotAt + ShotInterval : -1;
     }
 
     bool TargetAlive() => target.Exists() && target!.Object.ActiveInHierarchy && !PlayerDead();

@@ -83,6 +83,16 @@ public abstract class LevelSelectionPanel : Behaviour
         yield return Wait.RealSeconds(OverlaySeconds);
         Overlay?.SetActive(false);
         ShowLevelGroup();
+        FocusNewestLevel();
+    }
+
+    /// <summary>The keys start on the newest open level when the first page shows it: where a returning player goes on.</summary>
+    void FocusNewestLevel()
+    {
+        int newest = Math.Min(Store.GetInt(UnlockKey), LevelCount - 1);
+        if (GetComponent<UiFocusGroup>() is { } focus && newest >= 0 && newest < Levels.Count &&
+            Levels[newest].ActiveInHierarchy && Levels[newest].GetComponent<UiButton>() is { } button)
+            focus.Focus(button);
     }
 
     public void ShowLevelGroup()

@@ -80,6 +80,9 @@ public sealed partial class ControlSwitcher : Behaviour
     public SceneObject? MissleButton;
     public SceneObject? MissleButton1;
 
+    /// <summary>The drone's second stick and its climb, sink and boost buttons, shown with it.</summary>
+    public SceneObject? DroneSticks;
+
     SceneObject? Robot => At(RobotPlayer);
 
     protected override void Awake()
@@ -256,13 +259,16 @@ public sealed partial class ControlSwitcher : Behaviour
 
     // ---- fire buttons of the flying forms and the hovercraft ---------------------------------------------------
 
-    /// <summary>The flying forms' fire button: their weapon fires once (a body not yet shown fires nothing).</summary>
+    /// <summary>
+    /// The flying forms' fire button: their weapon fires once (a body not yet shown fires nothing). The drone, which
+    /// flies on its stick controls rather than the flight controller, fires the launcher it carries.
+    /// </summary>
     public void Shoot_tru()
     {
         if (isCurrentPlayer_Mosquito)
             currentPlayer?.GetComponent<MosquitoPowers>()?.shoot_True();
         else if (isCurrentPlayer_Drone)
-            currentPlayer?.GetComponent<Weapons.HeliController1>()?._weaponController?.Fire();
+            (currentPlayer?.GetComponent<Weapons.HeliController1>()?._weaponController ?? currentPlayer?.GetComponent<WeaponLauncher>())?.Fire();
     }
 
     public void Shoot_false()

@@ -41,8 +41,16 @@ public sealed class DroneCanvasC : Behaviour
         _ => 0,
     };
 
-    /// <summary>Where the knob is now.</summary>
-    Vector2 Position => stick?.Value ?? Vector2.Zero;
+    /// <summary>
+    /// How far, in stick radii, the knob must go on an axis before that axis counts as pushed: every push gets the
+    /// full bias, so without it a hand's slightest wobble across the stick would be a full push that way.
+    /// </summary>
+    public const float DeadZone = 0.2f;
+
+    /// <summary>Where the knob is now, each axis at rest inside the dead zone.</summary>
+    Vector2 Position => stick == null ? Vector2.Zero : new Vector2(Live(stick.Value.X), Live(stick.Value.Y));
+
+    static float Live(float axis) => MathF.Abs(axis) < DeadZone ? 0 : axis;
 
     protected override void Awake()
     {

@@ -7,4 +7,7 @@ public enum FormHandling
     Driving,
     Mosquito,
     Flying,
+
+    /// <summary>The drone, on its stick controls: no gliding, a boost, and a second stick.</summary>
+    Drone,
 }

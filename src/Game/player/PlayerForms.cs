@@ -81,6 +81,8 @@ public static class PlayerForms
     public static readonly PlayerForm Drone = Flyer("Drone", Key.Alpha4, s => s.DronePlayer) with
     {
         Sparks = true,
+        Handling = FormHandling.Drone,
+        Button = s => s.DroneSticks,
         Unlock = FormUnlocks.Drone,
     };
 

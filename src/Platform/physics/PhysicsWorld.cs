@@ -47,6 +47,12 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     /// <summary>Bodies with a rigid body, dynamic or kinematic.</summary>
     public int MovingBodyCount => Bodies.MovingCount;
 
+    /// <summary>
+    /// Bytes Jitter's own world step has allocated on the stepping thread so far (it grows its inner pools now and then
+    /// as contacts come and go), so a measure of steady play can tell the physics engine's share from the game's.
+    /// </summary>
+    public long EngineAllocatedBytes { get; private set; }
+
     /// <summary>Changes when a solid static collider arrives, leaves or is first moved by code; the walkable surface follows it.</summary>
     public int StaticGeometryVersion
     {
@@ -175,7 +181,9 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         Bodies.BeforeStep(step);
         Bodies.Flush(); // colliders whose scale code changed
         contacts.BeginStep();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(step, multiThread: false);
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         Bodies.AfterStep();
         contacts.ScanWithoutDynamicSide(Bodies.Movers, Bodies.MovedStatics);
         contacts.EndStep();

@@ -94,23 +94,20 @@ public sealed class RenderQueue
 
             var material = r.DrawnMaterial;
             float distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
-            if (material.IsTransparent)
-            {
-                if (!castersOnly)
-                {
-                    Visible++;
-                    transparent.Add(new DrawItem(r.Mesh, material, r.LocalToWorld, MathF.Sqrt(distanceSquared)));
-                }
-
+            if (material.IsTransparent && castersOnly)
                 continue;
-            }
-
             Visible++;
             var mesh = r.Mesh;
             if (mesh.Far != null && (castersOnly ? moving : distanceSquared > bounds.Extents.LengthSquared() * farScaleSquared))
             {
                 mesh = mesh.Far;
                 Far++;
+            }
+
+            if (material.IsTransparent)
+            {
+                transparent.Add(new DrawItem(mesh, material, r.LocalToWorld, MathF.Sqrt(distanceSquared)));
+                continue;
             }
 
             var key = castersOnly ? (moving ? MovingCaster : StillCaster) : material;

@@ -19,9 +19,13 @@ public sealed class EnemyPoser : Behaviour
     /// <summary>Where on the player's body the guns aim, above its origin.</summary>
     const float AimHeight = 0.8f;
 
+    int slot = -1;
+
     protected override void LateUpdate()
     {
         if (Anim == null || Model == null)
+            return;
+        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot))
             return;
         var state = Anim.CurrentState?.Name;
         float phase = Anim.Phase;

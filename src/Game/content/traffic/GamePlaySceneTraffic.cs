@@ -19,7 +19,10 @@ public static class GamePlaySceneTraffic
     public const int MaxVehicles = 22;
     public const int MaxPedestrians = 32;
 
-    /// <summary>The physics layer of pedestrians: they touch only the player's bodies (drivers stop for them by sight).</summary>
+    /// <summary>
+    /// The physics layer of pedestrians: they touch only vehicles, the player's and the traffic's (drivers stop for
+    /// them by sight; one that cannot, shoved or skidding, knocks them over).
+    /// </summary>
     public const int PedestrianLayer = 12;
 
     /// <summary>The physics layer of traffic vehicles, which drive through the road nodes' markers untouched.</summary>
@@ -57,7 +60,7 @@ public static class GamePlaySceneTraffic
         Layers.SetName(TrafficLayer, "Traffic");
         var physics = scene.Runtime.Physics;
         for (int layer = 0; layer < Layers.Count; layer++)
-            physics.IgnoreLayerCollision(PedestrianLayer, layer, layer != Layers.Player);
+            physics.IgnoreLayerCollision(PedestrianLayer, layer, layer is not (Layers.Player or TrafficLayer));
         physics.IgnoreLayerCollision(TrafficLayer, Layers.IgnoreRaycast);
         physics.IgnoreLayerCollision(TrafficLayer, TrafficLayer);
 

@@ -1,3 +1,4 @@
+using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
 
@@ -12,6 +13,7 @@ public sealed class PedestrianGait : Behaviour
 
     float phase;
     float swing;
+    int slot = -1;
 
     public TrafficPedestrian? Walker { get; set; }
 
@@ -31,6 +33,8 @@ public sealed class PedestrianGait : Behaviour
         float dt = Time.DeltaTime;
         phase = (phase + (speed * dt / StrideMetres * MathF.PI * 2)) % (MathF.PI * 2);
         swing += ((speed > 0.1f ? 1 : 0) - swing) * MathF.Min(1, 6 * dt);
+        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot))
+            return;
         float s = MathF.Sin(phase) * swing;
         Pose(LegL, s * LegSwing);
         Pose(LegR, -s * LegSwing);

@@ -115,6 +115,8 @@ public static class TrafficTemplates
         {
             WalkSpeed = random.Range(1.05f, 1.55f),
             Side = random.Range(0.4f, 1.8f),
+            Voice = root.AddComponent(new AudioSource { PlayOnAwake = false }),
+            Cries = PasserByCries.Of(runtime),
         });
         root.AddComponent(new PedestrianGait { Walker = walker, LegL = parts["LegL"], LegR = parts["LegR"], ArmL = parts["ArmL"], ArmR = parts["ArmR"] });
         root.AddComponent(new DestroyGameObject { myRoot = root, myBody = parts["Body"].Object.GetComponent<MeshRenderer>(), human = true });

@@ -35,6 +35,9 @@ public sealed class ControlPanels
 
     public SceneObject MissleButton1 { get; private set; } = null!;
 
+    /// <summary>The drone's second stick (slide and climb) with its climb, sink and boost buttons, shown over the flying stick.</summary>
+    public SceneObject DroneSticks { get; private set; } = null!;
+
     public SceneObject CarShooting { get; private set; } = null!;
 
     /// <summary>The robot's ride buttons, shown while it touches a parked tricycle or limousine.</summary>
@@ -103,7 +106,9 @@ public sealed class ControlPanels
         c.MissleButton = UiKit.Button(root, "MissleButton", Grid(1, 0), "Missile", bikeMissile.Missle, GamePlayKeys.Fire, ButtonStyle.Danger);
         c.MissleButton.AddComponent(bikeMissile);
         c.MissleButton1 = UiKit.KeyButton(root, "MissleButton1", Grid(1, 0), "Missile", GamePlayKeys.Fire, ButtonStyle.Danger);
+        c.DroneSticks = BuildDroneSticks(root);
         c.JoyStick.SetActive(false);
+        c.DroneSticks.SetActive(false);
         c.MissleButton.SetActive(false);
         c.MissleButton1.SetActive(false);
         return c;
@@ -146,15 +151,14 @@ public sealed class ControlPanels
         return panel;
     }
 
-    /// <summary>The stick that flies the helicopter, drone, jet and flying form, with the way back to the robot.</summary>
+    /// <summary>
+    /// The stick that flies the helicopter, drone, jet and flying form, with the way back to the robot. For the drone
+    /// it is the left of its two sticks: it turns and flies forward.
+    /// </summary>
     static SceneObject FlyingStick(SceneObject root)
     {
         var group = UiKit.Group(root, "JoyStick", UiRect.Stretch());
-        var pad = UiKit.Group(group, "Stick", UiRect.At(Vector2.Zero, new Vector2(40, 40), new Vector2(200, 200)));
-        pad.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 100, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
-        var knob = UiKit.Group(pad, "Knob", UiRect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(80, 80)));
-        knob.AddComponent(new UiImage { Color = UiPalette.Accent, CornerRadius = 40, RaycastTarget = false });
-        pad.AddComponent(new UiJoystick { Knob = knob.GetComponent<UiRect>() });
+        Stick(group, UiRect.At(Vector2.Zero, new Vector2(40, 40), new Vector2(200, 200))).AddComponent(new DroneCanvasC { RL = false });
 
         var back = UiKit.Button(group, "Robot", Grid(0, 0), PlayerForms.Flying.BackLabel, () => { }, PlayerForms.Flying.Key, ButtonStyle.Primary);
         group.AddComponent(new FlyingFormExit
@@ -164,6 +168,37 @@ public sealed class ControlPanels
             Label = back.Transform.Find("Label")!.Object.GetComponent<UiText>(),
         });
         return group;
+    }
+
+    /// <summary>
+    /// The drone's right stick, which slides it and climbs, left of the fire column, and its climb and sink buttons
+    /// above the fire button; the boost sits over the left stick.
+    /// </summary>
+    static SceneObject BuildDroneSticks(SceneObject root)
+    {
+        var group = UiKit.Group(root, "DroneSticks", UiRect.Stretch());
+        var stick = Stick(group, UiRect.At(Vector2.UnitX, new Vector2(-200, 40), new Vector2(200, 200)));
+        var joystick = stick.GetComponent<UiJoystick>()!;
+        // Its own axes, which nothing else reads: the drone takes this stick's push from its canvas.
+        joystick.HorizontalAxis = "Drone Slide";
+        joystick.VerticalAxis = "Drone Climb";
+        stick.AddComponent(new DroneCanvasC { RL = true });
+        UiKit.KeyButton(group, "Climb", Grid(3, 0), "Climb", DroneKeyControl.ClimbKey);
+        UiKit.KeyButton(group, "Sink", Grid(2, 0), "Sink", DroneKeyControl.SinkKey);
+        UiKit.KeyButton(group, "Boost", UiRect.At(Vector2.Zero, new Vector2(62, 300), new Vector2(ButtonWidth, ButtonHeight)), "Boost",
+            DroneKeyControl.BoostKey, ButtonStyle.Primary);
+        return group;
+    }
+
+    /// <summary>A round stick pad with its knob.</summary>
+    static SceneObject Stick(SceneObject parent, UiRect rect)
+    {
+        var pad = UiKit.Group(parent, "Stick", rect);
+        pad.AddComponent(new UiImage { Color = UiPalette.PanelSoft, CornerRadius = 100, OutlineWidth = 2, OutlineColor = UiPalette.Edge });
+        var knob = UiKit.Group(pad, "Knob", UiRect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(80, 80)));
+        knob.AddComponent(new UiImage { Color = UiPalette.Accent, CornerRadius = 40, RaycastTarget = false });
+        pad.AddComponent(new UiJoystick { Knob = knob.GetComponent<UiRect>() });
+        return pad;
     }
 
     /// <summary>The bottom-right grid: row 0 at the bottom, column 0 at the right.</summary>

@@ -41,6 +41,15 @@ public static class FormControls
             ("J / L", "Glide on: keep speed, no braking"),
             ("Space / Ctrl", "Climb, descend"),
         ],
+        FormHandling.Drone =>
+        [
+            ("W / S", "Fly forward, back"),
+            ("A / D", "Turn"),
+            ("Space / Ctrl", "Climb, sink: take off before flying ahead"),
+            ("Shift", "Boost"),
+            ("Left stick (screen)", "Turn, fly ahead"),
+            ("Right stick (screen)", "Slide, climb"),
+        ],
         _ => Driving,
     };
 }

@@ -68,29 +68,40 @@ public sealed class TrafficCreator : Behaviour
     /// <summary>
     /// Takes back a vehicle or pedestrian this creator made, to place again later; false (and nothing done) for an
     /// object it did not make. It is parked at the next creation pass, with all the others taken back since; what is
-    /// taken back is far away and out of sight, so driving on until then shows nowhere.
+    /// taken back is far away and out of sight, so driving on until then shows nowhere. One taken back while
+    /// <see cref="TrafficCopy.Held"/> (a wreck, gone from where it stood) is parked at once and placed again only
+    /// after its hold is released.
     /// </summary>
     public bool Recycle(SceneObject obj)
     {
         if (obj.IsDestroyed || !obj.TryGetComponent<TrafficCopy>(out var copy) || copy.Creator != this || !copy.Out)
             return false;
         copy.Out = false;
+        if (copy.Held)
+            Park(copy);
         retiring.Add(obj);
         return true;
     }
 
     void Retire()
     {
-        foreach (var obj in retiring)
+        for (int i = retiring.Count - 1; i >= 0; i--)
         {
+            var obj = retiring[i];
             if (obj.IsDestroyed)
+            {
+                retiring.RemoveAt(i);
                 continue;
-            var copy = obj.GetComponent<TrafficCopy>()!;
-            Park(copy);
-            spare[(int)copy.Kind].Push(obj);
-        }
+            }
 
-        retiring.Clear();
+            var copy = obj.GetComponent<TrafficCopy>()!;
+            if (!copy.Parked)
+                Park(copy);
+            if (copy.Held)
+                continue;
+            spare[(int)copy.Kind].Push(obj);
+            retiring.RemoveAt(i);
+        }
     }
 
     protected override void OnEnable()
@@ -218,6 +229,7 @@ public sealed class TrafficCreator : Behaviour
                 continue;
             var copy = obj.GetComponent<TrafficCopy>()!;
             copy.Out = true;
+            copy.Parked = false;
             if (copy.Body != null)
             {
                 copy.Body.Position = at;
@@ -245,6 +257,7 @@ public sealed class TrafficCreator : Behaviour
     /// </summary>
     void Park(TrafficCopy copy)
     {
+        copy.Parked = true;
         var parts = copy.Parts;
         for (int i = 0; i < parts.Length; i++)
             parts[i].Enabled = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Physics;
 
@@ -40,6 +41,15 @@ public sealed class TrafficPedestrian : Behaviour
     public bool OnCrossing => Walks != null && From >= 0 && To >= 0 && Walks.IsCrossing(From, To);
 
     public bool Knocked => Time.GameTime < knockedUntil;
+
+    /// <summary>Where a knocked-over person cries out; null for one who keeps quiet.</summary>
+    public AudioSource? Voice { get; set; }
+
+    /// <summary>What a knocked-over person cries, one at random.</summary>
+    public IReadOnlyList<AudioClip> Cries { get; set; } = [];
+
+    /// <summary>A cry is heard up to this many metres from the traffic's reference (the player's camera).</summary>
+    public float CryReach { get; set; } = 40f;
 
     /// <summary>Metres per second walked this frame, for the gait.</summary>
     public float Speed { get; private set; }
@@ -119,6 +129,17 @@ public sealed class TrafficPedestrian : Behaviour
         var fall = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Transform.Forward;
         // Flat on the back, thrown away from the vehicle.
         Transform.Rotation = Rotation.LookRotation(Vector3.UnitY, fall);
+        Cry();
+    }
+
+    void Cry()
+    {
+        var listener = manager?.ReferenceTransform;
+        if (!Voice.Exists() || Cries.Count == 0 || listener == null)
+            return;
+        float near = 1 - (Vector3.Distance(listener.Position, Transform.Position) / CryReach);
+        if (near > 0)
+            Voice!.PlayOneShot(Cries[Random.Range(0, Cries.Count)], near);
     }
 
     void Arrive(ITrafficWalks walks)

@@ -15,6 +15,7 @@ public sealed class RobotRig : Behaviour
     RobotMove previousMove;
     float stride;
     bool thrusting;
+    int slot = -1;
 
     public Animator? Animator { get; set; }
 
@@ -30,6 +31,8 @@ public sealed class RobotRig : Behaviour
         float speed = MathF.Max(anim.GetFloat(RobotParameters.Speed), 0);
         var move = MoveOf(anim.CurrentState, ref current, ref currentMove);
         stride = (stride + (Time.DeltaTime * speed / RobotMotion.StrideLength(move, speed))) % 1f;
+        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot))
+            return;
         float turn = anim.GetFloat(RobotParameters.Turn);
         var pose = RobotMotion.Evaluate(move, anim.Phase, speed, stride, turn);
         if (anim.PreviousState != null && anim.Weight < 1)
