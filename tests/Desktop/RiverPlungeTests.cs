@@ -19,7 +19,7 @@ public class RiverPlungeTests
 
         public void BeforeFrame()
         {
-            if (++frames < 10 * 60)
+            if (++frames < 6 * 60)
             {
                 pilot.BeforeFrame();
                 return;
@@ -31,7 +31,7 @@ public class RiverPlungeTests
     }
 
     [Theory]
-    [InlineData(GameModes.Career, 2)]
+    [InlineData(GameModes.Career, 20)]
     [InlineData(GameModes.BotAttack, 5)]
     public void TheRobot_FindsItsWayIntoTheRiver_AndTheLevelFails(int mode, int level)
     {

@@ -28,20 +28,38 @@ internal sealed class RiverPlunge(Runtime runtime)
     /// <summary>Seconds between jumps once it is at the bank.</summary>
     const float JumpSeconds = 0.8f;
 
+    /// <summary>Seconds between presses of another form's key to go back to the robot, and how many it tries.</summary>
+    const float FormKeySeconds = 3;
+    const int FormKeyTries = 3;
+
     readonly Route route = new(runtime);
     readonly List<Bounds> water = new();
     Scene? waterOf;
     bool jumping;
     bool running;
+    Key formKeyDown;
+    int formKeyPresses;
     double nextJump;
+    double nextFormKey;
 
-    /// <summary>One frame's walk; false when there is no robot on foot to walk (another form, or none yet).</summary>
+    /// <summary>
+    /// One frame's walk; false when there is no robot on foot to walk: none yet, or another form that its key has
+    /// not taken back to the robot after a few tries (a level played in the air).
+    /// </summary>
     public bool Step()
     {
-        ReleaseJump();
+        ReleaseTaps();
+        if (!ReferenceEquals(waterOf, runtime.Scenes.Active))
+            NewScene();
         var switcher = ControlSwitcher.instance;
         var robot = switcher?.currentPlayer;
-        if (switcher == null || robot == null || !robot.ActiveInHierarchy || switcher.Form.Handling != FormHandling.Walking
+        if (switcher != null && robot != null && switcher.Form.Handling != FormHandling.Walking)
+        {
+            LetGo();
+            return BackToTheRobot(switcher.Form.Key);
+        }
+
+        if (switcher == null || robot == null || !robot.ActiveInHierarchy
             || robot.GetComponent<ThirdPersonController>()?.CameraTransform is not { } camera || NearestStretch(robot.Transform.Position) is not { } stretch)
         {
             LetGo();
@@ -91,7 +109,7 @@ internal sealed class RiverPlunge(Runtime runtime)
     /// <summary>Lets go of the stick and the keys it used.</summary>
     public void LetGo()
     {
-        ReleaseJump();
+        ReleaseTaps();
         runtime.Input.ClearScreenAxis(Axes.Vertical);
         runtime.Input.ClearScreenAxis(Axes.Horizontal);
         runtime.Input.ClearScreenAxis(Axes.MouseX);
@@ -110,28 +128,50 @@ internal sealed class RiverPlunge(Runtime runtime)
         running = on;
     }
 
-    void ReleaseJump()
+    void ReleaseTaps()
     {
-        if (!jumping)
-            return;
-        runtime.Input.KeyboardUp(GamePlayKeys.Jump);
+        if (jumping)
+            runtime.Input.KeyboardUp(GamePlayKeys.Jump);
         jumping = false;
+        if (formKeyDown != Key.None)
+            runtime.Input.KeyboardUp(formKeyDown);
+        formKeyDown = Key.None;
+    }
+
+    /// <summary>A form's own key takes the robot out of it again; tapped now and then, a few times at most.</summary>
+    bool BackToTheRobot(Key formKey)
+    {
+        double now = runtime.Time.GameTimeExact;
+        if (formKey == Key.None || (formKeyPresses >= FormKeyTries && now >= nextFormKey))
+            return false;
+        if (now >= nextFormKey)
+        {
+            runtime.Input.KeyboardDown(formKey);
+            formKeyDown = formKey;
+            formKeyPresses++;
+            nextFormKey = now + FormKeySeconds;
+        }
+
+        return true;
+    }
+
+    /// <summary>A new level: its river read afresh, and the form key's tries counted again.</summary>
+    void NewScene()
+    {
+        waterOf = runtime.Scenes.Active;
+        formKeyPresses = 0;
+        nextFormKey = 0;
+        water.Clear();
+        foreach (var stretch in runtime.FindObjectsOfType<WaterDetection>(includeInactive: true))
+        {
+            foreach (var collider in stretch.Object.GetComponents<Collider>())
+                water.Add(collider.Bounds);
+        }
     }
 
     /// <summary>The stretch of river between two bridges whose span along the river is nearest the robot.</summary>
     Bounds? NearestStretch(Vector3 at)
     {
-        if (!ReferenceEquals(waterOf, runtime.Scenes.Active))
-        {
-            waterOf = runtime.Scenes.Active;
-            water.Clear();
-            foreach (var stretch in runtime.FindObjectsOfType<WaterDetection>(includeInactive: true))
-            {
-                foreach (var collider in stretch.Object.GetComponents<Collider>())
-                    water.Add(collider.Bounds);
-            }
-        }
-
         Bounds? best = null;
         float bestGap = float.MaxValue;
         foreach (var b in water)

@@ -21,9 +21,9 @@ namespace Ironshift.Desktop.Soak;
 internal sealed class SoakPlayer : IFrameDriver
 {
     /// <summary>How long a visit lasts at most, at the headless 60 frames a second, by who plays it.</summary>
-    const int MinFramesPiloted = 60 * 60, MaxFramesPiloted = 120 * 60;
-    const int MinFramesCareless = 80 * 60, MaxFramesCareless = 160 * 60;
-    const int MinFramesPlunging = 90 * 60, MaxFramesPlunging = 150 * 60;
+    const int MinFramesPiloted = 45 * 60, MaxFramesPiloted = 90 * 60;
+    const int MinFramesCareless = 40 * 60, MaxFramesCareless = 80 * 60;
+    const int MinFramesPlunging = 60 * 60, MaxFramesPlunging = 100 * 60;
 
     /// <summary>Frames a plunging visit leaves to the autopilot first, to get past the level's opening panels.</summary>
     const int FramesBeforePlunge = 20 * 60;
