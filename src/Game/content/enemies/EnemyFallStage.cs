@@ -9,8 +9,9 @@ using Ironshift.Platform.Rendering;
 namespace Ironshift.Game.Content.Enemies;
 
 /// <summary>
-/// A stage for looking at an enemy's death (`--scene EnemyFall`): three robots stand on a floor before the camera and
-/// fall one after another, so the shatter, the blast and the animal each lets out can be seen close up.
+/// A stage for looking at an enemy's death (`--scene EnemyFall`): three robots stand on a floor before the camera, are
+/// hurt (their health bars show), and fall one after another, so the shatter, the blast and the animal each lets out
+/// can be seen close up.
 /// </summary>
 public sealed class EnemyFallStage : Behaviour
 {
@@ -22,6 +23,7 @@ public sealed class EnemyFallStage : Behaviour
     readonly List<AI_RobotHealth> robots = new();
     float clock;
     int fallen;
+    bool hurt;
 
     public static void Build(Scene scene)
     {
@@ -54,6 +56,13 @@ public sealed class EnemyFallStage : Behaviour
     protected override void Update()
     {
         clock += Time.DeltaTime;
+        if (!hurt && clock >= 0.4f)
+        {
+            hurt = true;
+            for (int k = 0; k < robots.Count; k++)
+                robots[k].TakeDamageRobot(25 + (k * 20));
+        }
+
         // One falls every 1.5 s from the first second on.
         if (fallen < robots.Count && clock >= 1 + (fallen * 1.5f))
             robots[fallen++].TakeDamageRobot(AI_RobotHealth.FullHealth);
