@@ -39,6 +39,97 @@ public class AutopilotWinTests
     }
 
     [Fact]
+    public void ALostLevel_IsRestartedFromTheFailurePanel_AndPlayedAgain()
+    {
+        using var w = Level(GameModes.Career, 1);
+        var pilot = new Autopilot(w.Runtime, seed: 7);
+        // Into play through the objective and the introduction, and a moment of the fight.
+        for (int frame = 0; frame < 60 * 30 && w.Time.GameTime < 2; frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+        }
+
+        var firstManager = GamePlayManager.instance!;
+        ControlSwitcher.instance!.currentPlayer!.GetComponent<PlayerHealth>()!.PlayerDamge(PlayerHealth.FullHealth * 2); // a fall no one survives
+        Assert.Equal(LevelOutcome.Failed, firstManager.Ending.Outcome);
+
+        // The failure panel counts up, then its restart loads the level again, and the new one is played.
+        for (int frame = 0; frame < 60 * 30 && (ReferenceEquals(GamePlayManager.instance, firstManager) || w.TimeScale <= 0); frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+        }
+
+        Assert.NotSame(firstManager, GamePlayManager.instance);
+        Assert.Equal(LevelOutcome.Playing, GamePlayManager.instance!.Ending.Outcome);
+        Assert.Equal(0, w.Store.GetInt(Keys.CurrentLevel)); // the same level, not the next
+        Assert.Equal(LevelOutcome.Completed, PlayUntilTheEnd(w, pilot, 3));
+    }
+
+    [Fact]
+    public void ANewPlayer_IsTakenFromTheConsentScreenIntoCareerLevelOne_AndWinsIt()
+    {
+        using var w = new TestWorld();
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(ConsentScene.Name);
+        var pilot = new Autopilot(w.Runtime, seed: 7);
+        Assert.Equal(LevelOutcome.Completed, PlayUntilTheEnd(w, pilot, 3));
+        Assert.Equal(GameModes.Career, w.Store.GetInt(Keys.Mode));
+        Assert.Equal(0, w.Store.GetInt(Keys.CurrentLevel));
+    }
+
+    [Fact]
+    public void AReturningPlayer_IsTakenFromTheMenuToTheLevelOfTheModeLastPlayed()
+    {
+        using var w = new TestWorld();
+        w.Store.SetInt(Keys.LetsPlay, 2); // welcomed before
+        w.Store.SetInt(Keys.Level_Unlock, 14); // bot attack open
+        w.Store.SetInt(Keys.Mode, GameModes.BotAttack);
+        w.Store.SetInt(Keys.Level_UnlockLM, 12);
+        w.Store.SetInt(Keys.CurrentLevelLM, 12); // on the second page of the level panel
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(MainMenuScene.Name);
+        var pilot = new Autopilot(w.Runtime, seed: 7);
+        for (int frame = 0; frame < 60 * 60 && GamePlayManager.instance == null; frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+        }
+
+        Assert.Equal(GamePlayScene.Name, w.Runtime.Scenes.Active.Name);
+        Assert.Equal(GameModes.BotAttack, w.Store.GetInt(Keys.Mode));
+        Assert.Equal(12, w.Store.GetInt(Keys.CurrentLevelLM));
+    }
+
+    [Fact]
+    public void RoamsTheOpenWorld_FightingWhatComes_AndStaysAlive()
+    {
+        using var w = Level(GameModes.OpenWorld, 1);
+        var pilot = new Autopilot(w.Runtime, seed: 7);
+        int kills = 0;
+        Ironshift.Game.Enemies.AI_RobotHealth.deathevent += _ => kills++;
+        Ironshift.Game.Enemies.AI_DroneHealth.EnemyDeath += _ => kills++;
+        var start = System.Numerics.Vector3.Zero;
+        float farthest = 0;
+        for (int frame = 0; frame < 60 * 60 * 4 && w.Time.GameTime < 120; frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+            if (ControlSwitcher.instance?.currentPlayer is { } body && w.TimeScale > 0)
+            {
+                if (start == System.Numerics.Vector3.Zero)
+                    start = body.Transform.Position;
+                farthest = MathF.Max(farthest, System.Numerics.Vector3.Distance(start, body.Transform.Position));
+            }
+        }
+
+        Assert.Equal(LevelOutcome.Playing, GamePlayManager.instance!.Ending.Outcome); // open world never ends, unless it dies or drowns
+        Assert.True(kills >= 5, $"{kills} kills in two minutes");
+        Assert.True(farthest > 50, $"it went no further than {farthest:0} m");
+    }
+
+    [Fact]
     public void SwitchedOff_ItLetsGoOfEverything_AndPlaysNoMore()
     {
         using var w = Level(GameModes.Career, 1);

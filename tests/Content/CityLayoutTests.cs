@@ -155,6 +155,18 @@ public sealed class CityLayoutTests(CityFixture fixture) : IClassFixture<CityFix
     }
 
     [Fact]
+    public void Every_player_start_has_a_spawn_area_in_reach_up_the_street_ahead()
+    {
+        float reach = new Ironshift.Game.Enemies.enemySpawnArea().Radius;
+        foreach (var start in City.PlayerSpawnPoints)
+        {
+            var ahead = City.EnemySpawnAreas.Where(a => Vector3.Dot(a.Position - start.Position, start.Forward) > 0)
+                .Min(a => Vector3.Distance(a.Position, start.Position));
+            Assert.True(ahead < reach - 3, $"{start.Object.Name}: nearest area ahead is {ahead:F1} m off");
+        }
+    }
+
+    [Fact]
     public void Ground_enemies_spawned_at_any_of_the_four_offsets_of_an_area_land_on_a_road()
     {
         Assert.NotEmpty(City.EnemySpawnAreas);

@@ -31,7 +31,7 @@ public class BalanceRunnerTests
         Assert.True(r.Progress >= r.Target && r.Target > 0, $"{r}");
         Assert.True(r.ShotsFired + r.RobotKills > 0, $"{r}"); // it fought, with guns or powers
         int kills = r.RobotKills + r.DroneKills + r.VehicleKills;
-        // Bot attack counts kills (shooting vehicles among them); career counts points, 100 a kill on the first levels.
+        // Bot attack counts kills, vehicles' too; career counts points, 100 a kill on the first levels.
         if (mode == GameModes.BotAttack)
             Assert.InRange(kills, r.Target, r.Target + 2);
         else

@@ -60,6 +60,19 @@ internal static class CareerLevelOne
         w.Frames(1);
     }
 
+    /// <summary>
+    /// No ground robots: every spawn area's reach cut to nothing and the robots already out sent back, for tests of
+    /// the player's own forms and weapons that must not meet the robots coming up the street from the start.
+    /// </summary>
+    public static void ClearEnemies(TestWorld w)
+    {
+        foreach (var area in w.Runtime.FindObjectsOfType<Ironshift.Game.Enemies.enemySpawnArea>(includeInactive: true))
+            area.Radius = 0;
+        foreach (var robot in w.Runtime.FindObjectsOfType<Ironshift.Game.Enemies.AI_RobotHealth>())
+            robot.DestroyRobot();
+        w.Frames(1);
+    }
+
     /// <summary>The objective confirmed and the enemy introduction closed, from the keyboard.</summary>
     public static void KeysIntoPlay(TestWorld w)
     {

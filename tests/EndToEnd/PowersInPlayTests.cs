@@ -28,11 +28,11 @@ public class PowersInPlayTests
             }
         }
 
-        // Six powers in the window. What is left per throw is the power's routine (a few hundred bytes) and, for the
-        // storm's strike and the summoned horses, the fresh physics body every activation gets (about a kilobyte);
-        // a blast or herd built anew instead of taken from its pool is tens of kilobytes.
+        // Six powers in the window. What is left per throw is the power's routine and its waits (a few hundred bytes;
+        // pooled copies keep their physics bodies); a blast or herd built anew instead of taken from its pool is tens
+        // of kilobytes.
         const int throws = 6;
-        Assert.InRange(Allocations.Steady(EveryPower, rounds: 2, warmUps: 1), 0, throws * 2048);
+        Assert.InRange(Allocations.Steady(EveryPower, rounds: 2, warmUps: 1), 0, throws * 1024);
         foreach (var pool in w.Runtime.FindObjectsOfType<TemplatePool>(includeInactive: true))
             Assert.True(pool.Grown == 0, $"{pool.Template.Name} built {pool.Grown} more in play");
     }

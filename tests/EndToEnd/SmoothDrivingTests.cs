@@ -14,6 +14,7 @@ public class SmoothDrivingTests
     {
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
+        CareerLevelOne.ClearEnemies(w); // an open road: a robot up the street would stop the car
         w.GameSeconds(3);
         var s = ControlSwitcher.instance!;
         w.Tap(PlayerForms.Car.Key);

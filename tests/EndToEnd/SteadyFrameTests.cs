@@ -20,6 +20,8 @@ public class SteadyFrameTests
         // The forms' own frames: the traffic and the enemy vehicles it sends are not drawn from pools yet, and each
         // one made in play allocates (the crowd yardstick, --scene Crowd --headless --fps, measures busy streets).
         CareerLevelOne.ClearTraffic(w);
+        // Kills and spawn waves are measured on their own (EnemyFightTests); here the robot is left alone.
+        CareerLevelOne.ClearEnemies(w);
         var robot = ControlSwitcher.instance!.currentPlayer;
         if (form != PlayerForms.Robot)
         {

@@ -43,6 +43,7 @@ public class WeaponsInPlayTests
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
         CareerLevelOne.ClearTraffic(w); // traffic made in play is not pooled yet: this measures the guns
+        CareerLevelOne.ClearEnemies(w); // and kills score: their texts and saves are not the guns' either
         if (form != Key.None)
         {
             w.Tap(form);
@@ -95,6 +96,7 @@ public class WeaponsInPlayTests
         using var w = CareerLevelOne.Open();
         CareerLevelOne.KeysIntoPlay(w);
         CareerLevelOne.ClearTraffic(w);
+        CareerLevelOne.ClearEnemies(w); // the seekers would go for a robot up the street first
         w.Tap(Key.Alpha0 + formKey);
         w.GameSeconds(3f);
         var target = EnemyVehicleAhead(w, 25, flies ? 0.5f : 0);

@@ -188,4 +188,41 @@ public sealed class CityTrafficTests
         var voices = ((SilentAudioBackend)AudioListener.Of(rig.World.Runtime).Backend).Voices.Values;
         Assert.Equal(knocked, voices.Any(v => v.Clip.Name.StartsWith("cry_", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void Hunters_find_their_way_through_the_streets_to_a_player_standing_far_off()
+    {
+        using var rig = new Rig(ordinary: false);
+        var lanes = rig.Manager.Roads!.Lanes;
+        // Where career level 1 starts, near the river: few ways lead there, and a hunter that only heads for the
+        // nearest street end circles the blocks.
+        var player = rig.City.PlayerSpawnPoints.Select(p => p.Position).MinBy(p => Vector3.Distance(p, new Vector3(68.75f, 0, 158)));
+        rig.Camera.Transform.Position = player + new Vector3(0, 3, 0);
+        var starts = lanes.Where(l => Vector3.Distance(l.Start, player) is > 200 and < 250).ToList();
+        var hunters = new List<TrafficVehicle>();
+        rig.World.Build(_ =>
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                var lane = starts[i * starts.Count / 8];
+                var made = rig.World.Runtime.Instantiate(rig.Manager.ShootingVehicleTemplates[i % 2], lane.Start, Quaternion.Identity);
+                var hunter = made.GetComponent<TrafficVehicle>()!;
+                hunter.Seek = rig.Camera.Transform;
+                hunters.Add(hunter);
+            }
+        });
+        for (int i = 0; i < hunters.Count; i++)
+            hunters[i].PlaceOnLane(starts[i * starts.Count / 8].Id, 0);
+
+        var closest = new float[hunters.Count];
+        Array.Fill(closest, float.PositiveInfinity);
+        for (int frame = 0; frame < 120 * 30; frame++)
+        {
+            rig.World.Frames(1);
+            for (int i = 0; i < hunters.Count; i++)
+                closest[i] = MathF.Min(closest[i], Vector3.Distance(hunters[i].Transform.Position, player));
+        }
+
+        Assert.True(closest.Count(d => d < 40) >= hunters.Count / 2, $"closest approaches in two minutes: {string.Join(", ", closest.Select(d => d.ToString("0")))} m");
+    }
 }

@@ -158,6 +158,30 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void SwitchedOffBeforeItsStart_StartsOnceWhenBackOn_AndNotWhileOff()
+    {
+        using var w = new TestWorld();
+        var journal = new List<string>();
+        SceneObject copy = null!;
+        // As a pool fills: built active, switched off before any frame, taken out later, put back and taken again.
+        w.Build(scene =>
+        {
+            copy = scene.CreateObject("Copy");
+            Rec(copy, journal);
+        });
+        copy.SetActive(false);
+        w.Frames(3);
+        Assert.DoesNotContain("Copy:Start", journal);
+
+        copy.SetActive(true);
+        w.Frames(1);
+        copy.SetActive(false);
+        copy.SetActive(true);
+        w.Frames(2);
+        Assert.Single(journal, e => e == "Copy:Start");
+    }
+
+    [Fact]
     public void ParentDeactivation_DeactivatesChildren_AndTheirOwnFlagStays()
     {
         using var w = new TestWorld();

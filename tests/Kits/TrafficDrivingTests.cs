@@ -57,6 +57,20 @@ public sealed class TrafficDrivingTests
     }
 
     [Fact]
+    public void A_car_turning_left_across_the_oncoming_lane_rounds_the_corner_into_its_new_lane()
+    {
+        using var f = new TrafficFixture(southTurnsLeft: true);
+        f.Signal(TrafficFixture.SouthIn, TrafficSignalAhead.Go);
+        var car = f.Car(TrafficFixture.SouthIn, 110);
+        f.Seconds(12);
+        Assert.Equal(TrafficFixture.WestOut, car.Lane);
+        var p = car.Transform.Position;
+        Assert.True(p.X < -20f, $"the car is at {p}");
+        Assert.InRange(p.Z, 1.25f, 2.25f);
+        Assert.Equal(0, f.Manager.Junctions.Count);
+    }
+
+    [Fact]
     public void Two_cars_meeting_at_a_junction_take_turns_and_never_touch()
     {
         using var f = new TrafficFixture();

@@ -19,6 +19,9 @@ internal sealed class TrafficFixture : IDisposable, ITrafficRoads, ITrafficWalks
     public const int NorthIn = 4;
     public const int SouthOut = 5;
 
+    /// <summary>Westward, north of the centre: where a northbound car turning left goes (only with a left turn).</summary>
+    public const int WestOut = 6;
+
     const float Stop = 12.5f;
     const float Box = 7f;
     const float Side = 1.75f;
@@ -29,16 +32,18 @@ internal sealed class TrafficFixture : IDisposable, ITrafficRoads, ITrafficWalks
     readonly Vector3[] corners = [new(-9.5f, 0, -9.5f), new(9.5f, 0, -9.5f), new(9.5f, 0, 9.5f), new(-9.5f, 0, 9.5f)];
     readonly int[][] around = [[1, 3], [0, 2], [1, 3], [2, 0]];
 
-    public TrafficFixture()
+    /// <param name="southTurnsLeft">Cars from the south turn left, across the oncoming lane, instead of going straight on.</param>
+    public TrafficFixture(bool southTurnsLeft = false)
     {
         lanes =
         [
-            new(SouthIn, new(Side, 0, -Far), new(Side, 0, -Stop), 0, [NorthOut]),
+            new(SouthIn, new(Side, 0, -Far), new(Side, 0, -Stop), 0, southTurnsLeft ? [WestOut] : [NorthOut]),
             new(NorthOut, new(Side, 0, Box), new(Side, 0, Far), -1, []),
             new(WestIn, new(-Far, 0, -Side), new(-Stop, 0, -Side), 0, [EastOut]),
             new(EastOut, new(Box, 0, -Side), new(Far, 0, -Side), -1, []),
             new(NorthIn, new(-Side, 0, Far), new(-Side, 0, Stop), 0, [SouthOut]),
             new(SouthOut, new(-Side, 0, -Box), new(-Side, 0, -Far), -1, []),
+            new(WestOut, new(-Box, 0, Side), new(-Far, 0, Side), -1, []),
         ];
         signals = new TrafficSignalAhead[lanes.Count];
         World.Build(_ =>

@@ -18,8 +18,11 @@ internal sealed class PersonInput
     /// <summary>Where the pointer rested when the autopilot began.</summary>
     System.Numerics.Vector2 restingPointer;
 
-    /// <summary>Frames in which the pointer is only placed: it starts at the corner and reaches its real place a frame or two later.</summary>
-    int settlingFrames = 10;
+    /// <summary>
+    /// Frames in which the pointer is only placed, the first second: a new window reports the pointer's jump from
+    /// the corner to where it rests (under Xvfb, tens of pixels a frame for several frames), which is no one taking over.
+    /// </summary>
+    int settlingFrames = 60;
 
     /// <summary>What the person did since the last frame, for the log; null when they did nothing.</summary>
     public string? Seen()

@@ -8,8 +8,9 @@ namespace Ironshift.Game.Autoplay;
 
 /// <summary>
 /// A player that needs no person: before each frame it looks at the game as a player would (the panels on screen,
-/// the minimap's enemies, its health) and answers with keys, sticks and clicks only. It confirms the panels, keeps
-/// to the robot on the ground and the mosquito in the air, hunts the nearest enemy and fetches health when low.
+/// the minimap's enemies, its health) and answers with keys, sticks and clicks only. It finds its way from the menu
+/// into a level, confirms the panels, keeps to the robot on the ground and the mosquito in the air, hunts the nearest
+/// enemy, strolls the streets when none is in sight and fetches health when low.
 /// </summary>
 public sealed class Autopilot
 {
@@ -30,9 +31,11 @@ public sealed class Autopilot
     readonly Runtime runtime;
     readonly VirtualHands hands;
     readonly PanelHand panels;
+    readonly MenuHand menu;
     readonly Scout scout;
     readonly RobotPilot robotPilot;
     readonly MosquitoPilot mosquitoPilot;
+    readonly Wander wander;
     bool active = true;
     double lastSawEnemy;
     double lastFormChange;
@@ -44,9 +47,11 @@ public sealed class Autopilot
         var random = new Random(seed);
         hands = new VirtualHands(runtime.Input);
         panels = new PanelHand(runtime);
+        menu = new MenuHand(runtime);
         scout = new Scout(runtime);
         robotPilot = new RobotPilot(runtime, random);
         mosquitoPilot = new MosquitoPilot(runtime);
+        wander = new Wander(runtime, random);
     }
 
     /// <summary>Whether it plays; switched off, it lets go of everything it holds and does nothing more.</summary>
@@ -69,7 +74,15 @@ public sealed class Autopilot
             return;
         var manager = GamePlayManager.instance;
         var switcher = ControlSwitcher.instance;
-        if (panels.Answer(hands) || manager == null || switcher == null || runtime.Time.TimeScale <= 0 || manager.Ending.HasEnded)
+        if (manager == null)
+        {
+            // The first screens and the menu: the way into a level.
+            hands.LetGo();
+            menu.Answer(hands);
+            return;
+        }
+
+        if (panels.Answer(hands) || switcher == null || runtime.Time.TimeScale <= 0 || manager.Ending.HasEnded)
         {
             hands.LetGo();
             return;
@@ -96,7 +109,7 @@ public sealed class Autopilot
         switch (form.Handling)
         {
             case FormHandling.Walking:
-                Walk(body, now, mode);
+                Walk(body, now);
                 break;
             case FormHandling.Mosquito:
                 Fly(body, now, mode);
@@ -108,7 +121,7 @@ public sealed class Autopilot
         }
     }
 
-    void Walk(SceneObject robot, double now, int mode)
+    void Walk(SceneObject robot, double now)
     {
         var position = robot.Transform.Position;
         var enemy = scout.Nearest(position, flyers: false, walkers: true, heightWeight: 0);
@@ -120,9 +133,10 @@ public sealed class Autopilot
             return;
         }
 
-        robotPilot.Walk(hands, robot, enemy?.Position, fight: true);
-        if (enemy == null && mode != GameModes.OpenWorld && now - lastSawEnemy > EmptySeconds)
-            ChangeForm(PlayerForms.Mosquito, now); // nothing on the ground: the rest must be in the sky
+        // Nothing in sight: a stroll, then a look from the sky, where the rest must be.
+        robotPilot.Walk(hands, robot, enemy?.Position ?? wander.Next(position), fight: enemy != null);
+        if (enemy == null && now - lastSawEnemy > EmptySeconds)
+            ChangeForm(PlayerForms.Mosquito, now);
     }
 
     void Fly(SceneObject mosquito, double now, int mode)

@@ -21,6 +21,7 @@ public static class AutopilotTag
     {
         var canvas = runtime.CreateObject(Name);
         canvas.AddComponent(new Canvas { SortOrder = SortOrder });
+        // Under the level's cards, clear of the health bar and the victory banner at the top.
         var card = UiKit.Group(canvas, "Card", UiRect.At(new Vector2(0, 1), new Vector2(20, -104), new Vector2(150, 30)));
         card.AddComponent(new UiImage { Color = UiPalette.Panel, CornerRadius = 10, OutlineWidth = 2, OutlineColor = UiPalette.Accent, RaycastTarget = false });
         UiKit.Label(card, "Text", UiRect.Stretch(), Text, 18, color: UiPalette.Accent, bold: true);

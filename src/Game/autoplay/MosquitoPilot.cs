@@ -12,8 +12,11 @@ namespace Ironshift.Game.Autoplay;
 /// </summary>
 public sealed class MosquitoPilot
 {
-    /// <summary>Degrees off the target within which the laser is held: the laser hits what the camera faces.</summary>
+    /// <summary>Degrees off the target within which the laser is held at least: the laser hits what the camera faces.</summary>
     const float AimedDegrees = 3;
+
+    /// <summary>Metres off the target's middle a laser still hits it (a drone is about two across).</summary>
+    const float HitRadius = 0.9f;
 
     /// <summary>Closer than this, the round dash destroys the target.</summary>
     const float RamDistance = 6;
@@ -27,7 +30,14 @@ public sealed class MosquitoPilot
     /// <summary>With nothing to hunt, it keeps this high over where it started, out of the traffic.</summary>
     const float PatrolHeight = 8;
 
+    /// <summary>
+    /// Seconds the laser stays held once the aim was on: the shot leaves half-way through the sting's attack
+    /// (about a third of a second), and letting go sooner calls it off.
+    /// </summary>
+    const float TriggerSeconds = 0.5f;
+
     readonly Runtime runtime;
+    double holdFireUntil;
 
     public MosquitoPilot(Runtime runtime) => this.runtime = runtime;
 
@@ -40,7 +50,8 @@ public sealed class MosquitoPilot
             return;
         }
 
-        var from = mosquito.Transform.Position + new Vector3(0, 0.6f, 0);
+        // The laser leaves from its aim on the body, turned the camera's way.
+        var from = mosquito.GetComponent<MosquitoPowers>()?.laserAim?.Transform.Position ?? mosquito.Transform.Position + new Vector3(0, 0.6f, 0);
         if (target == null)
         {
             // Circles slowly, looking round for the next enemy.
@@ -68,7 +79,11 @@ public sealed class MosquitoPilot
         hands.Hold(Key.W, flat > ApproachDistance);
         hands.Hold(Key.Space, to.Y > HeightBand);
         hands.Hold(Key.LeftCtrl, to.Y < -HeightBand);
-        hands.Hold(MosquitoButtons.FireKey, MathF.Abs(turn) < AimedDegrees && MathF.Abs(lift) < AimedDegrees);
+        float aimed = MathF.Max(AimedDegrees, MathF.Atan2(HitRadius, to.Length()) * 180 / MathF.PI);
+        double now = runtime.Time.GameTimeExact;
+        if (MathF.Abs(turn) < aimed && MathF.Abs(lift) < aimed)
+            holdFireUntil = now + TriggerSeconds;
+        hands.Hold(MosquitoButtons.FireKey, now < holdFireUntil);
         if (to.Length() < RamDistance)
             hands.Tap(MosquitoPowers.RoundKey);
     }

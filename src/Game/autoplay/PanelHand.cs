@@ -31,22 +31,7 @@ public sealed class PanelHand
         if (--wait > 0)
             return false;
         wait = FramesBetweenLooks;
-        var ui = UiSystem.Of(runtime);
-        SceneObject? best = null;
-        int bestRank = int.MaxValue;
-        foreach (var button in runtime.FindObjectsOfType<UiButton>())
-        {
-            if (!button.IsActiveAndEnabled || !button.Interactable)
-                continue;
-            int rank = Rank(button.Object);
-            if (rank < bestRank && ui.RectOf(button.Object) is { } rect && ui.ElementAt(rect.Center) == button)
-            {
-                best = button.Object;
-                bestRank = rank;
-            }
-        }
-
-        return best != null && hands.Click(ui, best);
+        return ButtonPicker.Best(runtime, Rank) is { } best && hands.Click(UiSystem.Of(runtime), best);
     }
 
     static int Rank(SceneObject button)
@@ -54,7 +39,7 @@ public sealed class PanelHand
         int i = Array.IndexOf(Wanted, button.Name);
         if (i >= 0)
             return i;
-        return button.Name == Restart && UnderFailure(button) ? Wanted.Length : int.MaxValue;
+        return button.Name == Restart && UnderFailure(button) ? Wanted.Length : ButtonPicker.Unwanted;
     }
 
     static bool UnderFailure(SceneObject button)

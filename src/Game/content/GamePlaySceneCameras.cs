@@ -77,7 +77,7 @@ internal sealed class GamePlaySceneCameras
                 flight.TurnSpeed = MosquitoTurnSpeed * 1.5f;
             }
 
-            if (body.GetComponentInChildren<MosquitoAim>() is { } aim)
+            if (body.GetComponentInChildren<MosquitoAim>(includeInactive: true) is { } aim)
                 aim.View = mosquitoCam;
         }
 

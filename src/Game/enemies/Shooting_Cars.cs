@@ -51,8 +51,8 @@ public sealed class Shooting_Cars : Behaviour
     protected override void OnEnable()
     {
         controlSwitch = ControlSwitcher.instance;
-        var body = controlSwitch?.currentPlayer;
-        target = body.Exists() ? body!.Transform : null;
+        // The hunt starts at once; later searches follow the player's body changes.
+        FindTarget();
         shotAt = -1;
         findTargetAt = -1;
     }

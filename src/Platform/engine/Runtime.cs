@@ -444,13 +444,10 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < n; i++)
         {
             var b = pendingStarts[i];
-            if (b.Started || b.IsDestroyed)
+            // One switched off before its start is asked again when it comes back on (Activate lists it anew), so
+            // the copies waiting in pools cost no frame anything.
+            if (b.Started || b.IsDestroyed || !b.Listed)
                 continue;
-            if (!b.Listed)
-            {
-                stillPending.Add(b);
-                continue;
-            }
 
             b.Started = true;
             Call(b, static x => x.RunStart());
@@ -528,8 +525,8 @@ public sealed class Runtime : IDisposable
         obj.Scene!.Objects.Remove(obj);
         obj.Scene = scene;
         scene.Objects.Add(obj);
-        foreach (var child in obj.Transform.Children)
-            MoveTree(child.Object, scene);
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+            MoveTree(obj.Transform.GetChild(i).Object, scene);
     }
 
     void Propagate(SceneObject obj, bool parentActive)

@@ -140,9 +140,10 @@ public sealed class SceneObject
         var own = GetComponent<T>();
         if (own != null)
             return own;
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator at every level.
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
             if (found != null)
                 return found;
         }
@@ -155,6 +156,13 @@ public sealed class SceneObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>The same into <paramref name="into"/>, emptied first, for callers that must not allocate.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive);
     }
 
     /// <summary>The first component of the type on this object or its parents, nearest first, skipping inactive objects unless asked.</summary>
@@ -215,7 +223,7 @@ public sealed class SceneObject
                 list.Add(t);
         }
 
-        foreach (var child in Transform.Children)
-            child.Object.CollectInChildren(list, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Object.CollectInChildren(list, includeInactive);
     }
 }

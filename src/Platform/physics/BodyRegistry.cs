@@ -11,7 +11,9 @@ namespace Ironshift.Platform.Physics;
 /// Keeps Jitter's bodies in step with the scene: which colliders and rigid bodies take part, which body each
 /// collider belongs to, and the poses both ways around a world step. Colliders and rigid bodies that become active
 /// wait in a queue and are placed together (so a rigid body added after its colliders still claims them); leaving
-/// the simulation happens at once.
+/// the simulation happens at once. A rigid body that leaves keeps its Jitter body parked (static,
+/// without shapes) and its colliders keep their shapes, so an object switched off and on again (a pooled enemy, a
+/// fragment) takes part again without making new ones; the parked body goes when the rigid body is destroyed.
 /// </summary>
 internal sealed class BodyRegistry
 {
@@ -23,6 +25,7 @@ internal sealed class BodyRegistry
     readonly List<PhysicsBody> movers = new();
     readonly List<PhysicsBody> movedStatics = new();
     readonly MotionSmoothing smoothing;
+    readonly List<Collider> colliders = new();
 
     public BodyRegistry(World world, ContactTracker contacts, MotionSmoothing smoothing)
     {
@@ -131,7 +134,31 @@ internal sealed class BodyRegistry
             Enqueue(c);
         }
 
-        RemoveBody(body);
+        Park(body);
+    }
+
+    /// <summary>Drops the Jitter body a destroyed rigid body kept parked.</summary>
+    public void Forget(Rigidbody rb)
+    {
+        if (rb.Parked is not { } parked)
+            return;
+        rb.Parked = null;
+        world.Remove(parked.Jitter);
+    }
+
+    /// <summary>Takes a moving body out of the simulation but keeps it, still and shapeless, for its rigid body's return.</summary>
+    void Park(PhysicsBody body)
+    {
+        movers.Remove(body);
+        if (body.Pose != null)
+            smoothing.Remove(body.Pose);
+        var rb = body.Rigidbody!;
+        rb.Body = null;
+        var jitter = body.Jitter;
+        jitter.Velocity = JVector.Zero;
+        jitter.AngularVelocity = JVector.Zero;
+        jitter.MotionType = MotionType.Static;
+        rb.Parked = body;
     }
 
     /// <summary>Places everything queued since the last call.</summary>
@@ -146,11 +173,15 @@ internal sealed class BodyRegistry
                 continue;
             CreateMovingBody(rb);
             // Colliders already placed below it (as static, or on a body further up) move over to it.
-            foreach (var c in rb.Object.GetComponentsInChildren<Collider>())
+            rb.Object.GetComponentsInChildren(colliders);
+            foreach (var c in colliders)
             {
                 if (c.Body != null && c.Body.Rigidbody != rb)
                     Enqueue(c);
             }
+
+            // Emptied at once, so the list holds no destroyed object alive.
+            colliders.Clear();
         }
 
         queuedRigidbodies.Clear();
@@ -364,18 +395,28 @@ internal sealed class BodyRegistry
 
     void CreateMovingBody(Rigidbody rb)
     {
-        var jitter = world.CreateRigidBody();
-        var body = new PhysicsBody(jitter, rb) { Depth = DepthOf(rb.Transform) };
+        var body = rb.Parked;
+        if (body != null)
+        {
+            rb.Parked = null;
+            body.Depth = DepthOf(rb.Transform);
+        }
+        else
+        {
+            var made = world.CreateRigidBody();
+            body = new PhysicsBody(made, rb) { Depth = DepthOf(rb.Transform) };
+            contacts.Watch(made);
+            body.Pose = new BodyPose(body);
+        }
+
         rb.Body = body;
-        rb.Configure(jitter);
-        contacts.Watch(jitter);
+        rb.Configure(body.Jitter);
         int at = movers.Count;
         while (at > 0 && movers[at - 1].Depth > body.Depth)
             at--;
         movers.Insert(at, body);
         body.UpdateMass();
-        body.Pose = new BodyPose(body);
-        smoothing.Add(body.Pose);
+        smoothing.Add(body.Pose!);
     }
 
     void CreateStaticBody(Collider c)
@@ -398,9 +439,22 @@ internal sealed class BodyRegistry
 
     void Attach(Collider c, PhysicsBody body)
     {
-        c.Primitive = c.CreatePrimitive();
         body.LocalPose(c, out var position, out var rotation);
-        c.Shape = new TransformedShape(c.Primitive, (position - body.CenterOfMass).ToJitter(), rotation.ToJitterMatrix());
+        // A collider back on a body with its size unchanged takes its old shape again, fitted to a new scale.
+        if (!c.ShapeDirty && c.SpareShape is { } spare && (!c.ScaleChanged || c.ResizeTo(spare.OriginalShape)))
+        {
+            c.Primitive = spare.OriginalShape;
+            spare.Translation = (position - body.CenterOfMass).ToJitter();
+            spare.Transformation = rotation.ToJitterMatrix();
+            c.Shape = spare;
+        }
+        else
+        {
+            c.Primitive = c.CreatePrimitive();
+            c.Shape = new TransformedShape(c.Primitive, (position - body.CenterOfMass).ToJitter(), rotation.ToJitterMatrix());
+        }
+
+        c.SpareShape = null;
         c.ShapeDirty = false;
         c.Body = body;
         body.Colliders.Add(c);
@@ -423,6 +477,7 @@ internal sealed class BodyRegistry
         {
             body.Jitter.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
             body.MassDirty = true;
+            c.SpareShape = c.Shape as TransformedShape;
         }
 
         c.Body = null;

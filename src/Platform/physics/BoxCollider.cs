@@ -40,4 +40,12 @@ public sealed class BoxCollider : Collider
 
     protected override RigidBodyShape CreateShape() =>
         new BoxShape(Vector3.Max(WorldHalfExtents * 2, new Vector3(MinimumSize)).ToJitter());
+
+    protected override bool Resize(RigidBodyShape primitive)
+    {
+        if (primitive is not BoxShape box)
+            return false;
+        box.Size = Vector3.Max(WorldHalfExtents * 2, new Vector3(MinimumSize)).ToJitter();
+        return true;
+    }
 }

@@ -91,6 +91,9 @@ public abstract class Collider : Behaviour
 
     internal RigidBodyShape? Shape { get; set; }
 
+    /// <summary>The shape this collider had on its last moving body, kept to be used again when it returns.</summary>
+    internal TransformedShape? SpareShape { get; set; }
+
     /// <summary>The primitive inside <see cref="Shape"/> (which may wrap it to place it in a compound body).</summary>
     internal RigidBodyShape? Primitive { get; set; }
 
@@ -129,6 +132,21 @@ public abstract class Collider : Behaviour
     }
 
     protected abstract RigidBodyShape CreateShape();
+
+    /// <summary>
+    /// Fits <paramref name="primitive"/>, a shape this collider made that is in no body, to the object's scale now,
+    /// so a pooled piece launched at a new size keeps its shape; false when this kind of collider cannot.
+    /// </summary>
+    protected virtual bool Resize(RigidBodyShape primitive) => false;
+
+    /// <summary>Makes <paramref name="primitive"/> fit the current scale, recording it; false if it cannot be.</summary>
+    internal bool ResizeTo(RigidBodyShape primitive)
+    {
+        if (!Resize(primitive))
+            return false;
+        PlacedScale = WorldScale;
+        return true;
+    }
 
     protected override void OnEnable() => PhysicsWorld.Of(Runtime).Bodies.Enqueue(this);
 

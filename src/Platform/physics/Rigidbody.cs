@@ -165,6 +165,9 @@ public sealed class Rigidbody : Behaviour
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>Its Jitter body while it is out of the simulation, kept for its return.</summary>
+    internal PhysicsBody? Parked { get; set; }
+
     internal Vector3 PendingVelocityChange { get; set; }
 
     /// <summary>Angular impulse (before dividing by the inertia) gathered since the last step.</summary>
@@ -303,6 +306,8 @@ public sealed class Rigidbody : Behaviour
     protected override void OnEnable() => PhysicsWorld.Of(Runtime).Bodies.Enqueue(this);
 
     protected override void OnDisable() => Runtime.TryGetSystem<PhysicsWorld>()?.Bodies.Remove(this);
+
+    protected override void OnDestroy() => Runtime.TryGetSystem<PhysicsWorld>()?.Bodies.Forget(this);
 
     void ApplyDamping()
     {

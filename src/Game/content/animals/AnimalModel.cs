@@ -114,7 +114,7 @@ public static class AnimalModel
             .Sphere(Paint.CarPaint, new(0, -0.3f, -0.36f), new(0.24f, 0.15f, 0.24f));
         var head = body.Joint("Head", new Vector3(0, 0.22f, 0.66f));
         head.Box(Paint.Primary, new(0, 0, 0.12f), new(0.34f, 0.38f, 0.4f))
-            .Box(Paint.Secondary, new(0, 0.1f, 0.322f), new(0.18f, 0.14f, 0.02f))
+            .Box(Paint.Secondary, new(0.06f, 0.13f, 0.322f), new(0.12f, 0.09f, 0.02f))
             .Box(Paint.CarPaint, new(0, -0.1f, 0.36f), new(0.3f, 0.2f, 0.14f))
             .Sphere(Paint.Black, new(-0.07f, -0.08f, 0.43f), new(0.045f, 0.04f, 0.02f))
             .Sphere(Paint.Black, new(0.07f, -0.08f, 0.43f), new(0.045f, 0.04f, 0.02f))

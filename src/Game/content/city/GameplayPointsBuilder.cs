@@ -14,6 +14,9 @@ internal sealed class GameplayPointsBuilder
     public const float SpawnHeight = 0.3f;
     const float SpawnAlong = 20f;
 
+    /// <summary>How far up the street from a player's start its spawn area lies: inside the areas' 30 m reach.</summary>
+    const float AreaAheadOfStart = 24f;
+
     /// <summary>The spawn streets, each driven from its first junction to its second; the first is the open-world start on the south quay.</summary>
     static readonly CityStreet[] SpawnStreets =
     [
@@ -64,14 +67,21 @@ internal sealed class GameplayPointsBuilder
             PlayerSpawnPoints.Add(parts.Marker("Spawn Point " + k, spawns, at, Rotation.LookRotation(street.Direction)).Transform);
         }
 
-        // The zone stays at the origin: its areas' local positions are world positions. Every spawn street's first
-        // junction has one, so a player who starts there meets robots without having to find them.
+        // The zone stays at the origin: its areas' local positions are world positions. Each spawn street also has
+        // one on its middle line a little ahead of the start, so a player who starts there sees robots come up the
+        // street without having to look for them.
         GroundEnemyZone = parts.Group("Ground Enemy Zone", parent);
+        for (int k = 0; k < SpawnStreets.Length; k++)
+        {
+            var ahead = SpawnStreets[k].At(SpawnAlong + AreaAheadOfStart, 0) with { Y = 0.1f };
+            EnemySpawnAreas.Add(parts.Marker("Enemy Spawn Area ahead of start " + k, GroundEnemyZone, ahead, Quaternion.Identity).Transform);
+        }
+
         foreach (var junction in roads.Junctions)
         {
             int i = junction.Node % (CityPlan.Columns + 1);
             int j = junction.Node / (CityPlan.Columns + 1);
-            if ((junction.HasSignals && (i + j) % 2 == 0) || StartsASpawnStreet(i, j))
+            if (junction.HasSignals && (i + j) % 2 == 0)
             {
                 var area = parts.Marker($"Enemy Spawn Area {i},{j}", GroundEnemyZone, junction.Center + new Vector3(0, 0.1f, 0), Quaternion.Identity);
                 EnemySpawnAreas.Add(area.Transform);
@@ -102,8 +112,6 @@ internal sealed class GameplayPointsBuilder
             RoadNodes.Add(marker);
         }
     }
-
-    static bool StartsASpawnStreet(int i, int j) => Array.Exists(SpawnStreets, s => s.FromI == i && s.FromJ == j);
 
     /// <summary>Every road node as a scene object, by node id.</summary>
     public List<SceneObject> RoadNodes { get; } = new();

@@ -28,7 +28,7 @@ public sealed class EnemyTemplates
         // The clips and the models' merged meshes are made with the templates rather than at the first copy, so the
         // first fight does not stop to decode or merge them, and every level after the first finds them ready.
         var clips = AudioClips.Of(runtime);
-        foreach (var clip in new[] { "enemy_blaster", "explosion", "dragon_roar" })
+        foreach (var clip in new[] { "enemy_blaster", "explosion", "dragon_roar", HitClip })
             clips.Get(clip);
         Spark = Sparks();
         Blast = Explosion();
@@ -171,8 +171,9 @@ public sealed class EnemyTemplates
         var back = bar.CreateChild("Back");
         back.Transform.LocalScale = new Vector3(1.1f, 0.16f, 0.03f);
         back.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, SharedMaterial = BarBack, CastShadows = false });
+        // The billboard turns the bar's +Z to the camera: the fill sits on that side of the back, not behind it.
         var pivot = bar.CreateChild("Fill");
-        pivot.Transform.LocalPosition = new Vector3(0.52f, 0, -0.02f);
+        pivot.Transform.LocalPosition = new Vector3(0.52f, 0, 0.02f);
         var fill = pivot.CreateChild("Bar");
         fill.Transform.LocalPosition = new Vector3(-0.52f, 0, 0);
         fill.Transform.LocalScale = new Vector3(1.04f, 0.1f, 0.03f);
@@ -201,8 +202,12 @@ public sealed class EnemyTemplates
         });
     }
 
+    /// <summary>The knock of a shot landing on the player's armour, with the sparks.</summary>
+    const string HitClip = "punch_hit";
+
     static Template Sparks() => new("Enemy Hit Sparks", root =>
     {
+        root.AddComponent(new AudioSource { Clip = AudioClips.Of(root.Runtime).Get(HitClip), Volume = 0.22f, Pitch = 1.35f });
         root.AddComponent(new ParticleEmitter
         {
             BurstCount = 14, Rate = 0, Duration = 0.05f, Lifetime = 0.35f, Speed = 6, SpeedVariation = 3, Spread = 160,

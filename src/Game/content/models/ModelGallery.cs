@@ -62,6 +62,48 @@ public static class ModelGallery
         Look(scene, new Vector3(0, 1.9f, -7.2f), new Vector3(0, 1.15f, 0), 55);
     }
 
+    /// <summary>The animals a fallen enemy leaves, side by side and turned a little to the camera: the first two walk, the rest stand.</summary>
+    public static void BuildAnimals(Scene scene)
+    {
+        Stage(scene);
+        var root = scene.CreateObject("Animals");
+        var looks = Animals.AnimalKinds.Looks;
+        for (int k = 0; k < looks.Length; k++)
+        {
+            var body = root.CreateChild(looks[k].Name);
+            body.Transform.LocalPosition = new Vector3((k - 2) * 1.9f, 0, 0);
+            body.Transform.LocalRotation = Rotation.Euler(0, 215, 0);
+            body.Transform.LocalScale = new Vector3(looks[k].Scale);
+            var model = Animals.AnimalModel.Build(body, looks[k]);
+            var anim = body.AddComponent(new Animator { Controller = Animals.AnimalAnimator.For(looks[k].Kind) });
+            anim.SetBool(Animals.AnimalAnimator.WalkBool, k < 2);
+            body.AddComponent(new Animals.AnimalRig { Anim = anim, Model = model });
+        }
+
+        Look(scene, new Vector3(0, 1.6f, -5.6f), new Vector3(0, 0.45f, 0), 55);
+    }
+
+    /// <summary>Every enemy kind in a row, the sky kinds raised, seen from 50 m as a player meets them across a junction.</summary>
+    public static void BuildEnemies(Scene scene)
+    {
+        Stage(scene);
+        var root = scene.CreateObject("Enemies");
+        var looks = Enemies.EnemyKinds.Looks;
+        for (int id = 0; id < looks.Length; id++)
+        {
+            var body = root.CreateChild(looks[id].Name);
+            var flyer = Enemies.EnemyKinds.Flyer(id);
+            body.Transform.LocalPosition = new Vector3((id - ((looks.Length - 1) / 2f)) * 4.2f, flyer == null ? 0 : 5, 0);
+            body.Transform.LocalScale = new Vector3(looks[id].Scale);
+            if (flyer is { } kind)
+                Enemies.EnemyFlyerModel.Build(body, kind, looks[id]);
+            else
+                Enemies.EnemyRobotModel.Build(body, looks[id]);
+        }
+
+        Look(scene, new Vector3(0, 2.5f, 50), new Vector3(0, 2.5f, 0), 55);
+    }
+
     /// <summary>The moves a robot plays through its animator, one robot per move, each caught at a telling moment.</summary>
     public static readonly (string State, float At)[] Moves =
     [

@@ -26,12 +26,26 @@ public static class VehicleExplosion
         root.SetActive(false);
         Wreck(root, kind);
 
+        // The ball of fire itself: dense, opaque and swelling as it rises, so it reads against a bright street; the
+        // glowing flash round it; then a dark plume that the fire keeps feeding.
         Emitter(root, "Fireball", new ParticleEmitter
         {
-            BurstCount = 60, Rate = 0, Duration = 0.15f, Lifetime = 0.9f, Speed = 7, SpeedVariation = 4, Spread = 180,
-            StartSize = 2.4f, EndSize = 0.6f, StartColor = new Color(1f, 0.85f, 0.4f), EndColor = new Color(0.9f, 0.2f, 0.02f, 0),
+            BurstCount = 30, Rate = 0, Duration = 0.06f, Lifetime = 0.9f, Speed = 2.2f, SpeedVariation = 1.4f, Spread = 180,
+            StartSize = 3.2f, EndSize = 5.2f, StartColor = new Color(1f, 0.72f, 0.18f), EndColor = new Color(0.55f, 0.14f, 0.04f, 0),
+            GravityModifier = -0.7f, Blend = BlendMode.Alpha, BoxSize = new Vector3(kind.Width * 0.8f, kind.Length * 0.5f, 0.6f),
+        }, 1.1f);
+        Emitter(root, "Flash", new ParticleEmitter
+        {
+            BurstCount = 40, Rate = 0, Duration = 0.12f, Lifetime = 0.6f, Speed = 5, SpeedVariation = 3, Spread = 180,
+            StartSize = 2.2f, EndSize = 0.6f, StartColor = new Color(1f, 0.9f, 0.5f), EndColor = new Color(0.9f, 0.25f, 0.02f, 0),
             GravityModifier = -0.4f, BoxSize = new Vector3(kind.Width, kind.Length * 0.6f, 1),
         }, 1.2f);
+        Emitter(root, "Plume", new ParticleEmitter
+        {
+            BurstCount = 18, Rate = 0, Duration = 0.3f, Lifetime = 2.6f, Speed = 3.2f, SpeedVariation = 1.2f, Spread = 35,
+            StartSize = 2f, EndSize = 5.5f, StartColor = new Color(0.12f, 0.11f, 0.1f, 0.85f), EndColor = new Color(0.3f, 0.29f, 0.28f, 0),
+            GravityModifier = -0.3f, Blend = BlendMode.Alpha, BoxSize = new Vector3(kind.Width * 0.6f, kind.Length * 0.4f, 0.4f),
+        }, kind.Height + 0.5f);
         Emitter(root, "Debris", new ParticleEmitter
         {
             BurstCount = 40, Rate = 0, Duration = 0.1f, Lifetime = 1.8f, Speed = 12, SpeedVariation = 6, Spread = 70,

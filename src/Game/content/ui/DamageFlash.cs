@@ -14,7 +14,7 @@ public sealed class DamageFlash : Behaviour
     public static readonly Color Red = new(0.9f, 0.05f, 0.03f);
 
     const float FadePerSecond = 2.4f;
-    const float MaxAlpha = 0.35f;
+    const float MaxAlpha = 0.26f;
 
     public List<UiImage> Edges = new();
 

@@ -19,17 +19,20 @@ internal struct DrivePath
     public static DrivePath Through(TrafficLane lane, TrafficLane? next, Vector3 position)
     {
         var path = default(DrivePath);
-        float along = Math.Clamp(lane.Along(position), 0, lane.Length);
-        path.p0 = Flat(lane.PointAt(along));
+        // How far along the lane's line the first bend is: its end, or the corner, which for a turn across the
+        // oncoming lanes lies well past the end. The path starts level with the vehicle, never behind it, or a
+        // vehicle past the lane's end would aim at a point behind itself and drive straight on.
+        float bend = lane.Length;
         if (next == null)
         {
             path.p1 = path.p2 = Flat(lane.End);
             path.beyond = Flat(lane.Direction);
         }
-        else if (Corner(lane, next, out var corner))
+        else if (Corner(lane, next, out var corner, out float past))
         {
             path.p1 = path.p2 = corner;
             path.beyond = Flat(next.Direction);
+            bend += past;
         }
         else
         {
@@ -37,6 +40,8 @@ internal struct DrivePath
             path.p2 = Flat(next.Start);
             path.beyond = Flat(next.Direction);
         }
+
+        path.p0 = Flat(lane.PointAt(Math.Clamp(lane.Along(position), 0, MathF.Max(0, bend))));
 
         path.l01 = Vector2.Distance(path.p0, path.p1);
         path.l12 = Vector2.Distance(path.p1, path.p2);
@@ -84,9 +89,13 @@ internal struct DrivePath
         return (offset + t, Vector2.Distance(point, a + (d * t)));
     }
 
-    /// <summary>Where the two lanes' lines meet, when they turn and meet near the junction between them.</summary>
-    static bool Corner(TrafficLane lane, TrafficLane next, out Vector2 corner)
+    /// <summary>
+    /// Where the two lanes' lines meet, when they turn and meet near the junction between them, and how far past the
+    /// lane's end that is.
+    /// </summary>
+    static bool Corner(TrafficLane lane, TrafficLane next, out Vector2 corner, out float past)
     {
+        past = 0;
         var a = Flat(lane.End);
         var da = Flat(lane.Direction);
         var b = Flat(next.Start);
@@ -101,6 +110,7 @@ internal struct DrivePath
         if (t < -1 || t > 20 || u > 1 || u < -20)
             return false;
         corner = a + (da * t);
+        past = t;
         return true;
     }
 

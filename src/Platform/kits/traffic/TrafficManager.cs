@@ -18,6 +18,8 @@ public sealed class TrafficManager : Behaviour
     int vehicleCount;
     int shootingVehicleCount;
     int pedestrianCount;
+    ITrafficRoads? roads;
+    TrafficRoutes? routes;
 
     /// <summary>Where distances are measured from: the camera the player sees through.</summary>
     public Transform? ReferenceTransform { get; set; }
@@ -28,7 +30,18 @@ public sealed class TrafficManager : Behaviour
     /// <summary>The creator that keeps the streets busy and takes cleared traffic back to place again.</summary>
     public TrafficCreator? Creator { get; set; }
 
-    public ITrafficRoads? Roads { get; set; }
+    public ITrafficRoads? Roads
+    {
+        get => roads;
+        set
+        {
+            roads = value;
+            routes = null;
+        }
+    }
+
+    /// <summary>Ways through <see cref="Roads"/> toward a place (where hunters head), made when first asked for.</summary>
+    public TrafficRoutes? Routes => routes ??= roads != null ? new TrafficRoutes(roads) : null;
 
     public ITrafficWalks? Walks { get; set; }
 

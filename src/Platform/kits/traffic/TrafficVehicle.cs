@@ -60,8 +60,11 @@ public sealed class TrafficVehicle : Behaviour
     /// <summary>How often, at a node in mid-street, the driver moves to the other lane.</summary>
     public float LaneChangeChance { get; set; } = 0.15f;
 
-    /// <summary>Where this driver would rather go: at a junction it mostly takes the way that ends nearest it.</summary>
+    /// <summary>Where this driver would rather go: at a junction it mostly takes the way that leads there soonest.</summary>
     public Transform? Seek { get; set; }
+
+    /// <summary>How often, at a junction, a driver with something to seek takes the way toward it (else any way).</summary>
+    public float SeekChance { get; set; } = 0.85f;
 
     /// <summary>The lane being driven, −1 before the vehicle is placed.</summary>
     public int Lane { get; private set; } = -1;
@@ -215,33 +218,48 @@ public sealed class TrafficVehicle : Behaviour
         var next = lane.Next;
         if (next.Count == 0)
             return -1;
+        bool seeking = Seek.Exists() && Random.Value < SeekChance;
         if (lane.Junction < 0)
         {
-            // Mid-street the first way on keeps the lane.
+            // Mid-street the first way on keeps the lane; one seeking something changes lanes for the turn it wants.
+            if (seeking)
+                return TowardSeek(next, keepFirst: true);
             return next.Count > 1 && Random.Value < LaneChangeChance ? next[1] : next[0];
         }
 
-        if (Seek.Exists() && Random.Value < 0.7f)
-        {
-            var roads = Roads!;
-            var goal = Seek!.Position;
-            int best = next[0];
-            float nearest = float.PositiveInfinity;
-            for (int i = 0; i < next.Count; i++)
-            {
-                int id = next[i];
-                float d = Vector3.DistanceSquared(roads.Lanes[id].End, goal);
-                if (d < nearest)
-                {
-                    nearest = d;
-                    best = id;
-                }
-            }
-
-            return best;
-        }
+        if (seeking)
+            return TowardSeek(next, keepFirst: false);
 
         return next[Random.Range(0, next.Count)];
+    }
+
+    /// <summary>
+    /// The way on that leads soonest to the lane nearest what it seeks; between equals the first (<paramref name="keepFirst"/>)
+    /// or the one ending nearer.
+    /// </summary>
+    int TowardSeek(IReadOnlyList<int> next, bool keepFirst)
+    {
+        var roads = Roads!;
+        var routes = (manager ?? TrafficManager.Of(Runtime))?.Routes;
+        var goal = Seek!.Position;
+        int target = routes?.NearestLane(goal) ?? -1;
+        int best = next[0];
+        int fewest = int.MaxValue;
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < next.Count; i++)
+        {
+            int id = next[i];
+            int lanes = routes?.LanesTo(id, target) ?? TrafficRoutes.Unreachable;
+            float d = Vector3.DistanceSquared(roads.Lanes[id].End, goal);
+            if (lanes < fewest || (lanes == fewest && !keepFirst && d < nearest))
+            {
+                fewest = lanes;
+                nearest = d;
+                best = id;
+            }
+        }
+
+        return best;
     }
 
     void TryClaim(ITrafficRoads roads, TrafficLane lane, TrafficLane next, float toStopLine, float speed)
