@@ -28,6 +28,7 @@ internal static class GameSetup
         ("RobotLineup", ModelGallery.BuildLineup),
         ("AnimalLineup", ModelGallery.BuildAnimals),
         ("EnemyLineup", ModelGallery.BuildEnemies),
+        (Game.Content.Enemies.EnemyFallStage.SceneName, Game.Content.Enemies.EnemyFallStage.Build),
         (Game.Content.Weapons.FireFight.SceneName, Game.Content.Weapons.FireFight.BuildScene),
         (Game.Content.Busiest.BusiestScene.Name, Game.Content.Busiest.BusiestScene.Build),
         (TricycleStandScene.Name, TricycleStandScene.Build),

@@ -39,7 +39,36 @@ public class AutopilotWinTests
     }
 
     [Fact]
-    public void ANewPlayer_IsTakenFromTheConsentScreenIntoCareerLevelOne_AndWinsIt()
+    public void ALostLevel_IsRestartedFromTheFailurePanel_AndPlayedAgain()
+    {
+        using var w = Level(GameModes.Career, 1);
+        var pilot = new Autopilot(w.Runtime, seed: 7);
+        // Into play through the objective and the introduction, and a moment of the fight.
+        for (int frame = 0; frame < 60 * 30 && w.Time.GameTime < 2; frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+        }
+
+        var firstManager = GamePlayManager.instance!;
+        ControlSwitcher.instance!.currentPlayer!.GetComponent<PlayerHealth>()!.PlayerDamge(PlayerHealth.FullHealth * 2); // a fall no one survives
+        Assert.Equal(LevelOutcome.Failed, firstManager.Ending.Outcome);
+
+        // The failure panel counts up, then its restart loads the level again, and the new one is played.
+        for (int frame = 0; frame < 60 * 30 && (ReferenceEquals(GamePlayManager.instance, firstManager) || w.TimeScale <= 0); frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+        }
+
+        Assert.NotSame(firstManager, GamePlayManager.instance);
+        Assert.Equal(LevelOutcome.Playing, GamePlayManager.instance!.Ending.Outcome);
+        Assert.Equal(0, w.Store.GetInt(Keys.CurrentLevel)); // the same level, not the next
+        Assert.Equal(LevelOutcome.Completed, PlayUntilTheEnd(w, pilot, 3));
+    }
+
+    [Fact]
+    public void ANewPlayer_IsTakenFromTheConsentScreenIntoCareerLevelOne_WinsIt_AndGoesOnToTheNext()
     {
         using var w = new TestWorld();
         GameScenes.Register(w.Runtime);
@@ -48,6 +77,17 @@ public class AutopilotWinTests
         Assert.Equal(LevelOutcome.Completed, PlayUntilTheEnd(w, pilot, 3));
         Assert.Equal(GameModes.Career, w.Store.GetInt(Keys.Mode));
         Assert.Equal(0, w.Store.GetInt(Keys.CurrentLevel));
+
+        // The completion panel's next level, clicked once it has counted up.
+        var won = GamePlayManager.instance;
+        for (int frame = 0; frame < 60 * 60 && (ReferenceEquals(GamePlayManager.instance, won) || GamePlayManager.instance == null); frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+        }
+
+        Assert.NotSame(won, GamePlayManager.instance);
+        Assert.Equal(1, w.Store.GetInt(Keys.CurrentLevel));
     }
 
     [Fact]

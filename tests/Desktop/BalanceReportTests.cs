@@ -56,6 +56,7 @@ public class BalanceReportTests
         Assert.DoesNotContain("| Career | 1 |", lost);
 
         Assert.Contains("](balance-career.png)", md[career..bot]);
+        Assert.Contains("Time to win: median 4:00, quickest 1:00 (level 1), longest 4:00 (level 2).", md[career..bot]);
         Assert.Contains("| 2 | won | 4:00 | 0 | 640 | 3 | 2 | 1 | 57 | 400 of 400 |", md[career..bot]);
         Assert.Contains("](balance-bot-attack.png)", md[bot..]);
     }

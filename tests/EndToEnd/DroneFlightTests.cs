@@ -68,6 +68,19 @@ public class DroneFlightTests
         Assert.Equal(shots + 1, WeaponEffects.Of(w.Runtime).ShotsFired);
     }
 
+    /// <summary>Held climbing from just under its ceiling, it reaches the ceiling and stays about it.</summary>
+    [Fact]
+    public void HeldClimbing_ItLevelsOffAtItsHeightCeiling()
+    {
+        var (w, body, control) = InTheDrone();
+        using var _ = w;
+        body.Transform.Position = body.Transform.Position with { Y = control.MaxHeight - 6 };
+        w.Frames(1);
+        Hold(w, Key.Space, 8);
+        float y = body.Transform.Position.Y;
+        Assert.InRange(y, control.MaxHeight - 3, control.MaxHeight + 2);
+    }
+
     [Fact]
     public void ItsRightStick_SlidesItWhilePushed_AndLetGo_TheKeysHaveItBack()
     {

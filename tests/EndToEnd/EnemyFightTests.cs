@@ -96,5 +96,6 @@ public class EnemyFightTests
         var robots = w.Runtime.FindObjectsOfType<EnemyController>().Where(r => !RampageModeSpawner.instance!.landEnemies.Contains(r.Object)).ToList();
         Assert.Equal(creator.currentRobot, robots.Count);
         Assert.All(robots, r => Assert.True(mesh.SamplePosition(r.Transform.Position, 0.5f, out _), $"{r.Object.Name} stands off the walkable surface"));
+        Assert.All(robots, r => Assert.True(r.Transform.Position.Y > -1, $"{r.Object.Name} was set down in the river at {r.Transform.Position}"));
     }
 }

@@ -221,16 +221,39 @@ public class UnlocksAndRidesTests
         Assert.True(across > 0.7f, $"the robot stands {across} m from the limousine's middle");
     }
 
-    /// <summary>The main menu opens the limousines for good: a new player's are closed, and after a visit to the menu they are open.</summary>
+    /// <summary>
+    /// The main menu opens the limousines for good and says so once: not from the first-run welcome, which is not the
+    /// menu yet; on the first real visit the announcement is on top and Enter closes it, leaving the start panel;
+    /// a later visit announces nothing.
+    /// </summary>
     [Fact]
-    public void AVisitToTheMainMenu_OpensTheLimousines()
+    public void TheFirstVisitToTheMainMenu_OpensTheLimousines_AndAnnouncesItOnce()
     {
         using var w = NewPlayer();
         Assert.True(ControlSwitcher.instance!.Limos[0].GetComponent<BoxCollider>()!.IsTrigger);
-        w.Store.SetInt(Keys.LetsPlay, 2);
-        w.Runtime.Scenes.Load(Ironshift.Game.Content.MainMenuScene.Name);
-        w.Frames(3);
+        SceneObject? Announcement() => w.Runtime.Find("PopUps/UnlockedLimo", includeInactive: true);
+        void VisitMenu(int stage)
+        {
+            w.Store.SetInt(Keys.LetsPlay, stage);
+            w.Runtime.Scenes.Load(Ironshift.Game.Content.MainMenuScene.Name);
+            w.Frames(3);
+        }
+
+        VisitMenu(0);
+        Assert.Equal(0, w.Store.GetInt(Keys.RideableLimo));
+        Assert.False(Announcement()!.ActiveInHierarchy);
+
+        VisitMenu(2);
         Assert.Equal(1, w.Store.GetInt(Keys.RideableLimo));
+        Assert.True(Announcement()!.ActiveInHierarchy);
+        w.Tap(Key.Enter);
+        w.Frames(2);
+        Assert.False(Announcement()!.ActiveInHierarchy);
+        Assert.True(w.Runtime.Find("MenuCanvas/StartPanel")!.ActiveInHierarchy);
+        Assert.False(w.Runtime.Find("MenuCanvas/ModeSelection", includeInactive: true)!.ActiveInHierarchy);
+
+        VisitMenu(2);
+        Assert.False(Announcement()!.ActiveInHierarchy);
         w.Runtime.Scenes.Load(Ironshift.Game.Content.GamePlayScene.Name);
         w.Frames(3);
         Assert.False(ControlSwitcher.instance!.Limos[0].GetComponent<BoxCollider>()!.IsTrigger);

@@ -42,7 +42,9 @@ public sealed class WreckAllocationTests
         int cycle = 0;
         int wrecks = 0;
         // Every 10 s one vehicle goes up, now at once (a ram), now a second after a hit (a blast, a power): more
-        // wrecks than the creator keeps in reserve, so the wrecks themselves must come back to the streets.
+        // wrecks than the creator keeps in reserve, so the wrecks themselves must come back to the streets. The
+        // third wreck wins the level and the later ones score nothing, so what is measured is the wreck itself (its
+        // blast, fire and return), not the score, kill line and save that a scoring kill brings.
         void Cycle()
         {
             health.Hp = PlayerHealth.FullHealth; // the hunters' fire is not what this measures
@@ -66,6 +68,7 @@ public sealed class WreckAllocationTests
         long bytes = Allocations.Steady(Cycle, rounds: 3, warmUps: 8, setApart: () => physics.EngineAllocatedBytes);
         Assert.True(wrecks >= 11, $"only {wrecks} vehicles to blow up");
         Assert.Equal(0, bytes);
+        Assert.True(Ironshift.Game.Levels.GamePlayManager.instance!.isGameComplete);
         Assert.InRange(manager.VehicleCount, 8, manager.MaxVehicles);
     }
 }

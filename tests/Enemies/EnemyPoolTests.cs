@@ -48,6 +48,26 @@ public sealed class EnemyPoolTests
     }
 
     [Fact]
+    public void A_fallen_robot_hidden_before_it_goes_leaves_the_list_all_the_same_and_is_not_shown_again()
+    {
+        using var rig = OnFootNearTheArea();
+        var robot = Assert.Single(rig.Rampage.landEnemies);
+        var health = robot.GetComponent<AI_RobotHealth>()!;
+        health.TakeDamageRobot(100);
+        rig.World.GameSeconds(1);
+        robot.SetActive(false); // hidden, as bot attack hides the ground when the player takes off
+        rig.Robot.Transform.Position = new Vector3(100, 0, 0); // and the player is far from the area
+        rig.World.GameSeconds(3.2f);
+
+        Assert.False(PooledTemplates.InUse(robot));
+        Assert.Empty(rig.Rampage.landEnemies);
+        Assert.Null(rig.Zone.GetComponentInChildren<enemySpawnArea>()!.myEnemy);
+        Assert.False(health.IsDead);
+        rig.Rampage._LandEnemiesAttack();
+        Assert.False(robot.ActiveSelf);
+    }
+
+    [Fact]
     public void Taking_off_puts_the_areas_robot_back_and_landing_takes_one_out_again()
     {
         using var rig = OnFootNearTheArea();

@@ -7,11 +7,14 @@ namespace Ironshift.Tests.Engine;
 
 public class TemplatePoolTests
 {
-    sealed class Shot : Behaviour
+    sealed class Shot : Behaviour, IReturnedToPool
     {
         public int Awakes;
         public int Enables;
         public int Hits;
+        public int Returns;
+
+        public void OnReturnedToPool() => Returns++;
 
         protected override void Awake() => Awakes++;
 
@@ -141,6 +144,25 @@ public class TemplatePoolTests
         Assert.Same(copy, pool.Take(Vector3.Zero, Quaternion.Identity));
         w.GameSeconds(1);
         Assert.True(copy.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReturnedCopyIsToldOnce_ShownOrHiddenWhenItGoesBack(bool hidden)
+    {
+        using var w = new TestWorld();
+        var pool = PoolInScene(w, 1);
+        var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        var shot = copy.GetComponent<Shot>()!;
+        Assert.Equal(0, shot.Returns);
+        if (hidden)
+            copy.SetActive(false);
+
+        pool.Return(copy, 0.2f);
+        w.GameSeconds(0.3f);
+        pool.Return(copy);
+        Assert.Equal(1, shot.Returns);
     }
 
     [Fact]

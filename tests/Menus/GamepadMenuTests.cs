@@ -31,15 +31,23 @@ public class GamepadMenuTests
 
     static bool Shown(TestWorld w, string path) => w.Runtime.Find("MenuCanvas")!.Transform.Find(path)!.Object.ActiveInHierarchy;
 
-    [Fact]
-    public void FromTheStartPanel_ToACareerPage_AndBackOut()
+    /// <summary>The menu of a player who has been here before (so the limousines' announcement is behind them).</summary>
+    static TestWorld ReturningPlayersMenu(int unlocked)
     {
-        using var w = new TestWorld();
+        var w = new TestWorld();
         w.Store.SetInt(Keys.LetsPlay, 2);
-        w.Store.SetInt(Keys.Level_Unlock, 25);
+        w.Store.SetInt(Keys.RideableLimo, 1);
+        w.Store.SetInt(Keys.Level_Unlock, unlocked);
         GameScenes.Register(w.Runtime);
         w.Runtime.Scenes.Load(MainMenuScene.Name);
         w.Frames(3);
+        return w;
+    }
+
+    [Fact]
+    public void FromTheStartPanel_ToACareerPage_AndBackOut()
+    {
+        using var w = ReturningPlayersMenu(25);
         var ui = UiSystem.Of(w.Runtime);
 
         Assert.Equal("Play", ui.Focused?.Name);
@@ -89,12 +97,7 @@ public class GamepadMenuTests
     [InlineData(25, 0)] // newest level on a later page: the first page's first level, as the pages open
     public void The_career_page_puts_the_keys_on_the_newest_open_level(int progress, int focused)
     {
-        using var w = new TestWorld();
-        w.Store.SetInt(Keys.LetsPlay, 2);
-        w.Store.SetInt(Keys.Level_Unlock, progress);
-        GameScenes.Register(w.Runtime);
-        w.Runtime.Scenes.Load(MainMenuScene.Name);
-        w.Frames(3);
+        using var w = ReturningPlayersMenu(progress);
         Pad(w, GamepadButton.South);
         w.RealSeconds(3);
         Pad(w, GamepadButton.South);

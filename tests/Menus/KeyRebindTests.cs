@@ -51,6 +51,7 @@ public class KeyRebindTests
     {
         using var w = new TestWorld();
         w.Store.SetInt(Keys.LetsPlay, 2);
+        w.Store.SetInt(Keys.RideableLimo, 1); // been here before: no announcement over the start panel
         GameScenes.Register(w.Runtime);
         w.Runtime.Scenes.Load(MainMenuScene.Name);
         w.Frames(3);

@@ -27,7 +27,7 @@ public class MenuTableTests
     static SceneObject Get(TestWorld w, string path) => w.Runtime.Find("MenuCanvas")!.Transform.Find(path)!.Object;
 
     [Theory]
-    // career progress (highest open level, 0-based): helicopter milestone, robot milestone, bot attack, mosquito attack
+    // career progress (highest open level, 0-based): tricycle milestone, robot milestone, bot attack, mosquito attack
     [InlineData(0, false, false, false, false)]
     [InlineData(3, false, false, false, false)]
     [InlineData(4, true, false, false, false)]
@@ -38,12 +38,12 @@ public class MenuTableTests
     [InlineData(14, true, true, true, false)]
     [InlineData(15, true, true, true, true)]
     [InlineData(29, true, true, true, true)]
-    public void TheModes_OpenWithCareerProgress(int unlocked, bool helicopter, bool robot, bool botAttack, bool mosquitoAttack)
+    public void TheModes_OpenWithCareerProgress(int unlocked, bool tricycle, bool robot, bool botAttack, bool mosquitoAttack)
     {
         using var w = Menu(w => w.Store.SetInt(Keys.Level_Unlock, unlocked));
         Assert.True(UiSystem.Of(w.Runtime).Click(Get(w, "StartPanel/Play")));
         w.Frames(2);
-        Assert.Equal(!helicopter, Get(w, "ModeSelection/Milestone1/Lock").ActiveSelf);
+        Assert.Equal(!tricycle, Get(w, "ModeSelection/Milestone1/Lock").ActiveSelf);
         Assert.Equal(!robot, Get(w, "ModeSelection/Milestone2/Lock").ActiveSelf);
         Assert.Equal(botAttack, Get(w, "ModeSelection/BotAttack").GetComponent<UiButton>()!.Interactable);
         Assert.Equal(!botAttack, Get(w, "ModeSelection/BotAttack/Caption").ActiveSelf);

@@ -106,6 +106,14 @@ internal static class BalanceReport
             s.AppendLine();
             s.AppendLine($"![{ModeTitle(mode)}: game time to win each level]({PlotFile(mode)})");
             s.AppendLine();
+            var wins = records.Where(r => r.Mode == mode && r.Won).OrderBy(r => r.GameSeconds).ToList();
+            if (wins.Count > 0)
+            {
+                var longest = wins[^1];
+                s.AppendLine(string.Create(C, $"Time to win: median {Clock(wins[wins.Count / 2].GameSeconds)}, quickest {Clock(wins[0].GameSeconds)} (level {wins[0].Level}), longest {Clock(longest.GameSeconds)} (level {longest.Level})."));
+                s.AppendLine();
+            }
+
             s.AppendLine("| level | result | game time | deaths | damage taken | robots | drones | vehicles | shots | progress |");
             s.AppendLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|");
             foreach (var r in records.Where(r => r.Mode == mode))

@@ -9,8 +9,9 @@ using Ironshift.Platform.Ui;
 namespace Ironshift.Desktop.Soak;
 
 /// <summary>
-/// The soak's player. In a level the autopilot plays most visits, so levels are won, lost, moved on from and
-/// restarted as a person would; now and then a careless player mashes keys and buttons instead. At a level's end
+/// The soak's player. In a level the autopilot plays most visits, so levels are won, moved on from and restarted as
+/// a person would; now and then a careless player mashes keys and buttons instead, and now and then, once the
+/// autopilot has started the level, the soak walks the robot into the river to lose it. At a level's end
 /// the soak sometimes takes the result panel's restart or menu itself rather than the autopilot's next level or
 /// restart. In the menu it clicks its way through mode and level pages into a level. When a visit has lasted its
 /// time it jumps to another mode, level and robot (now and then the menu), as the command line would, so modes
@@ -20,8 +21,12 @@ namespace Ironshift.Desktop.Soak;
 internal sealed class SoakPlayer : IFrameDriver
 {
     /// <summary>How long a visit lasts at most, at the headless 60 frames a second, by who plays it.</summary>
-    const int MinFramesPiloted = 60 * 60, MaxFramesPiloted = 120 * 60;
-    const int MinFramesCareless = 80 * 60, MaxFramesCareless = 160 * 60;
+    const int MinFramesPiloted = 45 * 60, MaxFramesPiloted = 90 * 60;
+    const int MinFramesCareless = 40 * 60, MaxFramesCareless = 80 * 60;
+    const int MinFramesPlunging = 60 * 60, MaxFramesPlunging = 100 * 60;
+
+    /// <summary>Frames a plunging visit leaves to the autopilot first, to get past the level's opening panels.</summary>
+    const int FramesBeforePlunge = 20 * 60;
 
     /// <summary>Frames in the menu at most: 20 to 40 s, after which the soak jumps into a level itself.</summary>
     const int MinFramesInMenu = 20 * 60, MaxFramesInMenu = 40 * 60;
@@ -29,8 +34,8 @@ internal sealed class SoakPlayer : IFrameDriver
     /// <summary>Frames between clicks on the way through the menu: a person reads each page first.</summary>
     const int FramesPerMenuClick = 60;
 
-    /// <summary>Out of 100 level visits, how many the careless player plays.</summary>
-    const int CarelessShare = 25;
+    /// <summary>Out of 100 level visits, how many the careless player plays, and how many end in the river.</summary>
+    const int CarelessShare = 20, PlungeShare = 15;
 
     static readonly string[] ResultButtons = ["NextLevel", "Restart", "Menu"];
     static readonly string[] OwnResultChoices = ["Restart", "Menu"];
@@ -39,6 +44,7 @@ internal sealed class SoakPlayer : IFrameDriver
     {
         Autopilot,
         Careless,
+        Plunge,
         Menu,
     }
 
@@ -48,8 +54,10 @@ internal sealed class SoakPlayer : IFrameDriver
     readonly SoakMouse mouse;
     readonly CarelessPlay careless;
     readonly MenuRoute menu;
+    readonly RiverPlunge plunge;
     Driver driver;
     int framesToNextVisit;
+    int framesInVisit;
     int framesToMenuClick;
     bool resultAnswered;
     Scene? lastScene;
@@ -62,13 +70,11 @@ internal sealed class SoakPlayer : IFrameDriver
         mouse = new SoakMouse(runtime);
         careless = new CarelessPlay(runtime, random, mouse);
         menu = new MenuRoute(random, mouse);
+        plunge = new RiverPlunge(runtime);
     }
 
     /// <summary>Scene changes the player chose itself (the autopilot's and the game's own come on top).</summary>
     public int Visits { get; private set; }
-
-    /// <summary>Level visits played by the autopilot and by the careless player.</summary>
-    public (int Piloted, int Careless) LevelVisits { get; private set; }
 
     public void BeforeFrame()
     {
@@ -82,8 +88,12 @@ internal sealed class SoakPlayer : IFrameDriver
             return;
         }
 
+        framesInVisit++;
         switch (driver)
         {
+            case Driver.Plunge:
+                Plunge();
+                break;
             case Driver.Autopilot:
                 AnswerResultSometimes();
                 pilot.BeforeFrame();
@@ -107,29 +117,55 @@ internal sealed class SoakPlayer : IFrameDriver
     {
         lastScene = scene;
         resultAnswered = false;
+        framesInVisit = 0;
         careless.LetGo();
+        plunge.LetGo();
+        int roll = random.Next(100);
         if (scene.Name == MainMenuScene.Name)
         {
             driver = Driver.Menu;
             framesToMenuClick = FramesPerMenuClick;
             framesToNextVisit = random.Next(MinFramesInMenu, MaxFramesInMenu);
         }
-        else if (scene.Name == GamePlayScene.Name && random.Next(100) >= CarelessShare)
+        else if (scene.Name == GamePlayScene.Name && roll >= CarelessShare + PlungeShare)
         {
             driver = Driver.Autopilot;
-            LevelVisits = (LevelVisits.Piloted + 1, LevelVisits.Careless);
             framesToNextVisit = random.Next(MinFramesPiloted, MaxFramesPiloted);
+        }
+        else if (scene.Name == GamePlayScene.Name && roll >= CarelessShare)
+        {
+            driver = Driver.Plunge;
+            framesToNextVisit = random.Next(MinFramesPlunging, MaxFramesPlunging);
         }
         else
         {
             // The scenes before the menu lead on by themselves or with a click, which the careless player finds.
             driver = Driver.Careless;
-            if (scene.Name == GamePlayScene.Name)
-                LevelVisits = (LevelVisits.Piloted, LevelVisits.Careless + 1);
             framesToNextVisit = random.Next(MinFramesCareless, MaxFramesCareless);
         }
 
-        pilot.Active = driver == Driver.Autopilot;
+        pilot.Active = driver is Driver.Autopilot or Driver.Plunge;
+    }
+
+    /// <summary>
+    /// The autopilot starts the level; then the robot goes for the river. Once the level has ended, or when there is
+    /// no robot on foot to walk (a level played in the air), the autopilot has the rest of the visit.
+    /// </summary>
+    void Plunge()
+    {
+        if (framesInVisit < FramesBeforePlunge)
+        {
+            pilot.BeforeFrame();
+            return;
+        }
+
+        pilot.Active = false;
+        if (GamePlayManager.instance is { Ending.HasEnded: true } || !plunge.Step())
+        {
+            plunge.LetGo();
+            driver = Driver.Autopilot;
+            pilot.Active = true;
+        }
     }
 
     /// <summary>
@@ -160,6 +196,7 @@ internal sealed class SoakPlayer : IFrameDriver
         Visits++;
         pilot.Active = false;
         careless.LetGo();
+        plunge.LetGo();
         lastScene = null; // whatever comes next is a new visit, even a reload of the same scene
         if (random.Next(5) == 0)
         {

@@ -48,6 +48,7 @@ public sealed class MenuHand
         return button.Name switch
         {
             "LetsPlay" => 0,
+            "Continue" => 0, // an announcement over the menu (a new ride opened)
             _ when button.Name == wantedLevel => 1,
             "Right" when ShownPage(button) < level / Content.Ui.LevelPages.PerPage => 2,
             "Left" when ShownPage(button) > level / Content.Ui.LevelPages.PerPage => 2,

@@ -137,19 +137,21 @@ public static class GamePlayScene
         var third = new EnemySpawnerThirdMode { EnemyZoneTM = zone };
         EnemyLevelTables.MosquitoAttack(third);
         var objects = new List<SceneObject>();
+        var start = city.PlayerSpawnPoints[0].Position;
+        var sky = city.SkySpawnPoints.OrderBy(p => System.Numerics.Vector3.Distance(p.Position, start)).ToList();
         foreach (var (name, spawner) in new (string, ModeSpawner)[] { ("RampageModeSpawner", rampage), ("EnemySpawnerforBotMode", bot), ("EnemySpawnerThirdMode", third) })
         {
             spawner.robots.AddRange(templates.Robots);
             spawner.flyingPath.AddRange(city.FlyingPaths);
             foreach (var area in city.EnemySpawnAreas)
                 spawner.spawnPoints1.Add(area);
-            // Each sky group starts from every sky point, in its own order, so groups of one level spread apart.
-            var sky = city.SkySpawnPoints;
+            // Each sky group takes the sky points nearest the mosquito's start first, every group from another of
+            // them, so a level's first flyers are met soon after take-off and its groups spread apart.
             var lists = new[] { spawner.spawnPoints9, spawner.spawnPoints10, spawner.spawnPoints11, spawner.spawnPoints12 };
             for (int g = 0; g < lists.Length; g++)
             {
                 for (int k = 0; k < sky.Count; k++)
-                    lists[g].Add(sky[((k * 5) + (g * 3)) % sky.Count]);
+                    lists[g].Add(sky[(k + g) % sky.Count]);
             }
 
             var obj = root.CreateChild(name);
@@ -279,7 +281,8 @@ public static class GamePlayScene
         var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
         var robotPowers = scene.CreateObject("RobotPowers");
         var withoutAd = robotPowers.AddComponent(new WithOutAdFunctionality { fb2 = robotPowers.AddComponent<FindRobot>() });
-        GamePlayBonuses.Build(UiKit.Canvas(scene, "BonusCanvas", 5), GamePlaySky.Build(scene, city), withoutAd);
+        var bonusCanvas = UiKit.Canvas(scene, "BonusCanvas", 5);
+        GamePlayBonuses.Build(bonusCanvas, GamePlaySky.Build(scene, city), withoutAd);
         var controls = ControlPanels.Build(controlsRoot, switcher, manager, help, withoutAd);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
@@ -298,7 +301,8 @@ public static class GamePlayScene
 
         // Until the level starts the controls are hidden as a whole; the form switcher then takes over this field.
         manager.panels = controlsRoot;
-        manager.playerControlsUI.AddRange([controlsRoot, levelPanels[0].Transform.Parent!.Object]);
+        // The bonuses go with the controls when the level is won: no form to pick up in the victory dance.
+        manager.playerControlsUI.AddRange([controlsRoot, levelPanels[0].Transform.Parent!.Object, bonusCanvas]);
 
         var startPanels = StartPanels.Build(panelsCanvas, manager, Brief(store, manager.gamePoints), controls.CarShooting);
         manager.objective = startPanels.Objective;

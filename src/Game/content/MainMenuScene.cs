@@ -3,6 +3,7 @@ using Ironshift.Game.Content.Audio;
 using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Flow;
 using Ironshift.Game.Menus;
+using Ironshift.Game.Player;
 using Ironshift.Game.Services;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
@@ -25,7 +26,7 @@ public static class MainMenuScene
     {
         var runtime = scene.Runtime;
         GameSounds.EnsureSoundManager(runtime);
-        MenuBackdrop.Build(scene, Math.Clamp(runtime.Store.GetInt(Keys.CurrentPlayer), 0, 4));
+        var backdrop = MenuBackdrop.Build(scene, Math.Clamp(runtime.Store.GetInt(Keys.CurrentPlayer), 0, 4));
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
         var notice = NoticeLine.Build(UiKit.Canvas(scene, "NoticeCanvas", 40));
@@ -62,6 +63,8 @@ public static class MainMenuScene
         modes.LevelselectionpanelLM = manager.LevelPanels[1];
         modes.LevelselectionpanelLM1 = manager.LevelPanels[2];
 
+        backdrop.unlockedLimo = UnlockPopUpPanels.Limo(UiKit.Canvas(scene, "PopUps", 20), GameSounds.Clip(runtime, "unlock pop-ups", "show"));
+        backdrop.unlockedLimo.Transform.Find("Panel")!.Object.AddComponent(new UiFocusGroup());
         manager.loadMid = Overlay(UiKit.Canvas(scene, "OverlayCanvas", 25), "LoadMid");
         scene.CreateObject("MenuManager").AddComponent(manager);
         modePanel.AddComponent(modes);
@@ -149,8 +152,9 @@ public static class MainMenuScene
             }
         }
 
-        // Two milestones of career progress, each with a padlock until it is passed.
-        modes.Lock = Milestone(panel, "Milestone1", -130, "Career level 4: the helicopter");
+        // Two milestones of career progress, each with a padlock until it is passed. The first is the tricycle's
+        // level (the helicopter opens a level earlier, so naming it here read as still closed when it was not).
+        modes.Lock = Milestone(panel, "Milestone1", -130, $"Career level {FormUnlocks.Tricycle.ShownLevel}: the tricycle");
         modes.Lock2 = Milestone(panel, "Milestone2", 130, "Career level 9: a new robot");
         var coins = UiKit.Label(panel, "Coins", UiRect.At(new Vector2(1, 0), new Vector2(-40, 30), new Vector2(200, 50)), "0", 26,
             UiTextAlignment.MiddleRight, UiPalette.Accent, bold: true);

@@ -14,7 +14,7 @@ public static class MenuBackdrop
 {
     const float Spacing = 40f;
 
-    public static void Build(Scene scene, int robot)
+    public static LiveMenuController Build(Scene scene, int robot)
     {
         var light = scene.CreateObject("Sun");
         light.Transform.LocalEulerAngles = new Vector3(40, 200, 0);
@@ -54,6 +54,7 @@ public static class MenuBackdrop
         controller.car = stages[1].Stage.Transform.Find("Model")?.Object;
         controller.mosquito = stages[2].Stage.Transform.Find("Model")?.Object;
         scene.CreateObject("LiveMenuController").AddComponent(controller);
+        return controller;
     }
 
     static (SceneObject, FadeOverlay) Stage(Scene scene, int index, Action<SceneObject> model)

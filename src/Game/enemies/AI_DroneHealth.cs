@@ -13,7 +13,7 @@ namespace Ironshift.Game.Enemies;
 /// apart; half a second later the kill scores (the <c>id</c> 9 kind always 150) and it is gone. It dies once. One
 /// from a pool goes back to it whole, at full health and with no path.
 /// </summary>
-public sealed class AI_DroneHealth : Behaviour
+public sealed class AI_DroneHealth : Behaviour, IReturnedToPool
 {
     public const float FullHealth = 100f;
     const float ExplodeDelay = 0.5f;
@@ -86,10 +86,8 @@ public sealed class AI_DroneHealth : Behaviour
     }
 
     /// <summary>Back in its pool: off the sky list, and whole again with an empty path for its next use.</summary>
-    protected override void OnDisable()
+    public void OnReturnedToPool()
     {
-        if (!PooledTemplates.Returning(Object))
-            return;
         ModeSpawners.BySlot(Runtime)?.SkyList.Remove(Object);
         IsDead = false;
         health = FullHealth;

@@ -20,6 +20,9 @@ public sealed class AI_Spawner : Behaviour
     const int SkyPointsUsed = 9;
     const int PathsUsed = 3;
 
+    /// <summary>How far below the creator a walkable point may lie: deeper is a river bed, not a street.</summary>
+    const float MaxDrop = 2f;
+
     public ControlSwitcher? controlSwitch;
     public int maxRobots = 4;
     public int currentRobot;
@@ -126,7 +129,7 @@ public sealed class AI_Spawner : Behaviour
         if (ai_Robot.Count == 0)
             return;
         var guess = Transform.Position + (Random.InsideUnitSphere * SearchRadius);
-        if (!NavMesh.Of(Runtime).SamplePosition(guess, SearchRadius, out var hit))
+        if (!NavMesh.Of(Runtime).SamplePosition(guess, SearchRadius, out var hit) || hit.Position.Y < Transform.Position.Y - MaxDrop)
             return;
         int n = Physics.OverlapSphereNonAlloc(hit.Position, ClearRadius, nearby);
         for (int i = 0; i < n; i++)

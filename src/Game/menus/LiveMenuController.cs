@@ -27,11 +27,29 @@ public sealed class LiveMenuController : Behaviour
     public SceneObject? car;
     public Routine? cutSceneCoroutine;
 
-    /// <summary>Every player who reaches the menu may ride the parked limousines.</summary>
+    /// <summary>The "new ride" announcement shown when the menu opens the limousines.</summary>
+    public SceneObject? unlockedLimo;
+
+    /// <summary>
+    /// Every player who reaches the menu may ride the parked limousines. The first-run welcome is not the menu yet:
+    /// the limousines open on the first real visit, where the announcement can be seen.
+    /// </summary>
     protected override void OnEnable()
     {
-        Store.SetInt(Keys.RideableLimo, 1);
+        if (Store.GetInt(Keys.LetsPlay) != 0 && Store.GetInt(Keys.RideableLimo) == 0)
+        {
+            Store.SetInt(Keys.RideableLimo, 1);
+            StartRoutine(AnnounceLimo());
+        }
+
         cutSceneCoroutine = StartRoutine(CamController());
+    }
+
+    /// <summary>A frame late, once the menu has put up its start panel, so the announcement on top has the keys.</summary>
+    IEnumerator AnnounceLimo()
+    {
+        yield return null;
+        unlockedLimo?.SetActive(true);
     }
 
     protected override void OnDisable()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Weapons;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Physics;
@@ -8,7 +9,8 @@ namespace Ironshift.Game.Player;
 /// <summary>
 /// Flies a drone body from two virtual sticks (<see cref="Mobile"/>) or from held buttons, with relative forces
 /// and torques, a constant lift, and bands of torque that roll and pitch it back upright. In button mode it does
-/// not fly forward or back, or boost, while its ground probe hits.
+/// not fly forward or back, or boost, while its ground probe hits. Like the other flying forms it has a height
+/// ceiling: above it the climb does nothing and the drone is drawn back down.
 /// </summary>
 public sealed class DroneControlC : Behaviour
 {
@@ -26,6 +28,9 @@ public sealed class DroneControlC : Behaviour
     public int FlyLeftRight = 50;
     public int UpDown = 50;
     public int ForwardBoost = 50;
+
+    /// <summary>The height it is drawn back under, in world metres.</summary>
+    public float MaxHeight = FlightTuning.Drone.MaxHeight;
     public Vector3 DroneRotation;
     public bool Mobile;
     public float Rx;
@@ -70,6 +75,7 @@ public sealed class DroneControlC : Behaviour
             return;
         float dt = Time.DeltaTime;
         DroneRotation = Transform.LocalEulerAngles;
+        FlightCeiling.DrawBack(Transform, MaxHeight);
 
         rb.AddRelativeTorque(new Vector3(0, 0, UprightBands.Torque(DroneRotation.Z)));
         if (Mobile)
@@ -113,13 +119,16 @@ public sealed class DroneControlC : Behaviour
             rb.AddRelativeTorque(new Vector3(0, 0, -StickTorque));
         else if (Rx < -StickDeadBand)
             rb.AddRelativeTorque(new Vector3(0, 0, StickTorque));
-        rb.AddRelativeForce(new Vector3(0, 0.5f * Ry, 0));
+        if (!AboveCeiling || Ry < 0)
+            rb.AddRelativeForce(new Vector3(0, 0.5f * Ry, 0));
         Climb(rb);
     }
 
+    bool AboveCeiling => Transform.Position.Y > MaxHeight;
+
     void Climb(Rigidbody rb)
     {
-        if (up)
+        if (up && !AboveCeiling)
             rb.AddRelativeForce(new Vector3(0, UpDown, 0));
         if (down)
             rb.AddRelativeForce(new Vector3(0, -UpDown, 0));

@@ -171,10 +171,7 @@ public sealed class HeliController1 : Behaviour
             Level(rb, t, dt);
         }
 
-        var position = t.Position;
-        float ceiling = Tuning.MaxHeight;
-        if (position.Y > ceiling)
-            t.Position = position with { Y = position.Y + ((ceiling - position.Y) * 0.01f) };
+        FlightCeiling.DrawBack(t, Tuning.MaxHeight);
         _lastPos = t.Position;
     }
 

@@ -10,7 +10,8 @@ namespace Ironshift.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    readonly List<Voice> oneShots = new();
+    // Room for a few at once from the start: a source's first one-shot in play allocates nothing.
+    readonly List<Voice> oneShots = new(4);
     Voice? main;
     float volume = 1f;
     float pitch = 1f;

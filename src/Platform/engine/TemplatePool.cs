@@ -90,7 +90,8 @@ public sealed class TemplatePool : Behaviour
     /// <summary>
     /// Deactivates <paramref name="copy"/> and keeps it for the next <see cref="Take"/>, now or after
     /// <paramref name="delay"/> game seconds. Its delayed calls are cancelled, so a call meant for one use cannot
-    /// reach the next. Giving back a copy that is already back, or was destroyed meanwhile, does nothing.
+    /// reach the next. Giving back a copy that is already back, or was destroyed meanwhile, does nothing. The root's
+    /// <see cref="IReturnedToPool"/> components are told, even when the copy was already hidden.
     /// </summary>
     public void Return(SceneObject copy, float delay = 0)
     {
@@ -112,6 +113,13 @@ public sealed class TemplatePool : Behaviour
         Runtime.DelayedCalls.CancelUnder(copy.Transform);
         copy.SetActive(false);
         copy.Transform.SetParent(Transform, keepWorldPose: false);
+        var components = copy.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IReturnedToPool returned)
+                returned.OnReturnedToPool();
+        }
+
         ready.Push(copy);
     }
 

@@ -18,7 +18,9 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
     float pending;
     float playTime;
     uint made;
-    RandomSource? random;
+    // Made with the emitter and seeded at its first particle, so a first burst in play allocates nothing.
+    readonly RandomSource random = new(0);
+    bool seeded;
 
     int IRegistered.RegistrySlot { get; set; } = -1;
 
@@ -202,7 +204,13 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
     Particle NewParticle()
     {
         // Its own sequence, seeded once from the game's, so effects never shift the game's random numbers.
-        var rng = random ??= new RandomSource((int)Runtime.Random.NextUInt());
+        var rng = random;
+        if (!seeded)
+        {
+            rng.Reseed((int)Runtime.Random.NextUInt());
+            seeded = true;
+        }
+
         var local = new Vector3(rng.Range(-0.5f, 0.5f) * BoxSize.X, rng.Range(-0.5f, 0.5f) * BoxSize.Y, rng.Range(-0.5f, 0.5f) * BoxSize.Z);
 
         // Uniform over the cone's cap: cos θ evenly between cos(spread) and 1.

@@ -171,8 +171,9 @@ public sealed class EnemyTemplates
         var back = bar.CreateChild("Back");
         back.Transform.LocalScale = new Vector3(1.1f, 0.16f, 0.03f);
         back.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, SharedMaterial = BarBack, CastShadows = false });
+        // The billboard turns the bar's +Z to the camera: the fill sits on that side of the back, not behind it.
         var pivot = bar.CreateChild("Fill");
-        pivot.Transform.LocalPosition = new Vector3(0.52f, 0, -0.02f);
+        pivot.Transform.LocalPosition = new Vector3(0.52f, 0, 0.02f);
         var fill = pivot.CreateChild("Bar");
         fill.Transform.LocalPosition = new Vector3(-0.52f, 0, 0);
         fill.Transform.LocalScale = new Vector3(1.04f, 0.1f, 0.03f);

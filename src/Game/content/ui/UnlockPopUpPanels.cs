@@ -37,7 +37,7 @@ public static class UnlockPopUpPanels
             JumpUnlocked = PopUp(canvas, "JumpUnlocked", "NEW POWER", "JUMP", "The robot leaps high over the traffic from the next level.", sound),
             RobotSet3 = PopUp(canvas, "RobotSet3", "NEW ROBOT", "THE RED ROBOT JOINS YOU", "It is yours now and leads your next level.", sound),
             RobotSet4 = PopUp(canvas, "RobotSet4", "NEW ROBOT", "THE BLUE ROBOT JOINS YOU", "It is yours now and leads your next level.", sound),
-            unlockedLimo = PopUp(canvas, "UnlockedLimo", "NEW RIDE", "LIMOUSINE", "Walk into a limousine parked at the hotel to drive it.", sound),
+            unlockedLimo = Limo(canvas, sound),
             LockedPanel = Notice(canvas, "LockedPanel", "", LockedSeconds),
             lockedTricycle = Notice(canvas, "LockedTricycle", $"THIS TRICYCLE WILL UNLOCK IN LEVEL {FormUnlocks.Tricycle.ShownLevel} OF CAREER MODE", null),
             lockedLimo = Notice(canvas, "LockedLimo", "THIS LIMOUSINE IS LOCKED", null),
@@ -45,6 +45,10 @@ public static class UnlockPopUpPanels
         canvas.AddComponent(panels);
         return panels;
     }
+
+    /// <summary>The limousine's announcement; the menu shows it the first time it opens them.</summary>
+    public static SceneObject Limo(SceneObject canvas, AudioClip? sound) =>
+        PopUp(canvas, "UnlockedLimo", "NEW RIDE", "LIMOUSINE", "Walk into a limousine parked at the hotel to drive it.", sound);
 
     /// <summary>
     /// A message card across the top of the screen, its text the first child; it goes after <paramref name="seconds"/>,

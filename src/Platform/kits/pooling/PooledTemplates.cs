@@ -42,12 +42,6 @@ public sealed class PooledTemplates
     /// <summary>True while <paramref name="copy"/> exists and is not waiting in a pool, so it is in play for whoever holds it.</summary>
     public static bool InUse(SceneObject? copy) => copy.Exists() && copy.GetComponent<PooledCopy>() is not { Out: false };
 
-    /// <summary>
-    /// True for a pooled copy that is back in its pool, or going back: in its <c>OnDisable</c> this tells a copy put
-    /// away apart from one only hidden for a while, so it lets go of what its use held and is fresh for the next.
-    /// </summary>
-    public static bool Returning(SceneObject copy) => copy.GetComponent<PooledCopy>() is { Out: false };
-
     /// <summary>Drops the pools of scenes that are gone.</summary>
     void ForgetGone()
     {
