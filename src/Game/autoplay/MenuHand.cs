@@ -47,8 +47,8 @@ public sealed class MenuHand
         string wantedLevel = "Level" + (level + 1).ToString(CultureInfo.InvariantCulture);
         return button.Name switch
         {
-            // The welcome's play, and an announcement's continue (a ride the menu has just opened) on top of the page.
-            "LetsPlay" or "Continue" => 0,
+            "LetsPlay" => 0,
+            "Continue" => 0, // an announcement over the menu (a new ride opened)
             _ when button.Name == wantedLevel => 1,
             "Right" when ShownPage(button) < level / Content.Ui.LevelPages.PerPage => 2,
             "Left" when ShownPage(button) > level / Content.Ui.LevelPages.PerPage => 2,
