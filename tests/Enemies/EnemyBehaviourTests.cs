@@ -4,6 +4,7 @@ using Ironshift.Game.Enemies;
 using Ironshift.Game.State;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Physics;
 
 namespace Ironshift.Tests.Enemies;
 
@@ -101,6 +102,27 @@ public sealed class EnemyBehaviourTests
         drone.Transform.Position = new Vector3(0, 20, 400);
         rig.World.Frames(2);
         Assert.True(path.Enabled);
+    }
+
+    [Fact]
+    public void A_hovering_drone_inside_a_building_flies_on_and_stops_once_it_is_in_the_open()
+    {
+        using var rig = new EnemyRig(GameModes.Career, 0).Start();
+        rig.Robot.SetActive(true);
+        var tower = rig.World.Create("Tower");
+        tower.Transform.Position = new Vector3(0, 20, 40);
+        tower.AddComponent(new BoxCollider { Size = new Vector3(10, 40, 10) });
+        var drone = rig.World.Create("Drone");
+        drone.Transform.Position = new Vector3(0, 20, 40);
+        var path = drone.AddComponent<WayPoints>();
+        var gun = drone.AddComponent(new DroneShooting { is_droni = true });
+        rig.World.Frames(2);
+        Assert.True(path.Enabled);
+        Assert.Equal(DroneShooting.Magazine, gun.bulletCount); // nothing fired from inside the walls
+
+        drone.Transform.Position = new Vector3(0, 20, 30);
+        rig.World.Frames(2);
+        Assert.False(path.Enabled);
     }
 
     [Fact]

@@ -8,8 +8,9 @@ namespace Ironshift.Game.Autoplay;
 
 /// <summary>
 /// Finds the way from the first screens into a level with the mouse, as a player coming back would: agrees on the
-/// consent screen, takes the welcome's play, closes an unlock's announcement, then Play, the mode last played (career when that one is closed), and
-/// the level it was at, paging the level panel to it. It never touches settings, links, the shop or Quit.
+/// consent screen, takes the welcome's play, closes an unlock's announcement, then Play, the mode last played
+/// (career when that one is closed), and the level it was at, paging the level panel to it. It never touches
+/// settings, links, the shop or Quit.
 /// </summary>
 public sealed class MenuHand
 {
@@ -47,7 +48,8 @@ public sealed class MenuHand
         string wantedLevel = "Level" + (level + 1).ToString(CultureInfo.InvariantCulture);
         return button.Name switch
         {
-            "LetsPlay" or "Continue" => 0, // the welcome, and an unlock the menu announces
+            "LetsPlay" => 0,
+            "Continue" => 0, // an announcement over the menu (a new ride opened)
             _ when button.Name == wantedLevel => 1,
             "Right" when ShownPage(button) < level / Content.Ui.LevelPages.PerPage => 2,
             "Left" when ShownPage(button) > level / Content.Ui.LevelPages.PerPage => 2,

@@ -31,6 +31,9 @@ public sealed class DroneShooting : Behaviour
     /// <summary>Shots a second while firing: the bursts keep one rhythm whatever the frame rate.</summary>
     public const float ShotsPerSecond = 8f;
 
+    /// <summary>How much open air a hovering kind needs round it to stop and fire.</summary>
+    public const float HoverClearance = 1.5f;
+
     public bool is_droni;
     public bool is_dragon;
     public Transform? target;
@@ -112,8 +115,13 @@ public sealed class DroneShooting : Behaviour
         Face(target.Position + new System.Numerics.Vector3(0, AimHeight, 0), muzzle.Position);
         if (is_droni)
         {
+            // It stops to hover only in the open: stopped where its path crosses a building, it would sit inside the
+            // walls, out of reach of every shot, for as long as the player stayed near.
+            bool walled = Physics.CheckSphere(Transform.Position, HoverClearance, 1 << Layers.Default, includeTriggers: false);
             if (path != null)
-                path.Enabled = false;
+                path.Enabled = walled;
+            if (walled)
+                return;
             if (is_dragon)
                 anim?.SetTrigger("DragonFire");
             else
