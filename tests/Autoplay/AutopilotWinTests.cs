@@ -68,7 +68,7 @@ public class AutopilotWinTests
     }
 
     [Fact]
-    public void ANewPlayer_IsTakenFromTheConsentScreenIntoCareerLevelOne_AndWinsIt()
+    public void ANewPlayer_IsTakenFromTheConsentScreenIntoCareerLevelOne_WinsIt_AndGoesOnToTheNext()
     {
         using var w = new TestWorld();
         GameScenes.Register(w.Runtime);
@@ -77,6 +77,17 @@ public class AutopilotWinTests
         Assert.Equal(LevelOutcome.Completed, PlayUntilTheEnd(w, pilot, 3));
         Assert.Equal(GameModes.Career, w.Store.GetInt(Keys.Mode));
         Assert.Equal(0, w.Store.GetInt(Keys.CurrentLevel));
+
+        // The completion panel's next level, clicked once it has counted up.
+        var won = GamePlayManager.instance;
+        for (int frame = 0; frame < 60 * 60 && (ReferenceEquals(GamePlayManager.instance, won) || GamePlayManager.instance == null); frame++)
+        {
+            pilot.BeforeFrame();
+            w.Frames(1);
+        }
+
+        Assert.NotSame(won, GamePlayManager.instance);
+        Assert.Equal(1, w.Store.GetInt(Keys.CurrentLevel));
     }
 
     [Fact]

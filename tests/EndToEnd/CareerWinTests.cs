@@ -22,12 +22,14 @@ public class CareerWinTests
         Assert.Equal(1, w.Store.GetInt(Keys.Level_Unlock));
         Assert.Equal(500, w.Store.GetInt(Keys.totalcash));
         Assert.True(w.Runtime.Find("GamePlayPanels/LevelComplete")!.ActiveSelf);
+        Assert.False(w.Runtime.Find("BonusCanvas", includeInactive: true)!.ActiveSelf); // the bonuses went with the controls
 
         // The panel's restart replays the level, as the player would.
         w.RealSeconds(4);
         w.Tap(GamePlayKeys.Restart);
         w.RealSeconds(2.5f);
         Assert.False(GamePlayManager.instance!.Ending.HasEnded);
+        Assert.True(w.Runtime.Find("BonusCanvas")!.ActiveSelf);
         Win(w);
         Assert.Equal(1, w.Store.GetInt(Keys.Level_Unlock));
         Assert.Equal(1000, w.Store.GetInt(Keys.totalcash));

@@ -281,7 +281,8 @@ public static class GamePlayScene
         var help = ControlsHelp.Build(UiKit.Canvas(scene, "GamePlayHelp", 20), controlsRoot);
         var robotPowers = scene.CreateObject("RobotPowers");
         var withoutAd = robotPowers.AddComponent(new WithOutAdFunctionality { fb2 = robotPowers.AddComponent<FindRobot>() });
-        GamePlayBonuses.Build(UiKit.Canvas(scene, "BonusCanvas", 5), GamePlaySky.Build(scene, city), withoutAd);
+        var bonusCanvas = UiKit.Canvas(scene, "BonusCanvas", 5);
+        GamePlayBonuses.Build(bonusCanvas, GamePlaySky.Build(scene, city), withoutAd);
         var controls = ControlPanels.Build(controlsRoot, switcher, manager, help, withoutAd);
         switcher.uiPanels.AddRange(controls.Panels);
         switcher.JoyStick = controls.JoyStick;
@@ -300,7 +301,8 @@ public static class GamePlayScene
 
         // Until the level starts the controls are hidden as a whole; the form switcher then takes over this field.
         manager.panels = controlsRoot;
-        manager.playerControlsUI.AddRange([controlsRoot, levelPanels[0].Transform.Parent!.Object]);
+        // The bonuses go with the controls when the level is won: no form to pick up in the victory dance.
+        manager.playerControlsUI.AddRange([controlsRoot, levelPanels[0].Transform.Parent!.Object, bonusCanvas]);
 
         var startPanels = StartPanels.Build(panelsCanvas, manager, Brief(store, manager.gamePoints), controls.CarShooting);
         manager.objective = startPanels.Objective;

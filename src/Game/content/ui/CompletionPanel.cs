@@ -44,12 +44,12 @@ public static class CompletionPanel
 
         var buttons = UiKit.Group(panel, "EndButtons", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(Size.X - 40, 60)));
         SceneObject? bonus = null;
-        (string Label, Platform.Input.Key Key, ButtonStyle Style, Action Act)[] actions =
+        (string Name, string Label, Platform.Input.Key Key, ButtonStyle Style, Action Act)[] actions =
         [
-            ("Next level", GamePlayKeys.Confirm, ButtonStyle.Primary, manager.LoadNextLevel),
-            ("Restart", GamePlayKeys.Restart, ButtonStyle.Normal, manager.RestartGame),
-            ("Menu", GamePlayKeys.Menu, ButtonStyle.Danger, manager.GoToMenu),
-            ("+1000 coins", Platform.Input.Key.None, ButtonStyle.Normal, () =>
+            ("NextLevel", "Next level", GamePlayKeys.Confirm, ButtonStyle.Primary, manager.LoadNextLevel),
+            ("Restart", "Restart", GamePlayKeys.Restart, ButtonStyle.Normal, manager.RestartGame),
+            ("Menu", "Menu", GamePlayKeys.Menu, ButtonStyle.Danger, manager.GoToMenu),
+            ("CoinBonus", "+1000 coins", Platform.Input.Key.None, ButtonStyle.Normal, () =>
             {
                 // One bonus for each win.
                 manager.DoubleReward();
@@ -61,8 +61,8 @@ public static class CompletionPanel
         float start = -((actions.Length * width) + ((actions.Length - 1) * gap)) / 2 + (width / 2);
         for (int i = 0; i < actions.Length; i++)
         {
-            var (label, key, style, act) = actions[i];
-            var button = UiKit.Button(buttons, label.Replace(" ", "", StringComparison.Ordinal).Replace("+", "", StringComparison.Ordinal),
+            var (name, label, key, style, act) = actions[i];
+            var button = UiKit.Button(buttons, name,
                 UiRect.At(new Vector2(0.5f), new Vector2(start + (i * (width + gap)), 0), new Vector2(width, 56)), label, act, key, style,
                 whilePaused: true, fontSize: 22);
             if (key == Platform.Input.Key.None)
