@@ -105,6 +105,10 @@ public class LookTests
         var q = new QualitySettings { Level = set };
         Assert.Equal((level, shadows, antiAliasing), (q.Level, q.Shadows, q.AntiAliasing));
         Assert.Equal(shadows, q.ShadowMapSize > 0);
+        // High keeps every particle, every moving shadow and shadows on see-through meshes; below it they are cut.
+        Assert.Equal(antiAliasing, q.ShadowsOnSeeThrough);
+        Assert.Equal(antiAliasing, q.ParticleBudget == int.MaxValue);
+        Assert.Equal(antiAliasing || !shadows, float.IsPositiveInfinity(q.SmallMoverShadowReach));
     }
 
     [Fact]

@@ -208,4 +208,31 @@ public class RenderQueueTests
         Assert.Equal(1, moving.Count);
         Assert.Equal(2, queue.Opaque.Single(b => !b.IsMoving).Count);
     }
+
+    [Theory]
+    [InlineData(10, 1f, true, true)] // a moving limb near the camera casts
+    [InlineData(25, 1f, true, false)] // past the reach it does not
+    [InlineData(25, 1f, false, true)] // a still one there casts
+    [InlineData(25, 4f, true, true)] // a big moving body there casts
+    public void SmallMoversFarFromTheCamera_CastNoShadow(float distance, float size, bool moves, bool casts)
+    {
+        using var w = new TestWorld();
+        var world = RenderWorld.Of(w.Runtime);
+        var part = Box(w, new Vector3(0, 0, distance));
+        part.Transform.LocalScale = new Vector3(size);
+        var view = Matrix4x4.CreateLookAtLeftHanded(new Vector3(0, 50, 0), Vector3.Zero, Vector3.UnitZ);
+        var projection = Matrix4x4.CreateOrthographicLeftHanded(80, 80, 1, 100);
+        var queue = new RenderQueue();
+        queue.BuildShadowCasters(world, view * projection, Vector3.Zero, smallMoverReach: 20);
+        w.Frames(40); // long enough to count as still
+        if (moves)
+        {
+            part.Transform.Position += Vector3.UnitX * 0.1f;
+            w.Frames(1);
+        }
+
+        queue.BuildShadowCasters(world, view * projection, Vector3.Zero, smallMoverReach: 20);
+
+        Assert.Equal(casts ? 1 : 0, queue.Opaque.Sum(b => b.Count));
+    }
 }

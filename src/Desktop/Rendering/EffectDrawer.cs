@@ -40,6 +40,7 @@ internal sealed class EffectDrawer : IDisposable
         var up = GlSpace.Direction(t.Up);
         int mask = camera.CullingMask;
 
+        var thinning = new ParticleThinning(ParticlesInView(world, mask, view), world.Quality.ParticleBudget);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -55,8 +56,7 @@ internal sealed class EffectDrawer : IDisposable
             bool begun = false;
             foreach (var emitter in world.Emitters)
             {
-                if (emitter.Blend != blend || emitter.ParticleCount == 0 || (mask & (1 << emitter.Object.Layer)) == 0 ||
-                    !view.Intersects(emitter.ParticleBounds))
+                if (emitter.Blend != blend || !InView(emitter, mask, view))
                     continue;
                 if (!begun)
                 {
@@ -65,7 +65,7 @@ internal sealed class EffectDrawer : IDisposable
                     begun = true;
                 }
 
-                DrawParticles(emitter, right, up);
+                DrawParticles(emitter, right, up, thinning.StrideFor(emitter.ParticleCount));
             }
 
             if (begun)
@@ -79,6 +79,21 @@ internal sealed class EffectDrawer : IDisposable
 
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    static bool InView(ParticleEmitter emitter, int mask, Frustum view) =>
+        emitter.ParticleCount > 0 && (mask & (1 << emitter.Object.Layer)) != 0 && view.Intersects(emitter.ParticleBounds);
+
+    static int ParticlesInView(RenderWorld world, int mask, Frustum view)
+    {
+        int n = 0;
+        foreach (var emitter in world.Emitters)
+        {
+            if (InView(emitter, mask, view))
+                n += emitter.ParticleCount;
+        }
+
+        return n;
     }
 
     void DrawLine(LineRenderer line, Vector3 eye, Vector3 cameraUp)
@@ -122,13 +137,17 @@ internal sealed class EffectDrawer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up)
+    void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up, int stride)
     {
         foreach (ref readonly var p in emitter.Particles)
         {
+            if (!ParticleThinning.Keeps(p, stride))
+                continue;
             var c = GlSpace.Point(emitter.WorldPosition(p));
             float half = emitter.SizeOf(p) * 0.5f;
             var color = emitter.ColorOf(p);
+            if (stride > 1)
+                color = color with { A = ParticleThinning.Opacity(color.A, stride, emitter.Blend) };
             var r = right * half;
             var u = up * half;
             Vertex(c - r - u, 0, 1, color);

@@ -190,6 +190,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             sky.Draw(world.Settings.Sky, camera, rect, height);
 
         Rlgl.DisableDepthMask();
+        if (!world.Quality.ShadowsOnSeeThrough)
+            shadowFeature = LitFeatures.None;
         DrawTransparent(queue.Transparent, ref stats);
 
         Rlgl.EnableDepthMask();

@@ -81,7 +81,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         var worldView = Matrix4x4.CreateLookAtLeftHanded(eye, centre, lightUp);
         var worldProjection = Matrix4x4.CreateOrthographicLeftHanded(2 * HalfExtent, 2 * HalfExtent, 0.5f, Reach);
-        casters.BuildShadowCasters(world, worldView * worldProjection);
+        casters.BuildShadowCasters(world, worldView * worldProjection, t.Position, world.Quality.SmallMoverShadowReach);
 
         var glView = Raymath.MatrixLookAt(GlSpace.Point(eye), GlSpace.Point(centre), GlSpace.Direction(lightUp));
         var glProjection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 0.5, Reach);

@@ -14,6 +14,9 @@ public struct Particle
 
     public float Lifetime;
 
+    /// <summary>Its place in the order its emitter made particles in; steady for its life, so thinning keeps the same ones.</summary>
+    public uint Serial;
+
     /// <summary>0 when born, 1 when it dies.</summary>
     public readonly float LifeFraction => Lifetime > 0 ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
 }

@@ -20,6 +20,7 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
     // Made with the emitter and seeded at its first particle, so a first burst in play allocates nothing.
     readonly RandomSource random = new(0);
     bool seeded;
+    uint made;
 
     int IRegistered.RegistrySlot { get; set; } = -1;
 
@@ -228,6 +229,6 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
             velocity = Transform.TransformDirection(velocity);
         }
 
-        return new Particle { Position = position, Velocity = velocity, Lifetime = MathF.Max(Lifetime, 1e-3f) };
+        return new Particle { Position = position, Velocity = velocity, Lifetime = MathF.Max(Lifetime, 1e-3f), Serial = made++ };
     }
 }

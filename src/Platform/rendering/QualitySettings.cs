@@ -20,8 +20,20 @@ public sealed class QualitySettings
 
     public bool Shadows => level >= 1;
 
+    /// <summary>
+    /// Whether see-through meshes (mostly glowing shots) take shadows: on a bolt that gives off its own light a
+    /// shadow hardly shows, and a volley of them covers much of the screen with the shadow taps' cost.
+    /// </summary>
+    public bool ShadowsOnSeeThrough => level >= 2;
+
     /// <summary>The side of the shadow map in texels; 0 without shadows.</summary>
     public int ShadowMapSize => level switch { 0 => 0, 1 => 1024, _ => 2048 };
+
+    /// <summary>
+    /// Small moving parts (limbs, wheels, walkers) farther than this from the camera cast no shadow; the buildings,
+    /// the cars' bodies and everything near still do.
+    /// </summary>
+    public float SmallMoverShadowReach => level switch { 1 => 30f, _ => float.PositiveInfinity };
 
     /// <summary>Nothing farther than this from the camera is drawn, whatever the camera's far plane.</summary>
     public float DrawDistance => level switch { 0 => 250f, 1 => 450f, _ => 800f };
@@ -32,5 +44,11 @@ public sealed class QualitySettings
     /// Copies of a mesh that would cover less than this radius on screen, in pixels, are left out (far lamp posts,
     /// benches, trees); 0 draws everything.
     /// </summary>
+    /// <summary>
+    /// At most about this many particles are drawn in a view; past it every emitter's are thinned evenly (see
+    /// <see cref="ParticleThinning"/>). A software renderer spends much of a big fight's frame filling them.
+    /// </summary>
+    public int ParticleBudget => level switch { 0 => 300, 1 => 500, _ => int.MaxValue };
+
     public float MinimumScreenRadius => level switch { 0 => 6f, 1 => 4f, _ => 0f };
 }

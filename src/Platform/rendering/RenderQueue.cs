@@ -58,16 +58,24 @@ public sealed class RenderQueue
     /// The opaque renderers that cast shadows inside a light's view volume (<paramref name="lightViewProjection"/>,
     /// depth 0 to 1), for drawing the shadow map: batches by mesh, <see cref="DrawBatch.IsMoving"/> for those that
     /// moved lately (which cast with their far stand-ins: a shadow's texel is coarser than what they drop).
+    /// Small parts that moved lately (limbs, wheels, walkers) farther than <paramref name="smallMoverReach"/> from
+    /// <paramref name="eye"/> cast none: a crowd's far limbs are most of a fight's shadow casters.
     /// </summary>
-    public void BuildShadowCasters(RenderWorld world, Matrix4x4 lightViewProjection)
+    public void BuildShadowCasters(RenderWorld world, Matrix4x4 lightViewProjection, Vector3 eye = default,
+        float smallMoverReach = float.PositiveInfinity)
     {
         FarDistance = float.PositiveInfinity;
-        Fill(world, new Frustum(lightViewProjection), Vector3.Zero, ~0, castersOnly: true, 0);
+        Fill(world, new Frustum(lightViewProjection), eye, ~0, castersOnly: true, 0, smallMoverReach);
     }
 
+    /// <summary>Parts with a bounding radius under this count as small for <see cref="BuildShadowCasters"/>.</summary>
+    public const float SmallCasterRadius = 1.5f;
+
     /// <param name="farScale">A copy whose bounding radius times this is less than its distance draws its far stand-in.</param>
-    void Fill(RenderWorld world, Frustum frustum, Vector3 eye, int mask, bool castersOnly, float farScale)
+    void Fill(RenderWorld world, Frustum frustum, Vector3 eye, int mask, bool castersOnly, float farScale,
+        float smallMoverReach = float.PositiveInfinity)
     {
+        float reachSquared = smallMoverReach * smallMoverReach;
         frame++;
         Frustum = frustum;
         int now = world.Frame;
@@ -94,7 +102,8 @@ public sealed class RenderQueue
 
             var material = r.DrawnMaterial;
             float distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
-            if (material.IsTransparent && castersOnly)
+            if (castersOnly && (material.IsTransparent || (moving && distanceSquared > reachSquared &&
+                    bounds.Extents.LengthSquared() < SmallCasterRadius * SmallCasterRadius)))
                 continue;
             Visible++;
             var mesh = r.Mesh;
