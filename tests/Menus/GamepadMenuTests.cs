@@ -37,6 +37,7 @@ public class GamepadMenuTests
         var w = new TestWorld();
         w.Store.SetInt(Keys.LetsPlay, 2);
         w.Store.SetInt(Keys.RideableLimo, 1);
+        w.Store.SetInt(Keys.Level_Unlock, 3);
         w.Store.SetInt(Keys.Level_Unlock, unlocked);
         GameScenes.Register(w.Runtime);
         w.Runtime.Scenes.Load(MainMenuScene.Name);
@@ -105,5 +106,26 @@ public class GamepadMenuTests
 
         var levels = w.Runtime.FindObjectOfType<LevelSelection>()!;
         Assert.Same(levels.Levels[focused], UiSystem.Of(w.Runtime).Focused?.Object);
+    }
+
+    [Fact]
+    public void Keys_pressed_while_the_loading_overlay_is_up_reach_no_panel_under_it()
+    {
+        using var w = new TestWorld();
+        w.Store.SetInt(Keys.LetsPlay, 2);
+        w.Store.SetInt(Keys.RideableLimo, 1);
+        w.Store.SetInt(Keys.Level_Unlock, 3);
+        GameScenes.Register(w.Runtime);
+        w.Runtime.Scenes.Load(MainMenuScene.Name);
+        w.Frames(3);
+        Assert.Equal("Play", UiSystem.Of(w.Runtime).Focused?.Name);
+        Pad(w, GamepadButton.South); // Play: the overlay comes up over the modes
+        Assert.True(Shown(w, "ModeSelection"));
+        Pad(w, GamepadButton.South); // under it: would pick career unseen
+        Assert.True(Shown(w, "ModeSelection"));
+        w.RealSeconds(3.5f);
+        Assert.True(Shown(w, "ModeSelection"));
+        Assert.False(w.Runtime.FindObjectOfType<LevelSelection>()?.Object.ActiveInHierarchy ?? false);
+        Assert.Equal("Career", UiSystem.Of(w.Runtime).Focused?.Name);
     }
 }

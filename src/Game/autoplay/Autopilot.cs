@@ -26,6 +26,9 @@ public sealed class Autopilot
     /// <summary>Seconds to wait after a form change before judging the new form's surroundings.</summary>
     const float SettleSeconds = 3;
 
+    /// <summary>Seconds a flyer out of reach behind a wall is passed over.</summary>
+    const float PassOverSeconds = 30;
+
     const string PickUpTag = "Cash";
 
     readonly Runtime runtime;
@@ -40,6 +43,8 @@ public sealed class Autopilot
     double lastSawEnemy;
     double lastFormChange;
     PlayerForm? lastForm;
+    Transform? passedOver;
+    double passOverUntil;
 
     public Autopilot(Runtime runtime, int seed)
     {
@@ -141,10 +146,15 @@ public sealed class Autopilot
 
     void Fly(SceneObject mosquito, double now, int mode)
     {
-        var enemy = scout.Nearest(mosquito.Transform.Position, flyers: true, walkers: false);
+        var enemy = scout.Nearest(mosquito.Transform.Position, flyers: true, walkers: false, except: now < passOverUntil ? passedOver : null);
         if (enemy != null)
             lastSawEnemy = now;
-        mosquitoPilot.Fly(hands, mosquito, enemy);
+        if (mosquitoPilot.Fly(hands, mosquito, enemy))
+        {
+            // Out of every shot's reach behind a wall: another one first, this one later.
+            passedOver = enemy;
+            passOverUntil = now + PassOverSeconds;
+        }
         if (enemy == null && mode != GameModes.MosquitoAttack && now - lastSawEnemy > EmptySeconds)
             ChangeForm(PlayerForms.Mosquito, now); // the same key takes it back to the robot
     }

@@ -8,8 +8,9 @@ namespace Ironshift.Game.Autoplay;
 
 /// <summary>
 /// Finds the way from the first screens into a level with the mouse, as a player coming back would: agrees on the
-/// consent screen, takes the welcome's play, then Play, the mode last played (career when that one is closed), and
-/// the level it was at, paging the level panel to it. It never touches settings, links, the shop or Quit.
+/// consent screen, takes the welcome's play, closes an unlock's announcement, then Play, the mode last played
+/// (career when that one is closed), and the level it was at, paging the level panel to it. It never touches
+/// settings, links, the shop or Quit.
 /// </summary>
 public sealed class MenuHand
 {

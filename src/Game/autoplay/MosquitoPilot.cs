@@ -3,6 +3,7 @@ using Ironshift.Game.Content.Ui;
 using Ironshift.Game.Player;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Input;
+using Ironshift.Platform.Physics;
 
 namespace Ironshift.Game.Autoplay;
 
@@ -36,18 +37,33 @@ public sealed class MosquitoPilot
     /// </summary>
     const float TriggerSeconds = 0.5f;
 
+    /// <summary>Seconds a target may stay behind a wall, close by, before the pilot gives it up for another.</summary>
+    const float BlockedSeconds = 4;
+
+    /// <summary>Only a wall between the two this close counts: further off, flying on opens the view.</summary>
+    const float BlockedNear = 40;
+
+    /// <summary>What the laser's line of sight can be cut by: everything solid but the player's bodies and the enemies.</summary>
+    const int SightMask = Layers.DefaultRaycastMask & ~(1 << Layers.Player) & ~(1 << Content.Enemies.EnemyLayers.Enemy) & ~(1 << Content.Enemies.EnemyLayers.Fragments);
+
     readonly Runtime runtime;
     double holdFireUntil;
+    double blockedSince = -1;
+    Transform? blockedTarget;
 
     public MosquitoPilot(Runtime runtime) => this.runtime = runtime;
 
-    public void Fly(VirtualHands hands, SceneObject mosquito, Transform? target)
+    /// <summary>
+    /// Flies at <paramref name="target"/> and fights it; true when it has been behind a wall close by for a while (a
+    /// flyer stopped inside a building), which a person would give up for another.
+    /// </summary>
+    public bool Fly(VirtualHands hands, SceneObject mosquito, Transform? target)
     {
         var cam = ControlSwitcher.instance?.MosquitoCam?.GetComponent<ThirdPersonMosqitoCam>();
         if (cam == null)
         {
             hands.LetGo();
-            return;
+            return false;
         }
 
         // The laser leaves from its aim on the body, turned the camera's way.
@@ -61,7 +77,7 @@ public sealed class MosquitoPilot
             hands.Hold(Key.LeftCtrl, false);
             hands.Axis(Axes.MouseX, 0.3f);
             hands.Axis(Axes.MouseY, Math.Clamp(-cam.angleV / 10, -1, 1));
-            return;
+            return false;
         }
 
         var to = target.Position - from;
@@ -86,5 +102,22 @@ public sealed class MosquitoPilot
         hands.Hold(MosquitoButtons.FireKey, now < holdFireUntil);
         if (to.Length() < RamDistance)
             hands.Tap(MosquitoPowers.RoundKey);
+        return Hidden(from, target, now);
+    }
+
+    bool Hidden(Vector3 from, Transform target, double now)
+    {
+        var to = target.Position - from;
+        float distance = to.Length();
+        bool wall = distance < BlockedNear && distance > 0.01f
+            && runtime.Physics.Raycast(from, to / distance, out var hit, distance, SightMask, includeTriggers: false) && hit.Distance < distance - 1.5f;
+        if (!wall || !ReferenceEquals(target, blockedTarget))
+        {
+            blockedTarget = target;
+            blockedSince = wall ? now : -1;
+            return false;
+        }
+
+        return blockedSince >= 0 && now - blockedSince > BlockedSeconds;
     }
 }

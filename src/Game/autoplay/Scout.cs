@@ -15,15 +15,18 @@ public sealed class Scout
 
     public Scout(Runtime runtime) => this.runtime = runtime;
 
-    /// <summary>The nearest live enemy to <paramref name="from"/>, weighing height for a flyer (<paramref name="heightWeight"/> 1) or not (0).</summary>
-    public Transform? Nearest(Vector3 from, bool flyers, bool walkers, float heightWeight = 1)
+    /// <summary>
+    /// The nearest live enemy to <paramref name="from"/> but <paramref name="except"/>, weighing height for a flyer
+    /// (<paramref name="heightWeight"/> 1) or not (0).
+    /// </summary>
+    public Transform? Nearest(Vector3 from, bool flyers, bool walkers, float heightWeight = 1, Transform? except = null)
     {
         Transform? best = null;
         float bestDistance = float.MaxValue;
         foreach (var t in MinimapContacts.Of(runtime).Tracked)
         {
             var o = t.Object;
-            if (!o.ActiveInHierarchy)
+            if (!o.ActiveInHierarchy || ReferenceEquals(t, except))
                 continue;
             if (o.GetComponent<AI_DroneHealth>() is { } drone)
             {

@@ -214,6 +214,8 @@ public static class MainMenuScene
     {
         var overlay = UiKit.Group(canvas, name, UiRect.Stretch());
         overlay.AddComponent(new UiImage { Color = new Color(0.03f, 0.04f, 0.07f, 0.96f) });
+        // A focus group with nothing in it: while the overlay is up the keys reach no panel under it.
+        overlay.AddComponent(new UiFocusGroup { Blocks = true });
         UiKit.Label(overlay, "Text", UiKit.Centered(new Vector2(600, 80)), "LOADING…", 44, color: UiPalette.Accent, bold: true);
         overlay.SetActive(false);
         return overlay;

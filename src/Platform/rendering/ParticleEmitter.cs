@@ -17,10 +17,10 @@ public sealed class ParticleEmitter : Behaviour, IRegistered
     int count;
     float pending;
     float playTime;
-    uint made;
     // Made with the emitter and seeded at its first particle, so a first burst in play allocates nothing.
     readonly RandomSource random = new(0);
     bool seeded;
+    uint made;
 
     int IRegistered.RegistrySlot { get; set; } = -1;
 

@@ -49,6 +49,12 @@ public sealed class UiFocusGroup : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// A blocking group (a loading cover, say) keeps the keys while it is up, even from groups opened after it;
+    /// one with no controls of its own thus lets the keys reach nothing under it.
+    /// </summary>
+    public bool Blocks { get; init; }
+
     /// <summary>Set while the group should leave the keys alone (a key is being captured).</summary>
     public bool Suspended { get; set; }
 
@@ -77,6 +83,18 @@ public sealed class UiFocusGroup : Behaviour
 
     protected override void OnDestroy() => Runtime.TryGetSystem<UiSystem>()?.FocusGroups.Remove(this);
 
+    /// <summary>The group that has the keys: the latest blocking one, else the latest opened.</summary>
+    static UiFocusGroup? Owner(List<UiFocusGroup> stack)
+    {
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            if (stack[i].Blocks)
+                return stack[i];
+        }
+
+        return stack.Count > 0 ? stack[^1] : null;
+    }
+
     /// <summary>Puts the focus on a control of this group.</summary>
     public void Focus(UiSelectable control)
     {
@@ -87,7 +105,7 @@ public sealed class UiFocusGroup : Behaviour
     protected override void Update()
     {
         var ui = UiSystem.Of(Runtime);
-        if (ui.FocusGroups.Count == 0 || ui.FocusGroups[^1] != this)
+        if (Owner(ui.FocusGroups) != this)
             return;
         Collect();
         if (controls.Count == 0)

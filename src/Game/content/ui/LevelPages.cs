@@ -45,6 +45,7 @@ public static class LevelPages
 
         var overlay = UiKit.Group(panel, "Overlay", UiRect.Stretch());
         overlay.AddComponent(new UiImage { Color = new Color(0.05f, 0.06f, 0.1f, 0.97f), CornerRadius = UiKit.CornerRadius });
+        overlay.AddComponent(new UiFocusGroup { Blocks = true }); // the level keys wait until the overlay has gone
         UiKit.Label(overlay, "Text", UiKit.Centered(new Vector2(600, 80)), "LOADING…", 40, color: UiPalette.Accent, bold: true);
         switch (levels)
         {
