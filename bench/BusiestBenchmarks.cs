@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Game.Content;
 using Ironshift.Game.Content.Busiest;
 using Ironshift.Platform.Engine;
 
@@ -20,12 +19,7 @@ public class BusiestBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = BenchRuntime.Create(out dataDir);
-        GameScenes.Register(runtime);
-        runtime.Scenes.Add(BusiestScene.Name, BusiestScene.Build);
-        runtime.Scenes.Load(BusiestScene.Name);
-        for (int i = 0; i < 600; i++)
-            runtime.Step(1f / 60f);
+        runtime = BenchRuntime.InStagedScene(BusiestScene.Name, BusiestScene.Build, null, out dataDir);
     }
 
     [GlobalCleanup]

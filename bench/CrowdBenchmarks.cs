@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Game.Content;
 using Ironshift.Game.Content.Crowd;
 using Ironshift.Game.State;
 using Ironshift.Platform.Engine;
@@ -20,14 +19,11 @@ public class CrowdBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = BenchRuntime.Create(out dataDir);
-        GameScenes.Register(runtime);
-        runtime.Scenes.Add(CrowdScene.Name, CrowdScene.Build);
-        runtime.Store.SetInt(Keys.Mode, GameModes.Career);
-        runtime.Store.SetInt(Keys.CurrentLevel, 0);
-        runtime.Scenes.Load(CrowdScene.Name);
-        for (int i = 0; i < 600; i++)
-            runtime.Step(1f / 60f);
+        runtime = BenchRuntime.InStagedScene(CrowdScene.Name, CrowdScene.Build, r =>
+        {
+            r.Store.SetInt(Keys.Mode, GameModes.Career);
+            r.Store.SetInt(Keys.CurrentLevel, 0);
+        }, out dataDir);
     }
 
     [GlobalCleanup]
