@@ -37,20 +37,10 @@ public sealed class AI_DroneHealth : Behaviour, IReturnedToPool
 
     protected override void Awake() => ResetNotifications(Object.Scene);
 
-    /// <summary>Empties <see cref="EnemyDeath"/> when the scene unloads (once per scene, whoever asks first).</summary>
-    internal static void ResetNotifications(Scene? scene)
-    {
-        if (scene == null || resetScene == scene)
-            return;
-        resetScene = scene;
-        scene.AddUnloadReset(static () =>
-        {
-            EnemyDeath = null;
-            resetScene = null;
-        });
-    }
+    /// <summary>Empties <see cref="EnemyDeath"/> when the scene unloads (the scene keeps one reset however many ask).</summary>
+    internal static void ResetNotifications(Scene? scene) => scene?.AddUnloadReset(ClearNotifications);
 
-    static Scene? resetScene;
+    static void ClearNotifications() => EnemyDeath = null;
 
     protected override void Start() => AI_Spawner = Runtime.FindObjectOfType<AI_Spawner>();
 

@@ -38,20 +38,10 @@ public sealed class AI_RobotHealth : Behaviour, IReturnedToPool
 
     protected override void Awake() => ResetNotifications(Object.Scene);
 
-    /// <summary>Empties <see cref="deathevent"/> when the scene unloads (once per scene, whoever asks first).</summary>
-    internal static void ResetNotifications(Scene? scene)
-    {
-        if (scene == null || resetScene == scene)
-            return;
-        resetScene = scene;
-        scene.AddUnloadReset(static () =>
-        {
-            deathevent = null;
-            resetScene = null;
-        });
-    }
+    /// <summary>Empties <see cref="deathevent"/> when the scene unloads (the scene keeps one reset however many ask).</summary>
+    internal static void ResetNotifications(Scene? scene) => scene?.AddUnloadReset(ClearNotifications);
 
-    static Scene? resetScene;
+    static void ClearNotifications() => deathevent = null;
 
     public void TakeDamageRobot(float damage)
     {
