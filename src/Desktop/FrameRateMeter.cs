@@ -19,8 +19,10 @@ internal sealed class FrameRateMeter
     double worst;
     int frames;
     RenderStats last;
+    double update, shadows, scene, ui, present;
 
-    public void Frame(float seconds, RenderStats stats)
+    /// <param name="step">What the frame's game update took; <paramref name="phases"/>, what its drawing took.</param>
+    public void Frame(float seconds, RenderStats stats, TimeSpan step = default, FramePhases phases = default)
     {
         elapsed += seconds;
         seen++;
@@ -28,6 +30,11 @@ internal sealed class FrameRateMeter
         if (elapsed <= WarmUpSeconds || seen <= WarmUpFrames)
             return;
         measured += seconds;
+        update += step.TotalMilliseconds;
+        shadows += phases.Shadows.TotalMilliseconds;
+        scene += phases.Scene.TotalMilliseconds;
+        ui += phases.Ui.TotalMilliseconds;
+        present += phases.Present.TotalMilliseconds;
         worst = Math.Max(worst, seconds);
         frames++;
     }
@@ -38,6 +45,6 @@ internal sealed class FrameRateMeter
             return $"frame rate: too few frames to measure (run more than a second and {WarmUpFrames} frames)";
         double fps = frames / measured;
         return FormattableString.Invariant(
-            $"frame rate: {fps:0.0} frames per second ({1000 / fps:0.00} ms a frame) over {frames} frames at {width}×{height}; {renderers} renderers, {last.Instances} drawn in {last.Batches} batches ({last.Triangles} triangles), {last.Culled} culled, {last.Small} too small; worst frame {worst * 1000:0.0} ms");
+            $"frame rate: {fps:0.0} frames per second ({1000 / fps:0.00} ms a frame) over {frames} frames at {width}×{height}; {renderers} renderers, {last.Instances} drawn in {last.Batches} batches ({last.Triangles} triangles), {last.Culled} culled, {last.Small} too small; worst frame {worst * 1000:0.0} ms; a frame's mean: update {update / frames:0.00} ms, shadow map {shadows / frames:0.00}, scene {scene / frames:0.00}, UI {ui / frames:0.00}, present {present / frames:0.00}");
     }
 }

@@ -94,14 +94,16 @@ internal sealed class WindowHost(Runtime runtime, LaunchOptions options, IFrameD
             script?.BeforeFrame();
             float dt = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
+            long stepStart = Stopwatch.GetTimestamp();
             runtime.Step(dt);
+            var step = Stopwatch.GetElapsedTime(stepStart);
 
             int w = Raylib.GetScreenWidth();
             int h = Raylib.GetScreenHeight();
             renderer.DrawToWindow(runtime, w, h);
             foreach (var request in ScreenCapture.Of(runtime).TakePending())
                 Save(renderer, w, h, request.SuperSize, request.Path);
-            bench?.Frame(dt, renderer.Stats);
+            bench?.Frame(dt, renderer.Stats, step, renderer.Phases);
             frames++;
         }
 

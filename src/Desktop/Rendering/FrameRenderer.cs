@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Rendering;
 using Ironshift.Platform.Ui;
@@ -32,6 +33,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public RenderStats Stats => scene.Stats;
 
+    /// <summary>Where the last window frame's drawing time went, for <c>--fps</c>.</summary>
+    public FramePhases Phases { get; private set; }
+
     /// <summary>Draws a frame into the window.</summary>
     public void DrawToWindow(Runtime runtime, int width, int height)
     {
@@ -39,11 +43,23 @@ internal sealed class FrameRenderer : IDisposable
         world.ScreenWidth = width;
         world.ScreenHeight = height;
         fonts.BeginFrame();
+        long start = Stopwatch.GetTimestamp();
         scene.PrepareShadows(world);
+        long shadowed = Stopwatch.GetTimestamp();
         bool smooth = BeginScene(world, width, height);
         Raylib.BeginDrawing();
-        EndScene(runtime, world, smooth, width, height);
+        if (smooth)
+            antiAlias.Draw(width, height);
+        else
+            scene.Render(world, width, height);
+        long drawn = Stopwatch.GetTimestamp();
+        ui.Draw(runtime, width, height);
+        long laidOut = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long shown = Stopwatch.GetTimestamp();
+        Phases = new FramePhases(
+            Stopwatch.GetElapsedTime(start, shadowed), Stopwatch.GetElapsedTime(shadowed, drawn),
+            Stopwatch.GetElapsedTime(drawn, laidOut), Stopwatch.GetElapsedTime(laidOut, shown));
     }
 
     /// <summary>
