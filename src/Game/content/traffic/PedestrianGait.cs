@@ -1,6 +1,7 @@
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Content.Traffic;
 
@@ -16,6 +17,9 @@ public sealed class PedestrianGait : Behaviour
     int slot = -1;
 
     public TrafficPedestrian? Walker { get; set; }
+
+    /// <summary>The person's far stand-in, if it has one.</summary>
+    public DetailGroup? Detail { get; set; }
 
     public Transform? LegL { get; set; }
 
@@ -33,7 +37,7 @@ public sealed class PedestrianGait : Behaviour
         float dt = Time.DeltaTime;
         phase = (phase + (speed * dt / StrideMetres * MathF.PI * 2)) % (MathF.PI * 2);
         swing += ((speed > 0.1f ? 1 : 0) - swing) * MathF.Min(1, 6 * dt);
-        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot))
+        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot, Detail))
             return;
         float s = MathF.Sin(phase) * swing;
         Pose(LegL, s * LegSwing);

@@ -69,6 +69,8 @@ public static class TrafficTemplates
         });
         if (kind.Armed)
             Arm(root, parts);
+        // Far away the vehicle is drawn merged, wheels and all; a gun stays apart, to be seen turning to aim.
+        DetailGroup.AddTo(root, DetailGroup.RigidSwapPixels, kind.Armed ? parts["Gun"] : null);
     }
 
     static void Arm(SceneObject root, ModelParts parts)
@@ -118,7 +120,11 @@ public static class TrafficTemplates
             Voice = root.AddComponent(new AudioSource { PlayOnAwake = false }),
             Cries = PasserByCries.Of(runtime),
         });
-        root.AddComponent(new PedestrianGait { Walker = walker, LegL = parts["LegL"], LegR = parts["LegR"], ArmL = parts["ArmL"], ArmR = parts["ArmR"] });
+        root.AddComponent(new PedestrianGait
+        {
+            Walker = walker, LegL = parts["LegL"], LegR = parts["LegR"], ArmL = parts["ArmL"], ArmR = parts["ArmR"],
+            Detail = DetailGroup.AddTo(root),
+        });
         root.AddComponent(new DestroyGameObject { myRoot = root, myBody = parts["Body"].Object.GetComponent<MeshRenderer>(), human = true });
     }
 }
