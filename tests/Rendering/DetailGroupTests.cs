@@ -17,7 +17,7 @@ public class DetailGroupTests
     static readonly Material Metal = new("Metal", new Color(0.3f, 0.3f, 0.35f));
     static readonly Material Glass = new("Glass", new Color(0.5f, 0.7f, 1f, 0.4f));
 
-    /// <summary>A 2 m figure of seven opaque parts in two materials (one limb on a joint) and a see-through visor.</summary>
+    /// <summary>A 2 m figure of eight opaque parts in two materials (one limb on a joint, one a small knob) and a see-through visor.</summary>
     static readonly Template Figure = new("Figure", root =>
     {
         Part(root, new Vector3(0, 1.2f, 0), new Vector3(0.6f, 0.7f, 0.35f), Paint, PrimitiveShape.Box);
@@ -30,6 +30,7 @@ public class DetailGroupTests
         Part(root, new Vector3(-0.15f, 0.45f, 0), new Vector3(0.2f, 0.9f, 0.2f), Metal, PrimitiveShape.Box);
         Part(root, new Vector3(0.15f, 0.45f, 0), new Vector3(0.2f, 0.9f, 0.2f), Metal, PrimitiveShape.Box);
         Part(root, new Vector3(0, 0.85f, 0), new Vector3(0.5f, 0.2f, 0.3f), Metal, PrimitiveShape.Box);
+        Part(root, new Vector3(0, 1.3f, 0.2f), new Vector3(0.15f), Metal, PrimitiveShape.Box); // a knob: 3 px at the swap
         DetailGroup.AddTo(root);
     });
 
@@ -112,19 +113,37 @@ public class DetailGroupTests
         using var w = rig.World;
         var a = rig.Pool.Take(Vector3.Zero, Quaternion.Identity).GetComponent<DetailGroup>()!;
         var b = rig.Pool.Take(Vector3.Zero, Quaternion.Identity).GetComponent<DetailGroup>()!;
-        Assert.Equal(7, a.Parts.Count); // the see-through visor is not merged: it keeps drawing as it is
+        Assert.Equal(8, a.Parts.Count); // the see-through visor is not merged: it keeps drawing as it is
         Assert.Same(a.StandIn, b.StandIn);
         Assert.Equal(1, StandIns.Of(w.Runtime).Count);
         Assert.Equal([Paint, Metal], a.StandIn!.Meshes.Select(m => m.Material));
         Assert.Equal(a.StandInRenderers.Select(r => r.Mesh), b.StandInRenderers.Select(r => r.Mesh));
         var renderers = RenderWorld.Of(w.Runtime).Renderers;
-        Assert.Equal(16, renderers.Count);
+        Assert.Equal(18, renderers.Count);
 
         a.Transform.Position = At(rig, a, 20);
         b.Transform.Position = At(rig, b, 20) + new Vector3(3, 0, 0);
         w.Frames(1);
         Assert.True(ShowsStandIn(a) && ShowsStandIn(b));
         Assert.Equal(2 * (2 + 1), renderers.Count);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(1, true)] // Medium leaves out parts under 4 px anyway: the knob goes from the stand-in too
+    public void WhereTheQualityLeavesSmallPartsOut_SoDoesTheStandIn(int quality, bool lean)
+    {
+        var rig = Scene();
+        using var w = rig.World;
+        RenderWorld.Of(w.Runtime).Quality.Level = quality;
+        var copy = rig.Pool.Take(Vector3.Zero, Quaternion.Identity);
+        var group = copy.GetComponent<DetailGroup>()!;
+        copy.Transform.Position = At(rig, group, 20);
+        w.Frames(1);
+        Assert.True(ShowsStandIn(group));
+        var metal = group.StandIn!.Meshes.Single(m => m.Material == Metal);
+        Assert.Equal(metal.Full.TriangleCount - 12, metal.Lean!.TriangleCount); // a box's twelve
+        Assert.Same(lean ? metal.Lean : metal.Full, group.StandInRenderers[1].Mesh);
     }
 
     [Fact]
@@ -225,7 +244,7 @@ public class DetailGroupTests
         Assert.True(ShowsStandIn(group));
 
         MeshExplosion.Of(w.Runtime).Shatter(copy);
-        // Two fragments for each of the seven opaque parts, not for the two merged meshes.
+        // Two fragments for each of the eight opaque parts, not for the two merged meshes.
         Assert.Equal(Math.Min(MeshExplosion.MaxPerBody, 2 * group.Parts.Count), MeshExplosion.Of(w.Runtime).Active);
         Assert.False(copy.ActiveSelf);
         Assert.False(group.ShowsStandIn);

@@ -83,8 +83,8 @@ public sealed class DetailGroup : Behaviour
         radius = standIn.Bounds.Extents.Length();
         var holder = Object.CreateChild("Stand-in");
         holder.Layer = parts[0].Object.Layer;
-        foreach (var (mesh, material, casts) in standIn.Meshes)
-            standIns.Add(holder.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material, CastShadows = casts, Enabled = false }));
+        foreach (var m in standIn.Meshes)
+            standIns.Add(holder.AddComponent(new MeshRenderer { Mesh = m.Full, SharedMaterial = m.Material, CastShadows = m.CastShadows, Enabled = false }));
     }
 
     /// <summary>Shows the full model now, whatever its size (before it breaks apart, so the pieces come from its parts).</summary>
@@ -163,8 +163,16 @@ public sealed class DetailGroup : Behaviour
                 p.Enabled = !far;
         }
 
-        foreach (var s in standIns)
-            s.Enabled = far;
+        // Where the quality leaves small parts out, so does the stand-in.
+        bool lean = RenderWorld.Of(Runtime).Quality.MinimumScreenRadius >= StandIns.LeanPixels;
+        for (int i = 0; i < standIns.Count; i++)
+        {
+            var m = standIn!.Meshes[i];
+            var mesh = lean ? m.Lean : m.Full;
+            if (far && mesh != null)
+                standIns[i].Mesh = mesh;
+            standIns[i].Enabled = far && mesh != null;
+        }
     }
 
     void Collect(Transform t, Matrix4x4 toModel, List<Matrix4x4> poses, Transform?[] keep)

@@ -12,7 +12,7 @@ public sealed class StandIn
 {
     readonly (Mesh Mesh, Material Material, Matrix4x4 Pose)[] parts;
 
-    internal StandIn((Mesh, Material, Matrix4x4)[] parts, IReadOnlyList<(Mesh Mesh, Material Material, bool CastShadows)> meshes, Bounds bounds)
+    internal StandIn((Mesh, Material, Matrix4x4)[] parts, IReadOnlyList<StandInMesh> meshes, Bounds bounds)
     {
         this.parts = parts;
         Meshes = meshes;
@@ -20,7 +20,7 @@ public sealed class StandIn
     }
 
     /// <summary>The merged meshes, one per material and shadow casting.</summary>
-    public IReadOnlyList<(Mesh Mesh, Material Material, bool CastShadows)> Meshes { get; }
+    public IReadOnlyList<StandInMesh> Meshes { get; }
 
     /// <summary>The box around the whole model, in its top object's frame.</summary>
     public Bounds Bounds { get; }

@@ -20,6 +20,12 @@ public sealed class StandIns
     /// </summary>
     public const float SpeckPixels = 1.5f;
 
+    /// <summary>
+    /// Parts smaller than this radius on screen are also left out of the lean version, drawn where the quality leaves
+    /// out whole parts this small anyway (<see cref="QualitySettings.MinimumScreenRadius"/>).
+    /// </summary>
+    public const float LeanPixels = 4f;
+
     /// <summary>How many different stand-ins have been baked.</summary>
     public int Count { get; private set; }
 
@@ -60,7 +66,7 @@ public sealed class StandIns
 
         var bounds = BoundsExtensions.Around(corners);
         float modelDiameter = MathF.Max(2 * bounds.Extents.Length(), 1e-3f);
-        var groups = new List<(Material Material, bool CastShadows, MeshBuilder Near, MeshBuilder Far)>();
+        var groups = new List<(Material Material, bool CastShadows, Layer Full, Layer Lean)>();
         var parts = new (Mesh, Material, Matrix4x4)[renderers.Count];
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -70,31 +76,51 @@ public sealed class StandIns
             int g = groups.FindIndex(x => ReferenceEquals(x.Material, material) && x.CastShadows == r.CastShadows);
             if (g < 0)
             {
-                groups.Add((material, r.CastShadows, new MeshBuilder(), new MeshBuilder()));
+                groups.Add((material, r.CastShadows, new Layer(), new Layer()));
                 g = groups.Count - 1;
             }
 
             // The part's radius on screen where the stand-in takes over, and where its far version does.
             float share = boxes[i].Extents.Length() / modelDiameter;
-            float partPixels = share * swapPixels;
-            var far = r.Mesh.Far ?? r.Mesh;
-            if (partPixels >= SpeckPixels)
-                groups[g].Near.AddMesh(partPixels < Mesh.FarScreenRadius ? far : r.Mesh, poses[i]);
-            if (share * 2 * Mesh.FarScreenRadius >= SpeckPixels)
-                groups[g].Far.AddMesh(far, poses[i]);
+            groups[g].Full.Add(r.Mesh, poses[i], share * swapPixels, share * 2 * Mesh.FarScreenRadius, SpeckPixels);
+            groups[g].Lean.Add(r.Mesh, poses[i], share * swapPixels, share * 2 * Mesh.FarScreenRadius, LeanPixels);
         }
 
-        var meshes = new List<(Mesh, Material, bool)>();
-        foreach (var (material, casts, near, far) in groups)
+        var meshes = new List<StandInMesh>();
+        foreach (var (material, casts, full, lean) in groups)
         {
-            if (near.VertexCount == 0)
-                continue;
-            var mesh = near.Build("Stand-in " + material.Name);
-            if (far.VertexCount > 0 && far.VertexCount < near.VertexCount)
-                mesh.Far = far.Build("Stand-in " + material.Name + " far");
-            meshes.Add((mesh, material, casts));
+            var mesh = full.Build("Stand-in " + material.Name);
+            if (mesh != null)
+                meshes.Add(new StandInMesh(mesh, lean.Build("Stand-in " + material.Name + " lean"), material, casts));
         }
 
         return new StandIn(parts, meshes, bounds);
+    }
+
+    /// <summary>One material's parts merged, near and far, leaving out parts under a size on screen.</summary>
+    sealed class Layer
+    {
+        readonly MeshBuilder near = new();
+        readonly MeshBuilder far = new();
+
+        public void Add(Mesh mesh, Matrix4x4 pose, float nearPixels, float farPixels, float least)
+        {
+            var coarse = mesh.Far ?? mesh;
+            if (nearPixels >= least)
+                near.AddMesh(nearPixels < Mesh.FarScreenRadius ? coarse : mesh, pose);
+            if (farPixels >= least)
+                far.AddMesh(coarse, pose);
+        }
+
+        /// <summary>The merged mesh with its far version; none when every part was too small.</summary>
+        public Mesh? Build(string name)
+        {
+            if (near.VertexCount == 0)
+                return null;
+            var mesh = near.Build(name);
+            if (far.VertexCount > 0 && far.VertexCount < near.VertexCount)
+                mesh.Far = far.Build(name + " far");
+            return mesh;
+        }
     }
 }
