@@ -76,7 +76,10 @@ public class DetailGroupTests
     {
         bool far = g.ShowsStandIn;
         Assert.All(g.Parts, p => Assert.Equal(!far, p.Enabled));
-        Assert.All(g.StandInRenderers, s => Assert.Equal(far, s.Enabled));
+        if (far)
+            Assert.Contains(g.StandInRenderers, s => s.Enabled);
+        else
+            Assert.DoesNotContain(g.StandInRenderers, s => s.Enabled);
         return far;
     }
 
@@ -138,12 +141,35 @@ public class DetailGroupTests
         RenderWorld.Of(w.Runtime).Quality.Level = quality;
         var copy = rig.Pool.Take(Vector3.Zero, Quaternion.Identity);
         var group = copy.GetComponent<DetailGroup>()!;
-        copy.Transform.Position = At(rig, group, 20);
+        copy.Transform.Position = At(rig, group, 47);
         w.Frames(1);
         Assert.True(ShowsStandIn(group));
         var metal = group.StandIn!.Meshes.Single(m => m.Material == Metal);
-        Assert.Equal(metal.Full.TriangleCount - 12, metal.Lean!.TriangleCount); // a box's twelve
-        Assert.Same(lean ? metal.Lean : metal.Full, group.StandInRenderers[1].Mesh);
+        Assert.Equal(metal.Full[0]!.TriangleCount - 12, metal.Lean[0]!.TriangleCount); // a box's twelve
+        Assert.Same(metal.At(0, lean), group.StandInRenderers[1].Mesh);
+    }
+
+    [Fact]
+    public void Farther_TheStandInDrawsFewerTriangles_AsItsPartsWould()
+    {
+        var rig = Scene();
+        using var w = rig.World;
+        var copy = rig.Pool.Take(Vector3.Zero, Quaternion.Identity);
+        var group = copy.GetComponent<DetailGroup>()!;
+        var triangles = new List<int>();
+        foreach (float px in new[] { 47f, 30f, 20f, 13f, 5f })
+        {
+            copy.Transform.Position = At(rig, group, px);
+            w.Frames(1);
+            Assert.True(ShowsStandIn(group));
+            triangles.Add(group.StandInRenderers.Where(r => r.Enabled).Sum(r => r.Mesh.TriangleCount));
+        }
+
+        Assert.Equal(triangles.OrderByDescending(t => t), triangles);
+        Assert.True(triangles[^1] < triangles[0], string.Join(", ", triangles));
+        // The nearest level draws what the parts would draw there: the small ones already as their far stand-ins.
+        int parts = group.Parts.Sum(p => p.Mesh.TriangleCount);
+        Assert.InRange(triangles[0], 1, parts);
     }
 
     [Fact]

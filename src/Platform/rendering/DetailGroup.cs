@@ -7,8 +7,8 @@ namespace Ironshift.Platform.Rendering;
 /// Draws a model of many renderers as a few when it looks small: once the whole model covers fewer than
 /// <see cref="SwapPixels"/> pixels across on screen, its own renderers are switched off and a stand-in's are switched
 /// on (the parts merged into one mesh per material, in the pose they were baked in, shared by every copy of the kind,
-/// see <see cref="StandIns"/>); it swaps back once the model covers <see cref="Hysteresis"/> times that, so it does
-/// not flicker at the border. Only drawing changes: colliders, transforms and everything else on the model go on as
+/// see <see cref="StandIns"/>), in the level made for its size; it swaps back once the model covers
+/// <see cref="Hysteresis"/> times that, so it does not flicker at the border. Only drawing changes: colliders, transforms and everything else on the model go on as
 /// before, and posers ask <see cref="Animation.PoseDetail"/> whether to pose it. A part that is hidden or given
 /// another material meanwhile (a hit flash, a skin) shows the full model again until it is back as it was baked.
 /// </summary>
@@ -34,6 +34,8 @@ public sealed class DetailGroup : Behaviour
     readonly List<MeshRenderer> standIns = new();
     StandIn? standIn;
     float radius;
+    int shownLevel;
+    bool shownLean;
 
     /// <summary>The model's size across on screen, in pixels, below which the stand-in shows.</summary>
     public float SwapPixels { get; set; } = DefaultSwapPixels;
@@ -84,7 +86,7 @@ public sealed class DetailGroup : Behaviour
         var holder = Object.CreateChild("Stand-in");
         holder.Layer = parts[0].Object.Layer;
         foreach (var m in standIn.Meshes)
-            standIns.Add(holder.AddComponent(new MeshRenderer { Mesh = m.Full, SharedMaterial = m.Material, CastShadows = m.CastShadows, Enabled = false }));
+            standIns.Add(holder.AddComponent(new MeshRenderer { Mesh = m.Full[0]!, SharedMaterial = m.Material, CastShadows = m.CastShadows, Enabled = false }));
     }
 
     /// <summary>Shows the full model now, whatever its size (before it breaks apart, so the pieces come from its parts).</summary>
@@ -105,23 +107,23 @@ public sealed class DetailGroup : Behaviour
     {
         if (standIn == null)
             return;
-        bool far = LooksSmall() && AsBaked();
-        if (far != ShowsStandIn)
-            Show(far);
+        float pixels = PixelsAcross();
+        if (pixels < (ShowsStandIn ? SwapPixels * Hysteresis : SwapPixels) && AsBaked())
+            ShowStandIn(standIn.LevelFor(pixels));
+        else if (ShowsStandIn)
+            Show(false);
     }
 
-    bool LooksSmall()
+    /// <summary>The model's size across on screen, in pixels; endless without a camera.</summary>
+    float PixelsAcross()
     {
         var eye = ViewEye.Of(Runtime);
         if (!eye.Has)
-            return false;
+            return float.PositiveInfinity;
         var t = Transform;
         var scale = t.LossyScale;
         float across = 2 * radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * eye.PixelsPerMetre;
-        float limit = ShowsStandIn ? SwapPixels * Hysteresis : SwapPixels;
-        // across ÷ distance < limit, without the square root.
-        float d2 = Vector3.DistanceSquared(t.TransformPoint(standIn!.Bounds.Center), eye.Position);
-        return across * across < limit * limit * d2;
+        return across / MathF.Max(Vector3.Distance(t.TransformPoint(standIn!.Bounds.Center), eye.Position), 1e-3f);
     }
 
     /// <summary>Whether every part still shows, in the material it was baked with.</summary>
@@ -163,15 +165,30 @@ public sealed class DetailGroup : Behaviour
                 p.Enabled = !far;
         }
 
+        if (!far)
+        {
+            foreach (var s in standIns)
+                s.Enabled = false;
+        }
+    }
+
+    /// <summary>Shows the stand-in's <paramref name="level"/>, as lean as the quality draws parts.</summary>
+    void ShowStandIn(int level)
+    {
         // Where the quality leaves small parts out, so does the stand-in.
         bool lean = RenderWorld.Of(Runtime).Quality.MinimumScreenRadius >= StandIns.LeanPixels;
+        if (ShowsStandIn && level == shownLevel && lean == shownLean)
+            return;
+        if (!ShowsStandIn)
+            Show(true);
+        shownLevel = level;
+        shownLean = lean;
         for (int i = 0; i < standIns.Count; i++)
         {
-            var m = standIn!.Meshes[i];
-            var mesh = lean ? m.Lean : m.Full;
-            if (far && mesh != null)
+            var mesh = standIn!.Meshes[i].At(level, lean);
+            if (mesh != null)
                 standIns[i].Mesh = mesh;
-            standIns[i].Enabled = far && mesh != null;
+            standIns[i].Enabled = mesh != null;
         }
     }
 

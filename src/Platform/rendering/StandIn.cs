@@ -6,17 +6,31 @@ namespace Ironshift.Platform.Rendering;
 /// <summary>
 /// A whole model baked into one mesh per material (and shadow casting), in the pose it was baked in, in the frame of
 /// the model's top object. Made once per kind of model and shared by every copy, so the copies batch into
-/// instanced draws. Each mesh's <see cref="Mesh.Far"/> is merged from the parts' own far stand-ins.
+/// instanced draws. It comes in levels for smaller and smaller sizes on screen, which leave out what the parts
+/// themselves would not draw at that size (see <see cref="StandIns"/>).
 /// </summary>
 public sealed class StandIn
 {
     readonly (Mesh Mesh, Material Material, Matrix4x4 Pose)[] parts;
 
-    internal StandIn((Mesh, Material, Matrix4x4)[] parts, IReadOnlyList<StandInMesh> meshes, Bounds bounds)
+    internal StandIn((Mesh, Material, Matrix4x4)[] parts, IReadOnlyList<StandInMesh> meshes, Bounds bounds, float[] sizes)
     {
         this.parts = parts;
         Meshes = meshes;
         Bounds = bounds;
+        Sizes = sizes;
+    }
+
+    /// <summary>The size across on screen, in pixels, each level is made for, largest first.</summary>
+    public IReadOnlyList<float> Sizes { get; }
+
+    /// <summary>The level for a model <paramref name="pixels"/> across: the smallest made for at least that size.</summary>
+    public int LevelFor(float pixels)
+    {
+        int k = 0;
+        while (k + 1 < Sizes.Count && Sizes[k + 1] >= pixels)
+            k++;
+        return k;
     }
 
     /// <summary>The merged meshes, one per material and shadow casting.</summary>

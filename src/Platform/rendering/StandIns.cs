@@ -26,14 +26,21 @@ public sealed class StandIns
     /// </summary>
     public const float LeanPixels = 4f;
 
+    /// <summary>Each level of a stand-in is made for a size on screen this much smaller than the one before.</summary>
+    const float LevelStep = 2f / 3f;
+
+    /// <summary>The smallest level's size across: below it the whole model is a speck or two, or left out as too small.</summary>
+    const float SmallestLevelPixels = 12f;
+
     /// <summary>How many different stand-ins have been baked.</summary>
     public int Count { get; private set; }
 
     /// <summary>
     /// The stand-in for <paramref name="renderers"/> posed at <paramref name="poses"/> (each part's matrix in the
-    /// model's frame). <paramref name="swapPixels"/> is the model's size on screen where the stand-in takes over: a
-    /// part that is smaller there than <see cref="Mesh.FarScreenRadius"/> goes in as its far stand-in, as it is drawn
-    /// today at that size, and a speck there (<see cref="SpeckPixels"/>) is left out.
+    /// model's frame). <paramref name="swapPixels"/> is the model's size on screen where the stand-in takes over. It
+    /// is made in levels for smaller and smaller sizes, each as the parts would draw at that size: a part smaller than
+    /// <see cref="Mesh.FarScreenRadius"/> goes in as its far stand-in, and a speck (<see cref="SpeckPixels"/>, or
+    /// <see cref="LeanPixels"/> in the lean version) is left out.
     /// </summary>
     internal StandIn For(List<MeshRenderer> renderers, List<Matrix4x4> poses, float swapPixels)
     {
@@ -66,8 +73,9 @@ public sealed class StandIns
 
         var bounds = BoundsExtensions.Around(corners);
         float modelDiameter = MathF.Max(2 * bounds.Extents.Length(), 1e-3f);
-        var groups = new List<(Material Material, bool CastShadows, Layer Full, Layer Lean)>();
+        var sizes = LevelSizes(swapPixels * DetailGroup.Hysteresis);
         var parts = new (Mesh, Material, Matrix4x4)[renderers.Count];
+        var groups = new List<(Material Material, bool CastShadows, List<int> Parts)>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -76,51 +84,78 @@ public sealed class StandIns
             int g = groups.FindIndex(x => ReferenceEquals(x.Material, material) && x.CastShadows == r.CastShadows);
             if (g < 0)
             {
-                groups.Add((material, r.CastShadows, new Layer(), new Layer()));
+                groups.Add((material, r.CastShadows, new List<int>()));
                 g = groups.Count - 1;
             }
 
-            // The part's radius on screen where the stand-in takes over, and where its far version does.
-            float share = boxes[i].Extents.Length() / modelDiameter;
-            groups[g].Full.Add(r.Mesh, poses[i], share * swapPixels, share * 2 * Mesh.FarScreenRadius, SpeckPixels);
-            groups[g].Lean.Add(r.Mesh, poses[i], share * swapPixels, share * 2 * Mesh.FarScreenRadius, LeanPixels);
+            groups[g].Parts.Add(i);
         }
 
         var meshes = new List<StandInMesh>();
-        foreach (var (material, casts, full, lean) in groups)
+        foreach (var (material, casts, members) in groups)
         {
-            var mesh = full.Build("Stand-in " + material.Name);
-            if (mesh != null)
-                meshes.Add(new StandInMesh(mesh, lean.Build("Stand-in " + material.Name + " lean"), material, casts));
+            var full = Levels(renderers, poses, boxes, members, sizes, modelDiameter, SpeckPixels, "Stand-in " + material.Name);
+            if (full[0] == null)
+                continue;
+            var lean = Levels(renderers, poses, boxes, members, sizes, modelDiameter, LeanPixels, "Stand-in " + material.Name + " lean");
+            meshes.Add(new StandInMesh(full, lean, material, casts));
         }
 
-        return new StandIn(parts, meshes, bounds);
+        return new StandIn(parts, meshes, bounds, sizes);
     }
 
-    /// <summary>One material's parts merged, near and far, leaving out parts under a size on screen.</summary>
-    sealed class Layer
+    /// <summary>The sizes across, in pixels, the levels are made for: each two thirds of the one before, down to about 12.</summary>
+    static float[] LevelSizes(float largest)
     {
-        readonly MeshBuilder near = new();
-        readonly MeshBuilder far = new();
+        var sizes = new List<float> { largest };
+        while (sizes[^1] * LevelStep >= SmallestLevelPixels)
+            sizes.Add(sizes[^1] * LevelStep);
+        return sizes.ToArray();
+    }
 
-        public void Add(Mesh mesh, Matrix4x4 pose, float nearPixels, float farPixels, float least)
+    /// <summary>
+    /// One material's parts merged for each level: at the level's size a part under <paramref name="least"/> pixels of
+    /// radius is left out, and one under <see cref="Mesh.FarScreenRadius"/> goes in as its far stand-in. A level that
+    /// takes the same parts as the one before shares its mesh; none where every part is left out.
+    /// </summary>
+    static Mesh?[] Levels(List<MeshRenderer> renderers, List<Matrix4x4> poses, Bounds[] boxes, List<int> members,
+        float[] sizes, float modelDiameter, float least, string name)
+    {
+        var levels = new Mesh?[sizes.Length];
+        var choice = new int[members.Count];
+        var previous = new int[members.Count];
+        for (int k = 0; k < sizes.Length; k++)
         {
-            var coarse = mesh.Far ?? mesh;
-            if (nearPixels >= least)
-                near.AddMesh(nearPixels < Mesh.FarScreenRadius ? coarse : mesh, pose);
-            if (farPixels >= least)
-                far.AddMesh(coarse, pose);
+            bool any = false;
+            for (int j = 0; j < members.Count; j++)
+            {
+                int i = members[j];
+                float pixels = boxes[i].Extents.Length() / modelDiameter * sizes[k];
+                var coarse = renderers[i].Mesh.Far;
+                choice[j] = pixels < least ? 0 : pixels < Mesh.FarScreenRadius && coarse != null ? 1 : 2;
+                any |= choice[j] != 0;
+            }
+
+            if (k > 0 && choice.AsSpan().SequenceEqual(previous))
+            {
+                levels[k] = levels[k - 1];
+                continue;
+            }
+
+            (previous, choice) = (choice, previous);
+            if (!any)
+                continue;
+            var builder = new MeshBuilder();
+            for (int j = 0; j < members.Count; j++)
+            {
+                int i = members[j];
+                if (previous[j] != 0)
+                    builder.AddMesh(previous[j] == 1 ? renderers[i].Mesh.Far! : renderers[i].Mesh, poses[i]);
+            }
+
+            levels[k] = builder.Build(k == 0 ? name : $"{name} {sizes[k]:0} px");
         }
 
-        /// <summary>The merged mesh with its far version; none when every part was too small.</summary>
-        public Mesh? Build(string name)
-        {
-            if (near.VertexCount == 0)
-                return null;
-            var mesh = near.Build(name);
-            if (far.VertexCount > 0 && far.VertexCount < near.VertexCount)
-                mesh.Far = far.Build(name + " far");
-            return mesh;
-        }
+        return levels;
     }
 }

@@ -26,7 +26,6 @@ public sealed class CrowdPedestrian : Behaviour
     static readonly Material Skin = new("Skin", new Color(0.86f, 0.66f, 0.52f));
 
     Transform legL = null!, legR = null!, armL = null!, armR = null!;
-    DetailGroup? detail;
     SidewalkNetwork network = null!;
     int from;
     int to;
@@ -52,7 +51,6 @@ public sealed class CrowdPedestrian : Behaviour
             speed = 1.1f + ((float)random.NextDouble() * 0.5f),
             phase = (float)random.NextDouble() * 6f,
         });
-        walker.detail = DetailGroup.AddTo(root);
         return root;
     }
 
@@ -90,8 +88,6 @@ public sealed class CrowdPedestrian : Behaviour
         var direction = offset / distance;
         t.SetPositionAndRotation(t.Position + (direction * MathF.Min(distance, speed * dt)), Rotation.LookRotation(direction));
         phase += dt * speed * MathF.Tau / Stride * 2;
-        if (detail is { ShowsStandIn: true })
-            return; // drawn merged in its standing pose: the limbs are not seen
         float swing = MathF.Sin(phase) * 28f;
         legL.LocalRotation = Rotation.Euler(swing, 0, 0);
         legR.LocalRotation = Rotation.Euler(-swing, 0, 0);

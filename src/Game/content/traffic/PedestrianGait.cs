@@ -1,7 +1,6 @@
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
-using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Content.Traffic;
 
@@ -17,9 +16,6 @@ public sealed class PedestrianGait : Behaviour
     int slot = -1;
 
     public TrafficPedestrian? Walker { get; set; }
-
-    /// <summary>The person's far stand-in, if it has one.</summary>
-    public DetailGroup? Detail { get; set; }
 
     public Transform? LegL { get; set; }
 
@@ -37,7 +33,7 @@ public sealed class PedestrianGait : Behaviour
         float dt = Time.DeltaTime;
         phase = (phase + (speed * dt / StrideMetres * MathF.PI * 2)) % (MathF.PI * 2);
         swing += ((speed > 0.1f ? 1 : 0) - swing) * MathF.Min(1, 6 * dt);
-        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot, Detail))
+        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot))
             return;
         float s = MathF.Sin(phase) * swing;
         Pose(LegL, s * LegSwing);

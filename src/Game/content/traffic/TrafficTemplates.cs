@@ -120,11 +120,7 @@ public static class TrafficTemplates
             Voice = root.AddComponent(new AudioSource { PlayOnAwake = false }),
             Cries = PasserByCries.Of(runtime),
         });
-        root.AddComponent(new PedestrianGait
-        {
-            Walker = walker, LegL = parts["LegL"], LegR = parts["LegR"], ArmL = parts["ArmL"], ArmR = parts["ArmR"],
-            Detail = DetailGroup.AddTo(root),
-        });
+        root.AddComponent(new PedestrianGait { Walker = walker, LegL = parts["LegL"], LegR = parts["LegR"], ArmL = parts["ArmL"], ArmR = parts["ArmR"] });
         root.AddComponent(new DestroyGameObject { myRoot = root, myBody = parts["Body"].Object.GetComponent<MeshRenderer>(), human = true });
     }
 }
