@@ -120,6 +120,7 @@ public class DetailGroupTests
         Assert.Same(a.StandIn, b.StandIn);
         Assert.Equal(1, StandIns.Of(w.Runtime).Count);
         Assert.Equal([Paint, Metal], a.StandIn!.Meshes.Select(m => m.Material));
+        Assert.Equal(1, StandIns.Of(w.Runtime).Count);
         Assert.Equal(a.StandInRenderers.Select(r => r.Mesh), b.StandInRenderers.Select(r => r.Mesh));
         var renderers = RenderWorld.Of(w.Runtime).Renderers;
         Assert.Equal(18, renderers.Count);
@@ -131,22 +132,29 @@ public class DetailGroupTests
         Assert.Equal(2 * (2 + 1), renderers.Count);
     }
 
-    [Theory]
-    [InlineData(2, false)]
-    [InlineData(1, true)] // Medium leaves out parts under 4 px anyway: the knob goes from the stand-in too
-    public void WhereTheQualityLeavesSmallPartsOut_SoDoesTheStandIn(int quality, bool lean)
+    [Fact]
+    public void WhereTheQualityLeavesSmallPartsOut_SoDoesTheStandIn_MadeAgainWhenTheQualityChanges()
     {
         var rig = Scene();
         using var w = rig.World;
-        RenderWorld.Of(w.Runtime).Quality.Level = quality;
         var copy = rig.Pool.Take(Vector3.Zero, Quaternion.Identity);
         var group = copy.GetComponent<DetailGroup>()!;
         copy.Transform.Position = At(rig, group, 47);
         w.Frames(1);
         Assert.True(ShowsStandIn(group));
-        var metal = group.StandIn!.Meshes.Single(m => m.Material == Metal);
-        Assert.Equal(metal.Full[0]!.TriangleCount - 12, metal.Lean[0]!.TriangleCount); // a box's twelve
-        Assert.Same(metal.At(0, lean), group.StandInRenderers[1].Mesh);
+        var full = group.StandIn!;
+        Assert.False(full.Lean);
+        int metal = full.Meshes.ToList().FindIndex(m => m.Material == Metal);
+
+        // Medium leaves out parts under 4 px anyway: the knob (3 px here) goes from the stand-in too.
+        RenderWorld.Of(w.Runtime).Quality.Level = 1;
+        w.Frames(1);
+        Assert.True(ShowsStandIn(group));
+        var lean = group.StandIn!;
+        Assert.True(lean.Lean);
+        Assert.Equal(full.Meshes.Select(m => m.Material), lean.Meshes.Select(m => m.Material));
+        Assert.Equal(full.Meshes[metal].Levels[0]!.TriangleCount - 12, lean.Meshes[metal].Levels[0]!.TriangleCount); // a box's twelve
+        Assert.Same(lean.Meshes[metal].Levels[0], group.StandInRenderers[metal].Mesh);
     }
 
     [Fact]
@@ -184,7 +192,7 @@ public class DetailGroupTests
         var min = parts.Aggregate(parts[0].Min, (m, b) => Vector3.Min(m, b.Min));
         var max = parts.Aggregate(parts[0].Max, (m, b) => Vector3.Max(m, b.Max));
 
-        copy.Transform.Position = At(rig, group, 20) * 1.5f;
+        copy.Transform.Position = At(rig, group, 40) * 1.5f; // the nearest level, which leaves nothing out
         w.Frames(1);
         Assert.True(ShowsStandIn(group));
         // Laid over the model where it stood: the merged meshes cover the same box as the parts.

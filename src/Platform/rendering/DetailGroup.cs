@@ -30,12 +30,10 @@ public sealed class DetailGroup : Behaviour
     public const float Hysteresis = 1.25f;
 
     readonly List<MeshRenderer> parts = new();
-    readonly List<Material> bakedMaterials = new();
     readonly List<MeshRenderer> standIns = new();
     StandIn? standIn;
     float radius;
-    int shownLevel;
-    bool shownLean;
+    int shownLevel = -1;
 
     /// <summary>The model's size across on screen, in pixels, below which the stand-in shows.</summary>
     public float SwapPixels { get; set; } = DefaultSwapPixels;
@@ -75,18 +73,15 @@ public sealed class DetailGroup : Behaviour
         if (standIn != null)
             throw new InvalidOperationException($"{this} is baked already.");
         var poses = new List<Matrix4x4>();
-        var toModel = Transform.WorldToLocal;
-        Collect(Transform, toModel, poses, keep);
+        Collect(Transform, Transform.WorldToLocal, poses, keep);
         if (parts.Count == 0)
             return;
-        foreach (var p in parts)
-            bakedMaterials.Add(p.SharedMaterial!);
-        standIn = StandIns.Of(Runtime).For(parts, poses, SwapPixels);
+        standIn = StandIns.Of(Runtime).For(parts, poses, SwapPixels, LeanNow());
         radius = standIn.Bounds.Extents.Length();
         var holder = Object.CreateChild("Stand-in");
         holder.Layer = parts[0].Object.Layer;
         foreach (var m in standIn.Meshes)
-            standIns.Add(holder.AddComponent(new MeshRenderer { Mesh = m.Full[0]!, SharedMaterial = m.Material, CastShadows = m.CastShadows, Enabled = false }));
+            standIns.Add(holder.AddComponent(new MeshRenderer { Mesh = m.Levels.FirstOrDefault(x => x != null) ?? Primitives.Get(PrimitiveShape.Box), SharedMaterial = m.Material, CastShadows = m.CastShadows, Enabled = false }));
     }
 
     /// <summary>Shows the full model now, whatever its size (before it breaks apart, so the pieces come from its parts).</summary>
@@ -132,7 +127,7 @@ public sealed class DetailGroup : Behaviour
         for (int i = 0; i < parts.Count; i++)
         {
             var p = parts[i];
-            if (p.IsDestroyed || !ReferenceEquals(p.SharedMaterial, bakedMaterials[i]) || !ShownWithin(p.Transform))
+            if (p.IsDestroyed || !ReferenceEquals(p.SharedMaterial, standIn!.MaterialOf(i)) || !ShownWithin(p.Transform))
                 return false;
         }
 
@@ -172,25 +167,35 @@ public sealed class DetailGroup : Behaviour
         }
     }
 
-    /// <summary>Shows the stand-in's <paramref name="level"/>, as lean as the quality draws parts.</summary>
+    /// <summary>Shows the stand-in's <paramref name="level"/>.</summary>
     void ShowStandIn(int level)
     {
-        // Where the quality leaves small parts out, so does the stand-in.
-        bool lean = RenderWorld.Of(Runtime).Quality.MinimumScreenRadius >= StandIns.LeanPixels;
-        if (ShowsStandIn && level == shownLevel && lean == shownLean)
+        // Where the quality leaves small parts out, so does the stand-in: one for the other quality is made again,
+        // from the pose the model was built in (once for every copy of the kind).
+        bool lean = LeanNow();
+        if (lean != standIn!.Lean)
+        {
+            standIn = StandIns.Of(Runtime).For(parts, standIn.Poses(), SwapPixels, lean);
+            for (int i = 0; i < standIns.Count; i++)
+                standIns[i].Enabled = false;
+            shownLevel = -1;
+        }
+
+        if (ShowsStandIn && level == shownLevel)
             return;
         if (!ShowsStandIn)
             Show(true);
         shownLevel = level;
-        shownLean = lean;
         for (int i = 0; i < standIns.Count; i++)
         {
-            var mesh = standIn!.Meshes[i].At(level, lean);
+            var mesh = standIn.Meshes[i].Levels[level];
             if (mesh != null)
                 standIns[i].Mesh = mesh;
             standIns[i].Enabled = mesh != null;
         }
     }
+
+    bool LeanNow() => RenderWorld.Of(Runtime).Quality.MinimumScreenRadius >= StandIns.LeanPixels;
 
     void Collect(Transform t, Matrix4x4 toModel, List<Matrix4x4> poses, Transform?[] keep)
     {

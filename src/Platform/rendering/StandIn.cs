@@ -13,13 +13,17 @@ public sealed class StandIn
 {
     readonly (Mesh Mesh, Material Material, Matrix4x4 Pose)[] parts;
 
-    internal StandIn((Mesh, Material, Matrix4x4)[] parts, IReadOnlyList<StandInMesh> meshes, Bounds bounds, float[] sizes)
+    internal StandIn((Mesh, Material, Matrix4x4)[] parts, IReadOnlyList<StandInMesh> meshes, Bounds bounds, float[] sizes, bool lean)
     {
+        Lean = lean;
         this.parts = parts;
         Meshes = meshes;
         Bounds = bounds;
         Sizes = sizes;
     }
+
+    /// <summary>Whether it leaves out the parts a quality that drops small parts would not draw (<see cref="StandIns.LeanPixels"/>).</summary>
+    public bool Lean { get; }
 
     /// <summary>The size across on screen, in pixels, each level is made for, largest first.</summary>
     public IReadOnlyList<float> Sizes { get; }
@@ -38,6 +42,18 @@ public sealed class StandIn
 
     /// <summary>The box around the whole model, in its top object's frame.</summary>
     public Bounds Bounds { get; }
+
+    /// <summary>The material part <paramref name="index"/> was baked with.</summary>
+    internal Material MaterialOf(int index) => parts[index].Material;
+
+    /// <summary>The parts' poses it was baked from, in the model's frame.</summary>
+    internal List<Matrix4x4> Poses()
+    {
+        var poses = new List<Matrix4x4>(parts.Length);
+        foreach (var p in parts)
+            poses.Add(p.Pose);
+        return poses;
+    }
 
     /// <summary>Whether it was baked from these parts, posed as these are.</summary>
     internal bool BakedFrom(List<MeshRenderer> renderers, List<Matrix4x4> poses)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Platform.Rendering;
@@ -11,6 +12,7 @@ public sealed class StandIns
 {
     // Held weakly: a kind no copy uses any more (traffic in one-off colours, a level's models) is let go.
     readonly Dictionary<Mesh, List<WeakReference<StandIn>>> byFirstMesh = new();
+    readonly Dictionary<MergeKey, WeakReference<Mesh>> merged = new();
 
     public static StandIns Of(Runtime runtime) => runtime.System(static _ => new StandIns());
 
@@ -21,13 +23,13 @@ public sealed class StandIns
     public const float SpeckPixels = 1.5f;
 
     /// <summary>
-    /// Parts smaller than this radius on screen are also left out of the lean version, drawn where the quality leaves
+    /// Parts smaller than this radius on screen are also left out of a lean stand-in, made where the quality leaves
     /// out whole parts this small anyway (<see cref="QualitySettings.MinimumScreenRadius"/>).
     /// </summary>
     public const float LeanPixels = 4f;
 
     /// <summary>Each level of a stand-in is made for a size on screen this much smaller than the one before.</summary>
-    const float LevelStep = 2f / 3f;
+    const float LevelStep = 1f / 3f;
 
     /// <summary>The smallest level's size across: below it the whole model is a speck or two, or left out as too small.</summary>
     const float SmallestLevelPixels = 12f;
@@ -40,9 +42,9 @@ public sealed class StandIns
     /// model's frame). <paramref name="swapPixels"/> is the model's size on screen where the stand-in takes over. It
     /// is made in levels for smaller and smaller sizes, each as the parts would draw at that size: a part smaller than
     /// <see cref="Mesh.FarScreenRadius"/> goes in as its far stand-in, and a speck (<see cref="SpeckPixels"/>, or
-    /// <see cref="LeanPixels"/> in the lean version) is left out.
+    /// <see cref="LeanPixels"/> in a <paramref name="lean"/> one) is left out.
     /// </summary>
-    internal StandIn For(List<MeshRenderer> renderers, List<Matrix4x4> poses, float swapPixels)
+    internal StandIn For(List<MeshRenderer> renderers, List<Matrix4x4> poses, float swapPixels, bool lean)
     {
         if (!byFirstMesh.TryGetValue(renderers[0].Mesh, out var list))
             byFirstMesh[renderers[0].Mesh] = list = new List<WeakReference<StandIn>>();
@@ -50,17 +52,17 @@ public sealed class StandIns
         {
             if (!list[i].TryGetTarget(out var s))
                 list.RemoveAt(i);
-            else if (s.BakedFrom(renderers, poses))
+            else if (s.Lean == lean && s.BakedFrom(renderers, poses))
                 return s;
         }
 
-        var baked = Bake(renderers, poses, swapPixels);
+        var baked = Bake(renderers, poses, swapPixels, lean);
         list.Add(new WeakReference<StandIn>(baked));
         Count++;
         return baked;
     }
 
-    static StandIn Bake(List<MeshRenderer> renderers, List<Matrix4x4> poses, float swapPixels)
+    StandIn Bake(List<MeshRenderer> renderers, List<Matrix4x4> poses, float swapPixels, bool lean)
     {
         var boxes = new Bounds[renderers.Count];
         var corners = new List<Vector3>();
@@ -94,17 +96,15 @@ public sealed class StandIns
         var meshes = new List<StandInMesh>();
         foreach (var (material, casts, members) in groups)
         {
-            var full = Levels(renderers, poses, boxes, members, sizes, modelDiameter, SpeckPixels, "Stand-in " + material.Name);
-            if (full[0] == null)
-                continue;
-            var lean = Levels(renderers, poses, boxes, members, sizes, modelDiameter, LeanPixels, "Stand-in " + material.Name + " lean");
-            meshes.Add(new StandInMesh(full, lean, material, casts));
+            var levels = Levels(renderers, poses, boxes, members, sizes, modelDiameter, lean ? LeanPixels : SpeckPixels);
+            // Every material keeps its place, drawn or not, so a copy's renderers match a stand-in of either quality.
+            meshes.Add(new StandInMesh(levels, material, casts));
         }
 
-        return new StandIn(parts, meshes, bounds, sizes);
+        return new StandIn(parts, meshes, bounds, sizes, lean);
     }
 
-    /// <summary>The sizes across, in pixels, the levels are made for: each two thirds of the one before, down to about 12.</summary>
+    /// <summary>The sizes across, in pixels, the levels are made for: each a third of the one before, down to about 12.</summary>
     static float[] LevelSizes(float largest)
     {
         var sizes = new List<float> { largest };
@@ -115,47 +115,81 @@ public sealed class StandIns
 
     /// <summary>
     /// One material's parts merged for each level: at the level's size a part under <paramref name="least"/> pixels of
-    /// radius is left out, and one under <see cref="Mesh.FarScreenRadius"/> goes in as its far stand-in. A level that
-    /// takes the same parts as the one before shares its mesh; none where every part is left out.
+    /// radius is left out, and one under <see cref="Mesh.FarScreenRadius"/> goes in as its far stand-in; none where
+    /// every part is left out.
     /// </summary>
-    static Mesh?[] Levels(List<MeshRenderer> renderers, List<Matrix4x4> poses, Bounds[] boxes, List<int> members,
-        float[] sizes, float modelDiameter, float least, string name)
+    Mesh?[] Levels(List<MeshRenderer> renderers, List<Matrix4x4> poses, Bounds[] boxes, List<int> members,
+        float[] sizes, float modelDiameter, float least)
     {
         var levels = new Mesh?[sizes.Length];
-        var choice = new int[members.Count];
-        var previous = new int[members.Count];
         for (int k = 0; k < sizes.Length; k++)
         {
-            bool any = false;
-            for (int j = 0; j < members.Count; j++)
+            var pieces = new List<(Mesh, Matrix4x4)>();
+            foreach (int i in members)
             {
-                int i = members[j];
                 float pixels = boxes[i].Extents.Length() / modelDiameter * sizes[k];
-                var coarse = renderers[i].Mesh.Far;
-                choice[j] = pixels < least ? 0 : pixels < Mesh.FarScreenRadius && coarse != null ? 1 : 2;
-                any |= choice[j] != 0;
+                var mesh = renderers[i].Mesh;
+                if (pixels >= least)
+                    pieces.Add((pixels < Mesh.FarScreenRadius && mesh.Far != null ? mesh.Far : mesh, poses[i]));
             }
 
-            if (k > 0 && choice.AsSpan().SequenceEqual(previous))
-            {
-                levels[k] = levels[k - 1];
-                continue;
-            }
-
-            (previous, choice) = (choice, previous);
-            if (!any)
-                continue;
-            var builder = new MeshBuilder();
-            for (int j = 0; j < members.Count; j++)
-            {
-                int i = members[j];
-                if (previous[j] != 0)
-                    builder.AddMesh(previous[j] == 1 ? renderers[i].Mesh.Far! : renderers[i].Mesh, poses[i]);
-            }
-
-            levels[k] = builder.Build(k == 0 ? name : $"{name} {sizes[k]:0} px");
+            if (pieces.Count > 0)
+                levels[k] = Merged(pieces);
         }
 
         return levels;
+    }
+
+    /// <summary>
+    /// The pieces merged into one mesh, made once: levels that take the same parts and models painted differently
+    /// (traffic in its colours) share it.
+    /// </summary>
+    Mesh Merged(List<(Mesh Mesh, Matrix4x4 Pose)> pieces)
+    {
+        var key = new MergeKey(pieces.ToArray());
+        if (merged.TryGetValue(key, out var weak) && weak.TryGetTarget(out var known))
+            return known;
+        var builder = new MeshBuilder();
+        foreach (var (mesh, pose) in pieces)
+            builder.AddMesh(mesh, pose);
+        var made = builder.Build($"Stand-in {pieces[0].Mesh.Name} and {pieces.Count - 1} more");
+        merged[key] = new WeakReference<Mesh>(made);
+        return made;
+    }
+
+    /// <summary>Pieces compared by which meshes go where.</summary>
+    sealed class MergeKey((Mesh Mesh, Matrix4x4 Pose)[] pieces) : IEquatable<MergeKey>
+    {
+        readonly (Mesh Mesh, Matrix4x4 Pose)[] pieces = pieces;
+        readonly int hash = HashOf(pieces);
+
+        public bool Equals(MergeKey? other)
+        {
+            if (other == null || other.hash != hash || other.pieces.Length != pieces.Length)
+                return false;
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                if (!ReferenceEquals(pieces[i].Mesh, other.pieces[i].Mesh) || pieces[i].Pose != other.pieces[i].Pose)
+                    return false;
+            }
+
+            return true;
+        }
+
+        public override bool Equals(object? obj) => Equals(obj as MergeKey);
+
+        public override int GetHashCode() => hash;
+
+        static int HashOf((Mesh Mesh, Matrix4x4 Pose)[] pieces)
+        {
+            var h = new HashCode();
+            foreach (var (mesh, pose) in pieces)
+            {
+                h.Add(RuntimeHelpers.GetHashCode(mesh));
+                h.Add(pose.Translation);
+            }
+
+            return h.ToHashCode();
+        }
     }
 }
