@@ -84,7 +84,7 @@ public class DetailGroupTests
     }
 
     [Theory]
-    // sizes on screen (pixels across) the figure is moved through, one a frame, and what shows after the last
+    // sizes on screen (pixels across) the figure is moved through, one a round of turns, and what shows after the last
     [InlineData(new[] { 100f }, false)]
     [InlineData(new[] { 100f, 47f }, true)]
     [InlineData(new[] { 100f, 49f }, false)]
@@ -103,7 +103,7 @@ public class DetailGroupTests
         foreach (var px in sizes)
         {
             copy.Transform.Position = At(rig, group, px);
-            w.Frames(1);
+            w.Frames(DetailGroup.DecideEvery);
         }
 
         Assert.Equal(standIn, ShowsStandIn(group));
@@ -127,7 +127,7 @@ public class DetailGroupTests
 
         a.Transform.Position = At(rig, a, 20);
         b.Transform.Position = At(rig, b, 20) + new Vector3(3, 0, 0);
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.True(ShowsStandIn(a) && ShowsStandIn(b));
         Assert.Equal(2 * (2 + 1), renderers.Count);
     }
@@ -140,7 +140,7 @@ public class DetailGroupTests
         var copy = rig.Pool.Take(Vector3.Zero, Quaternion.Identity);
         var group = copy.GetComponent<DetailGroup>()!;
         copy.Transform.Position = At(rig, group, 47);
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.True(ShowsStandIn(group));
         var full = group.StandIn!;
         Assert.False(full.Lean);
@@ -148,7 +148,7 @@ public class DetailGroupTests
 
         // Medium leaves out parts under 4 px anyway: the knob (3 px here) goes from the stand-in too.
         RenderWorld.Of(w.Runtime).Quality.Level = 1;
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.True(ShowsStandIn(group));
         var lean = group.StandIn!;
         Assert.True(lean.Lean);
@@ -168,7 +168,7 @@ public class DetailGroupTests
         foreach (float px in new[] { 47f, 30f, 20f, 13f, 5f })
         {
             copy.Transform.Position = At(rig, group, px);
-            w.Frames(1);
+            w.Frames(DetailGroup.DecideEvery);
             Assert.True(ShowsStandIn(group));
             triangles.Add(group.StandInRenderers.Where(r => r.Enabled).Sum(r => r.Mesh.TriangleCount));
         }
@@ -193,7 +193,7 @@ public class DetailGroupTests
         var max = parts.Aggregate(parts[0].Max, (m, b) => Vector3.Max(m, b.Max));
 
         copy.Transform.Position = At(rig, group, 40) * 1.5f; // the nearest level, which leaves nothing out
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.True(ShowsStandIn(group));
         // Laid over the model where it stood: the merged meshes cover the same box as the parts.
         copy.Transform.Position = new Vector3(4, 0, 9);
@@ -213,11 +213,11 @@ public class DetailGroupTests
         var group = copy.GetComponent<DetailGroup>()!;
         var far = At(rig, group, 20);
         copy.Transform.Position = far;
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.True(ShowsStandIn(group));
 
         rig.Pool.Return(copy);
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.Empty(RenderWorld.Of(w.Runtime).Renderers.ToList());
         var again = rig.Pool.Take(new Vector3(0, 0, 5), Quaternion.Identity);
         Assert.Same(copy, again);
@@ -237,24 +237,24 @@ public class DetailGroupTests
         var copy = rig.Pool.Take(Vector3.Zero, Quaternion.Identity);
         var group = copy.GetComponent<DetailGroup>()!;
         copy.Transform.Position = At(rig, group, 20);
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.True(ShowsStandIn(group));
 
         var arm = group.Parts.First(p => p.Transform.Parent!.Object.Name == "Arm");
         var flash = new Material("Flash", Color.White);
         arm.SharedMaterial = flash;
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.False(ShowsStandIn(group));
         Assert.Same(flash, arm.DrawnMaterial);
         arm.SharedMaterial = Paint;
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.True(ShowsStandIn(group));
 
         arm.Transform.Parent!.Object.SetActive(false);
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.False(ShowsStandIn(group));
         arm.Transform.Parent!.Object.SetActive(true);
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.True(ShowsStandIn(group));
 
         // Switched off, the group leaves the model whole as it stood; switched on again it decides at once.
@@ -274,7 +274,7 @@ public class DetailGroupTests
         var copy = rig.Pool.Take(Vector3.Zero, Quaternion.Identity);
         var group = copy.GetComponent<DetailGroup>()!;
         copy.Transform.Position = At(rig, group, 20);
-        w.Frames(1);
+        w.Frames(DetailGroup.DecideEvery);
         Assert.True(ShowsStandIn(group));
 
         MeshExplosion.Of(w.Runtime).Shatter(copy);
@@ -295,6 +295,7 @@ public class DetailGroupTests
         int slot = -1;
         // Far beyond the quarter-rate distance, so without the group it would be posed one frame in four.
         copy.Transform.Position = new Vector3(0, 0, 300);
+        w.Frames(DetailGroup.DecideEvery);
         for (int i = 0; i < 8; i++)
         {
             w.Frames(1);
@@ -306,11 +307,14 @@ public class DetailGroupTests
         foreach (float z in new[] { 200f, 100f, 15f, 10f })
         {
             copy.Transform.Position = new Vector3(0, 0, z);
-            w.Frames(1);
-            if (!group.ShowsStandIn && group.DetailShownFrame == w.Time.FrameCount)
+            for (int i = 0; i < DetailGroup.DecideEvery; i++)
             {
-                shown++;
-                Assert.True(poses.Due(copy.Transform.Position, ref slot, group));
+                w.Frames(1);
+                if (!group.ShowsStandIn && group.DetailShownFrame == w.Time.FrameCount)
+                {
+                    shown++;
+                    Assert.True(poses.Due(copy.Transform.Position, ref slot, group));
+                }
             }
         }
 

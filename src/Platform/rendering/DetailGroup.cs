@@ -9,7 +9,8 @@ namespace Ironshift.Platform.Rendering;
 /// on (the parts merged into one mesh per material, in the pose they were baked in, shared by every copy of the kind,
 /// see <see cref="StandIns"/>), in the level made for its size; it swaps back once the model covers
 /// <see cref="Hysteresis"/> times that, so it does not flicker at the border. Only drawing changes: colliders, transforms and everything else on the model go on as
-/// before, and posers ask <see cref="Animation.PoseDetail"/> whether to pose it. A part that is hidden or given
+/// before, and posers ask <see cref="Animation.PoseDetail"/> whether to pose it. Copies are looked at in turns, one
+/// frame in <see cref="DecideEvery"/>, and at once when they are switched on. A part that is hidden or given
 /// another material meanwhile (a hit flash, a skin) shows the full model again until it is back as it was baked.
 /// </summary>
 public sealed class DetailGroup : Behaviour
@@ -26,6 +27,12 @@ public sealed class DetailGroup : Behaviour
     /// </summary>
     public const float RigidSwapPixels = 80f;
 
+    /// <summary>
+    /// A model is looked at every this many frames (models take turns): at the swap distance a walker or a car
+    /// covers a few pixels' change of size in that time, which the room at the border takes up.
+    /// </summary>
+    public const int DecideEvery = 4;
+
     /// <summary>How much bigger than the swap size the model must look before its full rig comes back.</summary>
     public const float Hysteresis = 1.25f;
 
@@ -34,6 +41,7 @@ public sealed class DetailGroup : Behaviour
     StandIn? standIn;
     float radius;
     int shownLevel = -1;
+    int turn;
 
     /// <summary>The model's size across on screen, in pixels, below which the stand-in shows.</summary>
     public float SwapPixels { get; set; } = DefaultSwapPixels;
@@ -76,7 +84,9 @@ public sealed class DetailGroup : Behaviour
         Collect(Transform, Transform.WorldToLocal, poses, keep);
         if (parts.Count == 0)
             return;
-        standIn = StandIns.Of(Runtime).For(parts, poses, SwapPixels, LeanNow());
+        var standIns0 = StandIns.Of(Runtime);
+        standIn = standIns0.For(parts, poses, SwapPixels, LeanNow());
+        turn = standIns0.NextTurn();
         radius = standIn.Bounds.Extents.Length();
         var holder = Object.CreateChild("Stand-in");
         holder.Layer = parts[0].Object.Layer;
@@ -96,7 +106,11 @@ public sealed class DetailGroup : Behaviour
 
     protected override void OnEnable() => Decide();
 
-    protected override void Update() => Decide();
+    protected override void Update()
+    {
+        if ((Time.FrameCount + turn) % DecideEvery == 0)
+            Decide();
+    }
 
     void Decide()
     {

@@ -37,6 +37,11 @@ public sealed class StandIns
     /// <summary>How many different stand-ins have been baked.</summary>
     public int Count { get; private set; }
 
+    int turns;
+
+    /// <summary>The next model's turn among the frames, so a crowd's checks spread over them.</summary>
+    internal int NextTurn() => turns++ % DetailGroup.DecideEvery;
+
     /// <summary>
     /// The stand-in for <paramref name="renderers"/> posed at <paramref name="poses"/> (each part's matrix in the
     /// model's frame). <paramref name="swapPixels"/> is the model's size on screen where the stand-in takes over. It
