@@ -171,6 +171,12 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         return queries.OverlapSphere(centre, radius, layerMask, includeTriggers).Count > 0;
     }
 
+    /// <summary>
+    /// Places now what was switched on since the last step, in a runtime that has physics: a pool warming its copies
+    /// calls it while they are out, so each copy's body is made then and kept parked, and its first use in play makes none.
+    /// </summary>
+    internal static void PlaceQueued(Runtime runtime) => runtime.TryGetSystem<PhysicsWorld>()?.Bodies.Flush();
+
     /// <summary>Moves every body to where its transform is now, for queries made after code moved objects.</summary>
     public void SyncTransforms() => Bodies.SyncTransforms();
 
