@@ -10,9 +10,14 @@ namespace Ironshift.Platform.Rendering;
 /// </summary>
 public sealed class StandIns
 {
-    // Held weakly: a kind no copy uses any more (traffic in one-off colours, a level's models) is let go.
-    readonly Dictionary<Mesh, List<WeakReference<StandIn>>> byFirstMesh = new();
+    // Held weakly, keys and stand-ins both: a kind no copy uses any more (traffic in one-off colours, a level's models,
+    // the meshes of a scene unloaded) is let go. Held strongly, every load's meshes stayed as keys for good.
+    readonly ConditionalWeakTable<Mesh, List<WeakReference<StandIn>>> byFirstMesh = new();
+
+    // Merged meshes by what went in; an entry whose mesh was let go is dropped at the next bake, with the part
+    // meshes its key held.
     readonly Dictionary<MergeKey, WeakReference<Mesh>> merged = new();
+    readonly List<MergeKey> gone = new();
 
     public static StandIns Of(Runtime runtime) => runtime.System(static _ => new StandIns());
 
@@ -51,8 +56,7 @@ public sealed class StandIns
     /// </summary>
     internal StandIn For(List<MeshRenderer> renderers, List<Matrix4x4> poses, float swapPixels, bool lean)
     {
-        if (!byFirstMesh.TryGetValue(renderers[0].Mesh, out var list))
-            byFirstMesh[renderers[0].Mesh] = list = new List<WeakReference<StandIn>>();
+        var list = byFirstMesh.GetValue(renderers[0].Mesh, static _ => new List<WeakReference<StandIn>>());
         for (int i = list.Count - 1; i >= 0; i--)
         {
             if (!list[i].TryGetTarget(out var s))
@@ -61,10 +65,24 @@ public sealed class StandIns
                 return s;
         }
 
+        ForgetMergedMeshesLetGo();
         var baked = Bake(renderers, poses, swapPixels, lean);
         list.Add(new WeakReference<StandIn>(baked));
         Count++;
         return baked;
+    }
+
+    void ForgetMergedMeshesLetGo()
+    {
+        foreach (var (key, mesh) in merged)
+        {
+            if (!mesh.TryGetTarget(out _))
+                gone.Add(key);
+        }
+
+        foreach (var key in gone)
+            merged.Remove(key);
+        gone.Clear();
     }
 
     StandIn Bake(List<MeshRenderer> renderers, List<Matrix4x4> poses, float swapPixels, bool lean)

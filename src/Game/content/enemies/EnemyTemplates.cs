@@ -110,6 +110,9 @@ public sealed class EnemyTemplates
             root.AddComponent(new EnemyPoser { Anim = anim, Controller = controller, Model = model });
             Sounds(root);
             root.AddComponent<EnemyBlip>();
+            // Far away the robot is drawn merged, all but its gun arms, which show where the shots leave. Its rig is
+            // still posed as before: the muzzles and the pieces of a kill come from it.
+            DetailGroup.AddTo(model.Body, keep: [model.ArmR, look.TwinGuns ? model.ArmL : null]);
         });
     }
 
