@@ -22,6 +22,9 @@ internal sealed class BodyRegistry
     readonly List<Collider> queuedColliders = new();
     readonly List<Rigidbody> queuedRigidbodies = new();
     readonly List<PhysicsBody> statics = new();
+
+    // Static colliders' transforms carry it: their versions are compared only after one of them may have moved.
+    readonly TransformWatch staticsWatch = new();
     readonly List<PhysicsBody> movers = new();
     readonly List<PhysicsBody> movedStatics = new();
     readonly MotionSmoothing smoothing;
@@ -219,7 +222,9 @@ internal sealed class BodyRegistry
         foreach (var body in movedStatics)
             body.MovedThisStep = false;
         movedStatics.Clear();
-        for (int i = 0; i < statics.Count; i++)
+        bool anyMoved = staticsWatch.Moved;
+        staticsWatch.Moved = false;
+        for (int i = 0; anyMoved && i < statics.Count; i++)
         {
             var body = statics[i];
             var t = body.Colliders[0].Transform;
@@ -266,7 +271,7 @@ internal sealed class BodyRegistry
     public void SyncTransforms()
     {
         Flush();
-        for (int i = 0; i < statics.Count; i++)
+        for (int i = 0; staticsWatch.Moved && i < statics.Count; i++)
         {
             if (statics[i].Colliders[0].Transform.Version != statics[i].Version)
                 MoveStatic(statics[i]);
@@ -430,6 +435,7 @@ internal sealed class BodyRegistry
         body.Colliders.Add(c);
         jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         jitter.MotionType = MotionType.Static;
+        c.Transform.Watch = staticsWatch;
         body.PlaceStatic();
         body.Slot = statics.Count;
         statics.Add(body);
