@@ -357,11 +357,21 @@ internal sealed class BodyRegistry
         Enqueue(c);
     }
 
-    /// <summary>A kinematic body gets the velocity that carries it to its target over the step, or stands still.</summary>
+    /// <summary>
+    /// Further than this in one step, a kinematic body moved by its transform alone is put there rather than carried:
+    /// carried, a wreck parked three kilometres off in one step swept the car that had rammed it along with it.
+    /// </summary>
+    const float TeleportDistance = 10f;
+
+    /// <summary>
+    /// A kinematic body gets the velocity that carries it to its target over the step, or stands still; one whose
+    /// transform jumped further than <see cref="TeleportDistance"/> is placed there, still.
+    /// </summary>
     static void DriveKinematic(PhysicsBody body, Rigidbody rb, bool moved, float step)
     {
         var t = body.Transform;
         var jitter = body.Jitter;
+        bool byTransform = rb.MoveTargetPosition == null && rb.MoveTargetRotation == null;
         var targetPosition = rb.MoveTargetPosition ?? t.Position;
         var targetRotation = rb.MoveTargetRotation ?? t.Rotation;
         bool driven = moved || rb.MoveTargetPosition != null || rb.MoveTargetRotation != null;
@@ -382,6 +392,14 @@ internal sealed class BodyRegistry
         }
 
         var goal = targetPosition + Vector3.Transform(body.CenterOfMass, targetRotation);
+        if (byTransform && Vector3.DistanceSquared(goal, jitter.Position.ToNumerics()) > TeleportDistance * TeleportDistance)
+        {
+            body.PlaceMoving();
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
+            return;
+        }
+
         jitter.Velocity = ((goal - jitter.Position.ToNumerics()) / step).ToJitter();
         var delta = Quaternion.Normalize(targetRotation * Quaternion.Inverse(jitter.Orientation.ToNumerics()));
         if (delta.W < 0)
