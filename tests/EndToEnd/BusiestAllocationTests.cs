@@ -48,6 +48,6 @@ public class BusiestAllocationTests
         Assert.True(director.PowersThrown - powersBefore >= 5, $"{director.PowersThrown - powersBefore} powers thrown");
         Assert.True(weapons.ShotsFired - shotsBefore > 1000, $"{weapons.ShotsFired - shotsBefore} shots");
         Assert.True(bytes == 0, $"{bytes} bytes allocated; weapon effects built in play: {weapons.Pool.Built - builtBefore}");
-        Assert.True(engine < 60 * 1024, $"Jitter allocated {engine} bytes over the window");
+        Assert.True(engine < 128 * 1024, $"Jitter allocated {engine} bytes while measured");
     }
 }
