@@ -17,13 +17,14 @@ public static class BenchRuntime
 
     /// <summary>
     /// A runtime in a staged scene (<paramref name="name"/>, built by <paramref name="build"/>), loaded from the store
-    /// <paramref name="prepare"/> sets and run for 10 s, so pools have filled and what is measured is the scene in full swing.
+    /// <paramref name="prepare"/> sets and run for 10 s (a scene of the game's own without <paramref name="build"/>), so pools have filled and what is measured is the scene in full swing.
     /// </summary>
-    public static Runtime InStagedScene(string name, Action<Scene> build, Action<Runtime>? prepare, out string dataDir)
+    public static Runtime InStagedScene(string name, Action<Scene>? build, Action<Runtime>? prepare, out string dataDir)
     {
         var runtime = Create(out dataDir);
         GameScenes.Register(runtime);
-        runtime.Scenes.Add(name, build);
+        if (build != null)
+            runtime.Scenes.Add(name, build);
         prepare?.Invoke(runtime);
         runtime.Scenes.Load(name);
         for (int i = 0; i < 600; i++)

@@ -141,6 +141,37 @@ public class AutopilotWinTests
     }
 
     [Fact]
+    public void TakesTheCar_ToAShootingVehicleDownAnOpenStreet_AndDestroysIt_ThenFightsOnFootAgain()
+    {
+        using var w = Level(GameModes.Career, 5);
+        var pilot = new Autopilot(w.Runtime, seed: 7);
+        int fromTheCar = 0;
+        bool backOnFoot = false;
+        Action counted = () =>
+        {
+            if (ReferenceEquals(ControlSwitcher.instance?.Form, PlayerForms.Car))
+                fromTheCar++;
+        };
+        Ironshift.Game.Enemies.VehicleHealth.Exploded += counted;
+        try
+        {
+            for (int frame = 0; frame < 60 * 60 * 8 && w.Time.GameTime < 240 && !backOnFoot; frame++)
+            {
+                pilot.BeforeFrame();
+                w.Frames(1);
+                backOnFoot = fromTheCar > 0 && ReferenceEquals(ControlSwitcher.instance?.Form, PlayerForms.Robot);
+            }
+        }
+        finally
+        {
+            Ironshift.Game.Enemies.VehicleHealth.Exploded -= counted;
+        }
+
+        Assert.True(fromTheCar > 0, $"no shooting vehicle went up while the car chased it in {w.Time.GameTime:0} s");
+        Assert.True(backOnFoot, "it stayed in the car");
+    }
+
+    [Fact]
     public void SwitchedOff_ItLetsGoOfEverything_AndPlaysNoMore()
     {
         using var w = Level(GameModes.Career, 1);

@@ -53,6 +53,38 @@ public sealed class DestructionTests
         Assert.Equal(thrown, body.Velocity.X > 0.5f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_body_of_many_colliders_is_thrown_once_as_hard_as_a_body_of_one(int colliders)
+    {
+        using var rig = new VehicleRig();
+        Rigidbody body = null!;
+        rig.World.Build(_ =>
+        {
+            var car = rig.World.Create("Car");
+            car.Tag = "Vehicle";
+            car.Transform.Position = new Vector3(3, 0, 0);
+            body = car.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            for (int i = 0; i < colliders; i++)
+            {
+                var part = rig.World.Create($"Part {i}");
+                part.Tag = "Vehicle";
+                part.Transform.SetParent(car.Transform, false);
+                part.Transform.LocalPosition = new Vector3(0, 0, (i - (colliders / 2f)) * 0.2f);
+                part.AddComponent(new BoxCollider { Size = new Vector3(1, 1, 0.2f) });
+            }
+        });
+        rig.World.Frames(2);
+        Explosion(rig, Vector3.Zero).Object.SetActive(true);
+        rig.World.Frames(2);
+
+        // One blast's push: its acceleration for one step, less with the distance, whatever the body is made of.
+        float once = CreateExplosion.BodyForce * (1 - (3f / CreateExplosion.ForceRadius)) * Clock.FixedDeltaTime;
+        Assert.InRange(body.Velocity.Length(), once * 0.5f, once * 1.5f);
+    }
+
     [Fact]
     public void An_explosion_wrecks_vehicles_within_its_radius_a_second_later_and_is_gone_after_its_time()
     {

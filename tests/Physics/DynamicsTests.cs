@@ -54,6 +54,27 @@ public class DynamicsTests
     }
 
     [Fact]
+    public void KinematicBodyPutFarAwayByCode_IsPlacedThere_AndLeavesWhatTouchedItBehind()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var car = f.DynamicBox("Car", new Vector3(0, 0.5f, 0), mass: 5);
+        var wreck = f.World.Create("Wreck");
+        wreck.Transform.Position = new Vector3(1.05f, 0.5f, 0); // against the car
+        wreck.AddComponent<BoxCollider>().Size = Vector3.One;
+        var rb = wreck.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        f.Steps(10);
+
+        wreck.Transform.Position = new Vector3(1000, -400, -3000); // parked out of the city
+        f.Steps(5);
+
+        Assert.Equal(new Vector3(1000, -400, -3000), wreck.Transform.Position);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+        Assert.True(car.Transform.Position.Length() < 1 && car.Velocity.Length() < 1, $"car at {car.Transform.Position}, {car.Velocity} m/s");
+    }
+
+    [Fact]
     public void MovePosition_CarriesAKinematicBodyThereInOneStep_WithThatVelocity()
     {
         using var f = new PhysicsFixture();

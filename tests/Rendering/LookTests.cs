@@ -109,6 +109,7 @@ public class LookTests
         Assert.Equal(antiAliasing, q.ShadowsOnSeeThrough);
         Assert.Equal(antiAliasing, q.ParticleBudget == int.MaxValue);
         Assert.Equal(antiAliasing || !shadows, float.IsPositiveInfinity(q.SmallMoverShadowReach));
+        Assert.Equal(antiAliasing ? 1 : 2, q.ShadowMapInterval);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures = new();
     readonly EffectDrawer effects;
     readonly ShadowMap shadows = new();
+    readonly ShadowRefresh shadowRefresh = new();
     readonly ConditionalWeakTable<PlatformCamera, RenderQueue> queues = new();
     readonly Texture2D white;
     Matrix4x4[] instances = new Matrix4x4[256];
@@ -59,16 +60,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public TextureCache Textures => textures;
 
     /// <summary>
-    /// Draws the sun's shadow map for the main camera, if the quality level has shadows. Call it before starting
+    /// Draws the sun's shadow map for the main camera, if the quality level has shadows and the last one does not
+    /// serve (<see cref="QualitySettings.ShadowMapInterval"/>, <see cref="ShadowRefresh"/>). Call it before starting
     /// the frame's target: it draws into a target of its own.
     /// </summary>
     public void PrepareShadows(RenderWorld world)
     {
-        shadows.Forget();
         var sun = world.Sun;
         var main = world.MainCamera;
-        if (world.Quality.Shadows && sun != null && sun.ShadowStrength > 0 && main != null)
-            shadows.Render(world, main, sun, world.Quality.ShadowMapSize, this);
+        if (!world.Quality.Shadows || sun == null || sun.ShadowStrength <= 0 || main == null)
+        {
+            shadows.Forget();
+            shadowRefresh.Forget();
+            return;
+        }
+
+        // Between redraws the map and its light matrix stay as they were drawn, so still shadows stay exact.
+        var t = main.Transform;
+        var quality = world.Quality;
+        if (shadowRefresh.Due(main, world.Settings, t.Position, t.Forward, sun.Direction, quality.ShadowMapSize, quality.ShadowMapInterval))
+            shadows.Render(world, main, sun, quality.ShadowMapSize, this);
     }
 
     public void Render(RenderWorld world, int width, int height)

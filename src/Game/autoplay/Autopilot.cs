@@ -9,8 +9,9 @@ namespace Ironshift.Game.Autoplay;
 /// <summary>
 /// A player that needs no person: before each frame it looks at the game as a player would (the panels on screen,
 /// the minimap's enemies, its health) and answers with keys, sticks and clicks only. It finds its way from the menu
-/// into a level, confirms the panels, keeps to the robot on the ground and the mosquito in the air, hunts the nearest
-/// enemy, strolls the streets when none is in sight and fetches health when low.
+/// into a level, confirms the panels, keeps to the robot on the ground and the mosquito in the air, takes the car to
+/// ram a shooting vehicle far down the streets, hunts the nearest enemy, strolls the streets when none is in sight
+/// and fetches health when low.
 /// </summary>
 public sealed class Autopilot
 {
@@ -31,6 +32,28 @@ public sealed class Autopilot
 
     const string PickUpTag = "Cash";
 
+    /// <summary>A shooting vehicle further than this down an open street, with no robot near, is worth the car: it is rammed.</summary>
+    const float DriveDistance = 45;
+
+    /// <summary>Seconds in the car without a clear street to the target before the robot gets out.</summary>
+    const float LostSightSeconds = 3;
+
+    /// <summary>Seconds in the car without closing <see cref="GainMetres"/> on the target (it drives off as fast, or the car is jammed) before the robot gets out.</summary>
+    const float NoGainSeconds = 6;
+
+    const float GainMetres = 5;
+
+    /// <summary>Eye height for the lines of sight down the street.</summary>
+    static readonly Vector3 EyeHeight = new(0, 1.2f, 0);
+
+    /// <summary>With a robot nearer than this the robot stays on foot to fight it.</summary>
+    const float StayOnFootDistance = 60;
+
+    /// <summary>A robot nearer than this, after <see cref="LeastDriveSeconds"/> in the car, is fought on foot.</summary>
+    const float OutOfCarDistance = 15;
+
+    const float LeastDriveSeconds = 8;
+
     readonly Runtime runtime;
     readonly VirtualHands hands;
     readonly PanelHand panels;
@@ -38,6 +61,8 @@ public sealed class Autopilot
     readonly Scout scout;
     readonly RobotPilot robotPilot;
     readonly MosquitoPilot mosquitoPilot;
+    readonly CarPilot carPilot;
+    readonly WaterMap water;
     readonly Wander wander;
     bool active = true;
     double lastSawEnemy;
@@ -45,6 +70,10 @@ public sealed class Autopilot
     PlayerForm? lastForm;
     Transform? passedOver;
     double passOverUntil;
+    double sawTargetFromCar;
+    Scene? playedIn;
+    double gainedOnTarget;
+    float targetDistance;
 
     public Autopilot(Runtime runtime, int seed)
     {
@@ -54,8 +83,10 @@ public sealed class Autopilot
         panels = new PanelHand(runtime);
         menu = new MenuHand(runtime);
         scout = new Scout(runtime);
-        robotPilot = new RobotPilot(runtime, random);
+        water = new WaterMap(runtime);
+        robotPilot = new RobotPilot(runtime, random, water);
         mosquitoPilot = new MosquitoPilot(runtime);
+        carPilot = new CarPilot(runtime, water);
         wander = new Wander(runtime, random);
     }
 
@@ -77,6 +108,14 @@ public sealed class Autopilot
         hands.NewFrame();
         if (!active)
             return;
+        if (!ReferenceEquals(playedIn, runtime.Scenes.Active))
+        {
+            // What it remembers of a level goes with it: held on, an enemy of the last level kept that whole level alive.
+            playedIn = runtime.Scenes.Active;
+            passedOver = null;
+            mosquitoPilot.Forget();
+        }
+
         var manager = GamePlayManager.instance;
         var switcher = ControlSwitcher.instance;
         if (manager == null)
@@ -119,8 +158,11 @@ public sealed class Autopilot
             case FormHandling.Mosquito:
                 Fly(body, now, mode);
                 break;
+            case FormHandling.Driving when ReferenceEquals(form, PlayerForms.Car):
+                Drive(body, now);
+                break;
             default:
-                // The car and the flying machines: back to the robot, which fights best.
+                // The other rides and the flying machines: back to the robot, which fights best.
                 ChangeForm(form, now);
                 break;
         }
@@ -142,7 +184,36 @@ public sealed class Autopilot
         robotPilot.Walk(hands, robot, enemy?.Position ?? wander.Next(position), fight: enemy != null);
         if (enemy == null && now - lastSawEnemy > EmptySeconds)
             ChangeForm(PlayerForms.Mosquito, now);
+        else if (enemy != null && Scout.IsVehicle(enemy) && Vector3.Distance(enemy.Position, position) > DriveDistance
+                 && !RobotWithin(position, StayOnFootDistance) && !Sight.Blocked(runtime, position + EyeHeight, enemy.Position + EyeHeight, 3)
+                 && !water.Crosses(position, enemy.Position))
+            ChangeForm(PlayerForms.Car, now); // a vehicle far off down an open street: ram it
     }
+
+    /// <summary>In the car: after the nearest shooting vehicle to ram it; out again when none is left or a robot comes close.</summary>
+    void Drive(SceneObject car, double now)
+    {
+        var position = car.Transform.Position;
+        var target = scout.NearestVehicle(position);
+        bool dry = carPilot.Drive(hands, car, target?.Position);
+        bool settling = now - lastFormChange < SettleSeconds;
+        if (settling || (target != null && !Sight.Blocked(runtime, position + EyeHeight, target.Position + EyeHeight, 3)))
+            sawTargetFromCar = now;
+        float distance = target == null ? 0 : Vector3.Distance(target.Position, position);
+        if (settling || distance < targetDistance - GainMetres)
+        {
+            gainedOnTarget = now;
+            targetDistance = distance;
+        }
+
+        if (target == null || !dry || now - sawTargetFromCar > LostSightSeconds || now - gainedOnTarget > NoGainSeconds
+            || (now - lastFormChange > LeastDriveSeconds && RobotWithin(position, OutOfCarDistance)))
+            ChangeForm(PlayerForms.Car, now); // the same key takes it back to the robot
+    }
+
+    bool RobotWithin(Vector3 position, float distance) =>
+        scout.Nearest(position, flyers: false, walkers: true, heightWeight: 0, vehicles: false) is { } robot
+        && Vector3.Distance(robot.Position, position) < distance;
 
     void Fly(SceneObject mosquito, double now, int mode)
     {

@@ -43,9 +43,6 @@ public sealed class MosquitoPilot
     /// <summary>Only a wall between the two this close counts: further off, flying on opens the view.</summary>
     const float BlockedNear = 40;
 
-    /// <summary>What the laser's line of sight can be cut by: everything solid but the player's bodies and the enemies.</summary>
-    const int SightMask = Layers.DefaultRaycastMask & ~(1 << Layers.Player) & ~(1 << Content.Enemies.EnemyLayers.Enemy) & ~(1 << Content.Enemies.EnemyLayers.Fragments);
-
     readonly Runtime runtime;
     double holdFireUntil;
     double blockedSince = -1;
@@ -105,12 +102,12 @@ public sealed class MosquitoPilot
         return Hidden(from, target, now);
     }
 
+    /// <summary>Lets go of the last target: a new level has begun.</summary>
+    public void Forget() => blockedTarget = null;
+
     bool Hidden(Vector3 from, Transform target, double now)
     {
-        var to = target.Position - from;
-        float distance = to.Length();
-        bool wall = distance < BlockedNear && distance > 0.01f
-            && runtime.Physics.Raycast(from, to / distance, out var hit, distance, SightMask, includeTriggers: false) && hit.Distance < distance - 1.5f;
+        bool wall = Vector3.Distance(from, target.Position) < BlockedNear && Sight.Blocked(runtime, from, target.Position, 1.5f);
         if (!wall || !ReferenceEquals(target, blockedTarget))
         {
             blockedTarget = target;

@@ -9,8 +9,9 @@ namespace Ironshift.Game.Autoplay;
 
 /// <summary>
 /// Walks the robot at a target with the movement stick (which moves relative to the camera, as a person's keys
-/// do), turns the camera after it, holds the arm guns once the robot faces the target, throws the storm when the
-/// target is in its reach and jumps and side-steps when it walks into something.
+/// do), turns the camera after it, holds the arm guns (and the shoulder missiles further off) once the robot faces
+/// the target, throws the storm when the target is in its reach, punches and kicks it up close, and jumps and
+/// side-steps when it walks into something.
 /// </summary>
 public sealed class RobotPilot
 {
@@ -48,6 +49,20 @@ public sealed class RobotPilot
     /// <summary>The storm: picked and thrown at once.</summary>
     const Key StormKey = Key.C;
 
+    /// <summary>The shoulder missiles, held beside the guns on a target further than <see cref="MissileMin"/>.</summary>
+    const Key MissileKey = Key.V;
+
+    const float MissileMin = 12;
+
+    /// <summary>Nearer than this the fists and feet reach; the robot closes in to it.</summary>
+    const float MeleeReach = 3.5f;
+
+    /// <summary>Seconds between blows.</summary>
+    const float BlowSeconds = 0.7f;
+
+    /// <summary>The blows thrown in turn: cross punch, stomp, round kick, flying knee, MMA kick (one resting ignores the press).</summary>
+    static readonly Key[] Blows = [Key.J, Key.I, Key.K, Key.N, Key.L];
+
     readonly Runtime runtime;
     readonly Random random;
     readonly WaterMap water;
@@ -56,12 +71,14 @@ public sealed class RobotPilot
     double nextCheck;
     double sideStepUntil;
     float sideStep;
+    double nextBlow;
+    int blow;
 
-    public RobotPilot(Runtime runtime, Random random)
+    public RobotPilot(Runtime runtime, Random random, WaterMap water)
     {
         this.runtime = runtime;
         this.random = random;
-        water = new WaterMap(runtime);
+        this.water = water;
         route = new Route(runtime);
     }
 
@@ -77,6 +94,7 @@ public sealed class RobotPilot
             hands.Axis(Axes.Vertical, 0);
             hands.Axis(Axes.MouseX, 0);
             hands.Hold(GamePlayKeys.Fire, false);
+            hands.Hold(MissileKey, false);
             hands.Hold(GamePlayKeys.Run, false);
             return;
         }
@@ -95,7 +113,7 @@ public sealed class RobotPilot
         // Into the camera's frame: the stick's forward is the camera's flat forward.
         var forward = Flat(camera.Forward, body.Forward);
         var right = new Vector3(forward.Z, 0, -forward.X);
-        float push = distance > StandOff ? 1 : 0.2f;
+        float push = distance > StandOff ? 1 : fight && distance > MeleeReach - 1 ? 0.5f : 0.2f;
         var wish = heading * push;
         if (now < sideStepUntil)
             wish = Vector3.Normalize(wish + (new Vector3(heading.Z, 0, -heading.X) * sideStep)) * push;
@@ -112,7 +130,14 @@ public sealed class RobotPilot
 
         var facing = Flat(body.Forward, direction);
         float off = MathF.Acos(Math.Clamp(Vector3.Dot(facing, direction), -1, 1)) * 180 / MathF.PI;
-        hands.Hold(GamePlayKeys.Fire, fight && distance < GunRange && off < FacingDegrees);
+        bool aimed = fight && distance < GunRange && off < FacingDegrees;
+        hands.Hold(GamePlayKeys.Fire, aimed);
+        hands.Hold(MissileKey, aimed && distance > MissileMin);
+        if (fight && distance < MeleeReach && off < FacingDegrees * 2 && now >= nextBlow)
+        {
+            hands.Tap(Blows[blow++ % Blows.Length]);
+            nextBlow = now + BlowSeconds;
+        }
         var powers = robot.GetComponent<CustomCharacterController>();
         if (fight && distance < StormReach && powers is { inPower: false })
             hands.Tap(StormKey);

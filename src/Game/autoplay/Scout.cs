@@ -17,9 +17,10 @@ public sealed class Scout
 
     /// <summary>
     /// The nearest live enemy to <paramref name="from"/> but <paramref name="except"/>, weighing height for a flyer
-    /// (<paramref name="heightWeight"/> 1) or not (0).
+    /// (<paramref name="heightWeight"/> 1) or not (0). <paramref name="walkers"/> takes in the robots and, unless
+    /// <paramref name="vehicles"/> is false, the shooting vehicles.
     /// </summary>
-    public Transform? Nearest(Vector3 from, bool flyers, bool walkers, float heightWeight = 1, Transform? except = null)
+    public Transform? Nearest(Vector3 from, bool flyers, bool walkers, float heightWeight = 1, Transform? except = null, bool vehicles = true)
     {
         Transform? best = null;
         float bestDistance = float.MaxValue;
@@ -46,7 +47,26 @@ public sealed class Scout
             Consider(t, from, heightWeight, ref best, ref bestDistance);
         }
 
-        if (walkers && EnemyVehicles.Of(runtime.Store) is { } vehicles)
+        if (vehicles && walkers)
+            NearestVehicle(from, heightWeight, ref best, ref bestDistance);
+        return best;
+    }
+
+    /// <summary>The nearest shooting vehicle on the road, or null.</summary>
+    public Transform? NearestVehicle(Vector3 from)
+    {
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        NearestVehicle(from, 0, ref best, ref bestDistance);
+        return best;
+    }
+
+    /// <summary>Whether <paramref name="enemy"/> is one of the shooting vehicles.</summary>
+    public static bool IsVehicle(Transform enemy) => enemy.Object.GetComponent<VehicleHealth>() != null;
+
+    void NearestVehicle(Vector3 from, float heightWeight, ref Transform? best, ref float bestDistance)
+    {
+        if (EnemyVehicles.Of(runtime.Store) is { } vehicles)
         {
             foreach (var v in vehicles)
             {
@@ -54,8 +74,6 @@ public sealed class Scout
                     Consider(v.Transform, from, heightWeight, ref best, ref bestDistance);
             }
         }
-
-        return best;
     }
 
     static void Consider(Transform t, Vector3 from, float heightWeight, ref Transform? best, ref float bestDistance)

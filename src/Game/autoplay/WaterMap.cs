@@ -41,6 +41,20 @@ public sealed class WaterMap
         return false;
     }
 
+    /// <summary>Whether the straight way from <paramref name="from"/> to <paramref name="to"/> goes into the water anywhere, looked at every <paramref name="step"/> metres.</summary>
+    public bool Crosses(Vector3 from, Vector3 to, float step = 4)
+    {
+        float length = Vector3.Distance(from, to);
+        int steps = Math.Max(1, (int)MathF.Ceiling(length / step));
+        for (int i = 1; i <= steps; i++)
+        {
+            if (IsWater(Vector3.Lerp(from, to, (float)i / steps)))
+                return true;
+        }
+
+        return false;
+    }
+
     void Read()
     {
         readFor = runtime.Scenes.Active;

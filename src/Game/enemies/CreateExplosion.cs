@@ -27,6 +27,12 @@ public sealed class CreateExplosion : Behaviour
 
     readonly Collider[] found = new Collider[MaxFound];
 
+    /// <summary>
+    /// The bodies this blast has thrown: a car or a robot is many colliders, and each of them pushing its body again
+    /// threw a rammed car's driver a kilometre out of the city.
+    /// </summary>
+    readonly HashSet<Rigidbody> thrown = new(MaxFound);
+
     public float radius = 5f;
     public AudioClip? boom;
     public AudioSource? audioSource;
@@ -44,6 +50,7 @@ public sealed class CreateExplosion : Behaviour
         audioSource?.PlayOneShot(boom, 1f);
         var centre = Transform.Position;
         colliders.Clear();
+        thrown.Clear();
         int n = Physics.OverlapSphereNonAlloc(centre, radius, found);
         for (int i = 0; i < n; i++)
         {
@@ -51,6 +58,8 @@ public sealed class CreateExplosion : Behaviour
             colliders.Add(c);
             Affect(c, centre);
         }
+
+        thrown.Clear();
 
         Invoke(nameof(Hide), time);
     }
@@ -60,17 +69,24 @@ public sealed class CreateExplosion : Behaviour
         switch (c.Object.Tag)
         {
             case "props":
-                c.AttachedRigidbody?.AddExplosionForce(PropForce, centre, ForceRadius, UpwardModifier, ForceMode.Acceleration);
+                Throw(c.AttachedRigidbody, PropForce, centre);
                 break;
             case "Vehicle":
-                RootBody(c)?.AddExplosionForce(BodyForce, centre, ForceRadius, UpwardModifier, ForceMode.Acceleration);
+                Throw(RootBody(c), BodyForce, centre);
                 c.Object.GetComponentInParent<VehicleHealth>(includeInactive: true)?.TakeCarDamage(VehicleDamage);
                 break;
             case "Enemy":
-                RootBody(c)?.AddExplosionForce(BodyForce, centre, ForceRadius, UpwardModifier, ForceMode.Acceleration);
+                Throw(RootBody(c), BodyForce, centre);
                 c.Object.GetComponentInParent<AI_RobotHealth>(includeInactive: true)?.TakeDamageRobot(RobotDamage);
                 break;
         }
+    }
+
+    /// <summary>Throws <paramref name="body"/> once per blast, however many of its colliders the blast reached.</summary>
+    void Throw(Rigidbody? body, float force, System.Numerics.Vector3 centre)
+    {
+        if (body != null && thrown.Add(body))
+            body.AddExplosionForce(force, centre, ForceRadius, UpwardModifier, ForceMode.Acceleration);
     }
 
     static Rigidbody? RootBody(Collider c) => c.Transform.Root.Object.GetComponent<Rigidbody>() ?? c.AttachedRigidbody;

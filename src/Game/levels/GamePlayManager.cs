@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Ironshift.Game.Audio;
 using Ironshift.Game.Player;
 using Ironshift.Game.State;
@@ -190,6 +189,7 @@ public sealed partial class GamePlayManager : Behaviour
         }
 
         SettingBullet();
+        PrepareKillTexts();
         panels?.SetActive(false);
         controls?.SetActive(false);
         GameServices.Of(Runtime).Analytics.Progression(ProgressionStatus.Start, StartedEventName());
@@ -491,7 +491,7 @@ public sealed partial class GamePlayManager : Behaviour
         PlayClick();
         Time.TimeScale = 1;
         AudioListener.Of(Runtime).Volume = 0;
-        loadingPanel?.SetActive(true);
+        ShowLoading();
         SetMusicVolume(PausedMusicVolume);
         StartRoutine(LoadHome());
     }
@@ -503,7 +503,7 @@ public sealed partial class GamePlayManager : Behaviour
         PlayClick();
         Time.TimeScale = 1;
         AudioListener.Of(Runtime).Volume = 1;
-        loadingPanel?.SetActive(true);
+        ShowLoading();
         SetMusicVolume(PausedMusicVolume);
         StartRoutine(LoadScene(GamePlayScene));
     }
@@ -539,7 +539,7 @@ public sealed partial class GamePlayManager : Behaviour
         Time.TimeScale = 1;
         if (mode == GameModes.OpenWorld)
         {
-            loadingPanel?.SetActive(true);
+            ShowLoading();
             StartRoutine(LoadScene(GamePlayScene));
             if (clickInOpenWorld)
             {
@@ -555,7 +555,7 @@ public sealed partial class GamePlayManager : Behaviour
         if (index < LevelLimit)
         {
             Store.SetInt(key, index + 1);
-            loadingPanel?.SetActive(true);
+            ShowLoading();
             StartRoutine(LoadScene(GamePlayScene));
         }
         else
@@ -618,5 +618,14 @@ public sealed partial class GamePlayManager : Behaviour
             text.Text = Number(value);
     }
 
-    static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    static string Number(int value) => NumberText.Of(value);
+
+    /// <summary>The loading cover, over every panel of its canvas (the completion panel it is opened from, too).</summary>
+    void ShowLoading()
+    {
+        if (loadingPanel == null)
+            return;
+        loadingPanel.Transform.SetAsLastSibling();
+        loadingPanel.SetActive(true);
+    }
 }

@@ -146,7 +146,7 @@ internal sealed class BodyRegistry
         if (rb.Parked is not { } parked)
             return;
         rb.Parked = null;
-        world.Remove(parked.Jitter);
+        RemoveFromWorld(parked.Jitter);
     }
 
     /// <summary>Takes a moving body out of the simulation but keeps it, still and shapeless, for its rigid body's return.</summary>
@@ -362,11 +362,21 @@ internal sealed class BodyRegistry
         Enqueue(c);
     }
 
-    /// <summary>A kinematic body gets the velocity that carries it to its target over the step, or stands still.</summary>
+    /// <summary>
+    /// Further than this in one step, a kinematic body moved by its transform alone is put there rather than carried:
+    /// carried, a wreck parked three kilometres off in one step swept the car that had rammed it along with it.
+    /// </summary>
+    const float TeleportDistance = 10f;
+
+    /// <summary>
+    /// A kinematic body gets the velocity that carries it to its target over the step, or stands still; one whose
+    /// transform jumped further than <see cref="TeleportDistance"/> is placed there, still.
+    /// </summary>
     static void DriveKinematic(PhysicsBody body, Rigidbody rb, bool moved, float step)
     {
         var t = body.Transform;
         var jitter = body.Jitter;
+        bool byTransform = rb.MoveTargetPosition == null && rb.MoveTargetRotation == null;
         var targetPosition = rb.MoveTargetPosition ?? t.Position;
         var targetRotation = rb.MoveTargetRotation ?? t.Rotation;
         bool driven = moved || rb.MoveTargetPosition != null || rb.MoveTargetRotation != null;
@@ -387,6 +397,14 @@ internal sealed class BodyRegistry
         }
 
         var goal = targetPosition + Vector3.Transform(body.CenterOfMass, targetRotation);
+        if (byTransform && Vector3.DistanceSquared(goal, jitter.Position.ToNumerics()) > TeleportDistance * TeleportDistance)
+        {
+            body.PlaceMoving();
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
+            return;
+        }
+
         jitter.Velocity = ((goal - jitter.Position.ToNumerics()) / step).ToJitter();
         var delta = Quaternion.Normalize(targetRotation * Quaternion.Inverse(jitter.Orientation.ToNumerics()));
         if (delta.W < 0)
@@ -408,7 +426,7 @@ internal sealed class BodyRegistry
         }
         else
         {
-            var made = world.CreateRigidBody();
+            var made = CreateInWorld();
             body = new PhysicsBody(made, rb) { Depth = DepthOf(rb.Transform) };
             contacts.Watch(made);
             body.Pose = new BodyPose(body);
@@ -426,7 +444,7 @@ internal sealed class BodyRegistry
 
     void CreateStaticBody(Collider c)
     {
-        var jitter = world.CreateRigidBody();
+        var jitter = CreateInWorld();
         var body = new PhysicsBody(jitter, null);
         c.Primitive = c.CreatePrimitive();
         c.Shape = c.Primitive;
@@ -508,7 +526,28 @@ internal sealed class BodyRegistry
             body.Rigidbody!.Body = null;
         }
 
-        world.Remove(body.Jitter);
+        RemoveFromWorld(body.Jitter);
+    }
+
+    /// <summary>
+    /// Bytes Jitter allocated on this thread while bodies were made and removed (its tree's free list and island pool
+    /// grow to the most ever removed at once), for <see cref="PhysicsWorld.EngineAllocatedBytes"/>.
+    /// </summary>
+    public long EngineAllocatedBytes { get; private set; }
+
+    RigidBody CreateInWorld()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var made = world.CreateRigidBody();
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return made;
+    }
+
+    void RemoveFromWorld(RigidBody body)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Remove(body);
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     static int DepthOf(Transform t)

@@ -22,6 +22,13 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     int movedFrame = int.MinValue / 2;
     DrawBatch? mainBatch;
     DrawBatch? shadowBatch;
+    bool castShadows = true;
+
+    /// <summary>The grid square it sits in while still; none while it moves (see <see cref="RendererIndex"/>).</summary>
+    internal RendererCell? IndexCell;
+
+    /// <summary>Its place in that square or in the index's list of moving renderers; -1 while not drawn.</summary>
+    internal int IndexSlot = -1;
 
     int IRegistered.RegistrySlot { get; set; } = -1;
 
@@ -35,6 +42,7 @@ public sealed class MeshRenderer : Behaviour, IRegistered
                 throw new ArgumentException("Set Mesh to draw a custom mesh.", nameof(value));
             shape = value;
             mesh = Primitives.Get(value);
+            Unsettle();
         }
     }
 
@@ -45,6 +53,7 @@ public sealed class MeshRenderer : Behaviour, IRegistered
         {
             mesh = value ?? throw new ArgumentNullException(nameof(value));
             shape = PrimitiveShape.Custom;
+            Unsettle();
         }
     }
 
@@ -74,7 +83,17 @@ public sealed class MeshRenderer : Behaviour, IRegistered
         return instance;
     }
 
-    public bool CastShadows { get; set; } = true;
+    public bool CastShadows
+    {
+        get => castShadows;
+        set
+        {
+            if (castShadows == value)
+                return;
+            castShadows = value;
+            Unsettle();
+        }
+    }
 
     /// <summary>The material drawn this frame.</summary>
     public Material DrawnMaterial => sharedMaterial ?? RenderWorld.Of(Runtime).DefaultMaterial;
@@ -120,6 +139,13 @@ public sealed class MeshRenderer : Behaviour, IRegistered
             shadowBatch = batch;
         else
             mainBatch = batch;
+    }
+
+    /// <summary>Its box or what it casts is about to change: out of the still renderers' grid until it settles again.</summary>
+    void Unsettle()
+    {
+        if (IndexCell != null)
+            RenderWorld.Of(Runtime).Index.Wake(this);
     }
 
     protected override void OnEnable() => RenderWorld.Of(Runtime).Add(this);

@@ -30,6 +30,12 @@ public sealed class QualitySettings
     public int ShadowMapSize => level switch { 0 => 0, 1 => 1024, _ => 2048 };
 
     /// <summary>
+    /// The shadow map is drawn again every this many frames (1: every frame). In between the lit shader keeps the
+    /// light's matrix the map was drawn with, so still shadows stay exact and only moving things' shadows lag a frame.
+    /// </summary>
+    public int ShadowMapInterval => level >= 2 ? 1 : 2;
+
+    /// <summary>
     /// Small moving parts (limbs, wheels, walkers) farther than this from the camera cast no shadow; the buildings,
     /// the cars' bodies and everything near still do.
     /// </summary>

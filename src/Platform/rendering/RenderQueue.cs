@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Engine;
 
 namespace Ironshift.Platform.Rendering;
 
@@ -13,7 +14,7 @@ namespace Ironshift.Platform.Rendering;
 public sealed class RenderQueue
 {
     /// <summary>How many frames a renderer counts as moving after its transform last changed.</summary>
-    const int MovingFrames = 30;
+    internal const int MovingFrames = 30;
 
     readonly Dictionary<(Mesh, Material), DrawBatch> batches = new();
     readonly List<DrawBatch> opaque = new();
@@ -75,7 +76,6 @@ public sealed class RenderQueue
     void Fill(RenderWorld world, Frustum frustum, Vector3 eye, int mask, bool castersOnly, float farScale,
         float smallMoverReach = float.PositiveInfinity)
     {
-        float reachSquared = smallMoverReach * smallMoverReach;
         frame++;
         Frustum = frustum;
         int now = world.Frame;
@@ -86,13 +86,46 @@ public sealed class RenderQueue
         Culled = 0;
         Visible = 0;
         Far = 0;
-        float farScaleSquared = farScale * farScale;
+        var pass = new Pass(eye, castersOnly, farScale * farScale, smallMoverReach * smallMoverReach, world.DefaultMaterial);
+        bool allLayers = mask == ~0;
 
-        foreach (var r in world.Renderers)
+        // Still renderers a grid square at a time: a square out of view is skipped with one test.
+        var index = world.Index;
+        index.Sweep();
+        foreach (var cell in index.Cells)
         {
+            if (cell.Count == 0)
+                continue;
+            if (!cell.Everywhere && !frustum.Intersects(cell.Bounds))
+            {
+                Culled += allLayers ? (castersOnly ? cell.Casters : cell.Count) : InMask(cell, mask, castersOnly);
+                continue;
+            }
+
+            foreach (ref readonly var m in cell.Members)
+            {
+                if ((castersOnly && !m.Casts) || (!allLayers && (mask & (1 << m.Renderer.Object.Layer)) == 0))
+                    continue;
+                if (!frustum.Intersects(m.Bounds))
+                {
+                    Culled++;
+                    continue;
+                }
+
+                Take(m.Renderer, m.Bounds, moving: false, in pass);
+            }
+        }
+
+        // Those that moved lately one by one; any that kept still long enough settle into the grid for next time.
+        var movers = index.Moving;
+        for (int i = movers.Count - 1; i >= 0; i--)
+        {
+            var r = movers[i];
+            bool moving = r.MovingAt(now, MovingFrames);
+            if (!moving)
+                index.Settle(r);
             if ((mask & (1 << r.Object.Layer)) == 0 || (castersOnly && !r.CastShadows))
                 continue;
-            bool moving = r.MovingAt(now, MovingFrames);
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds))
             {
@@ -100,40 +133,7 @@ public sealed class RenderQueue
                 continue;
             }
 
-            var material = r.DrawnMaterial;
-            float distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
-            if (castersOnly && (material.IsTransparent || (moving && distanceSquared > reachSquared &&
-                    bounds.Extents.LengthSquared() < SmallCasterRadius * SmallCasterRadius)))
-                continue;
-            Visible++;
-            var mesh = r.Mesh;
-            if (mesh.Far != null && (castersOnly ? moving : distanceSquared > bounds.Extents.LengthSquared() * farScaleSquared))
-            {
-                mesh = mesh.Far;
-                Far++;
-            }
-
-            if (material.IsTransparent)
-            {
-                transparent.Add(new DrawItem(mesh, material, r.LocalToWorld, MathF.Sqrt(distanceSquared)));
-                continue;
-            }
-
-            var key = castersOnly ? (moving ? MovingCaster : StillCaster) : material;
-            var batch = r.LastBatch(castersOnly);
-            if (batch == null || batch.Queue != this || !ReferenceEquals(batch.Mesh, mesh) || !ReferenceEquals(batch.Material, key))
-            {
-                batch = BatchFor(mesh, key, moving: castersOnly && moving);
-                r.KeepBatch(castersOnly, batch);
-            }
-
-            if (batch.Count == 0)
-            {
-                opaque.Add(batch);
-                batch.LastUsedFrame = frame;
-            }
-
-            batch.Add(r.LocalToWorld, distanceSquared);
+            Take(r, bounds, moving, in pass);
         }
 
         // Near first: a software rasteriser in particular skips most of the work for hidden pixels.
@@ -142,6 +142,62 @@ public sealed class RenderQueue
         opaque.Sort(static (a, b) => a.NearestDistance.CompareTo(b.NearestDistance));
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         DropStaleBatches();
+    }
+
+    /// <summary>What one fill of the queue decides by, the same for every renderer in it.</summary>
+    readonly record struct Pass(Vector3 Eye, bool CastersOnly, float FarScaleSquared, float ReachSquared, Material DefaultMaterial);
+
+    /// <summary>How many members of a cell the mask (and, for shadows, casting) lets in: what skipping the cell culled.</summary>
+    static int InMask(RendererCell cell, int mask, bool castersOnly)
+    {
+        int n = 0;
+        foreach (ref readonly var m in cell.Members)
+        {
+            if ((!castersOnly || m.Casts) && (mask & (1 << m.Renderer.Object.Layer)) != 0)
+                n++;
+        }
+
+        return n;
+    }
+
+    /// <summary>Puts a renderer inside the view into its batch, or with the see-through ones.</summary>
+    void Take(MeshRenderer r, in Bounds bounds, bool moving, in Pass pass)
+    {
+        var material = r.SharedMaterial ?? pass.DefaultMaterial;
+        float distanceSquared = Vector3.DistanceSquared(pass.Eye, bounds.Center);
+        bool castersOnly = pass.CastersOnly;
+        if (castersOnly && (material.IsTransparent || (moving && distanceSquared > pass.ReachSquared &&
+                bounds.Extents.LengthSquared() < SmallCasterRadius * SmallCasterRadius)))
+            return;
+        Visible++;
+        var mesh = r.Mesh;
+        if (mesh.Far != null && (castersOnly ? moving : distanceSquared > bounds.Extents.LengthSquared() * pass.FarScaleSquared))
+        {
+            mesh = mesh.Far;
+            Far++;
+        }
+
+        if (material.IsTransparent)
+        {
+            transparent.Add(new DrawItem(mesh, material, r.LocalToWorld, MathF.Sqrt(distanceSquared)));
+            return;
+        }
+
+        var key = castersOnly ? (moving ? MovingCaster : StillCaster) : material;
+        var batch = r.LastBatch(castersOnly);
+        if (batch == null || batch.Queue != this || !ReferenceEquals(batch.Mesh, mesh) || !ReferenceEquals(batch.Material, key))
+        {
+            batch = BatchFor(mesh, key, moving: castersOnly && moving);
+            r.KeepBatch(castersOnly, batch);
+        }
+
+        if (batch.Count == 0)
+        {
+            opaque.Add(batch);
+            batch.LastUsedFrame = frame;
+        }
+
+        batch.Add(r.LocalToWorld, distanceSquared);
     }
 
     DrawBatch BatchFor(Mesh mesh, Material material, bool moving)

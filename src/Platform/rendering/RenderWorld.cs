@@ -30,6 +30,9 @@ public sealed class RenderWorld
 
     public LiveList<MeshRenderer> Renderers => renderers.Live;
 
+    /// <summary>The same renderers by where they are, for culling: still ones in a grid, moving ones apart.</summary>
+    internal RendererIndex Index { get; } = new();
+
     public LiveList<Camera> Cameras => cameras.Live;
 
     public LiveList<DirectionalLight> Lights => lights.Live;
@@ -110,9 +113,17 @@ public sealed class RenderWorld
         }
     }
 
-    internal void Add(MeshRenderer r) => renderers.Add(r);
+    internal void Add(MeshRenderer r)
+    {
+        renderers.Add(r);
+        Index.Add(r);
+    }
 
-    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Remove(MeshRenderer r)
+    {
+        renderers.Remove(r);
+        Index.Remove(r);
+    }
 
     internal void Add(Camera c)
     {
