@@ -199,6 +199,45 @@ public class QueryTests
         Assert.Equal(19.5f, hit.Distance, 3);
     }
 
+    /// <summary>
+    /// Static colliders are looked at only after one of them may have moved: a wall carried by its parent follows
+    /// every move, whether its version was read in between (as a renderer reads it) or not, moved twice between
+    /// steps, at the next step or at once with SyncTransforms.
+    /// </summary>
+    [Fact]
+    public void StaticsMovedThroughTheirParent_AreFollowed_AtTheNextStepOrOnSync()
+    {
+        using var f = new PhysicsFixture();
+        var holder = f.World.Create("Holder");
+        var wall = f.StaticBox("Wall", new Vector3(0, 0, 5), Vector3.One);
+        wall.Transform.SetParent(holder.Transform);
+        f.Steps(1);
+
+        float WallAt()
+        {
+            Assert.True(f.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100));
+            return hit.Distance;
+        }
+
+        Assert.Equal(4.5f, WallAt(), 3);
+        holder.Transform.Position = new Vector3(0, 0, 5);
+        f.Steps(1);
+        Assert.Equal(9.5f, WallAt(), 3);
+
+        _ = wall.Transform.Version;
+        holder.Transform.Position = new Vector3(0, 0, 10);
+        holder.Transform.Position = new Vector3(0, 0, 15);
+        f.Steps(1);
+        Assert.Equal(19.5f, WallAt(), 3);
+
+        f.Steps(3);
+        holder.Transform.Position = new Vector3(0, 0, 20);
+        f.Physics.SyncTransforms();
+        Assert.Equal(24.5f, WallAt(), 3);
+        f.Steps(1);
+        Assert.Equal(24.5f, WallAt(), 3);
+    }
+
     [Fact]
     public void StaticColliderScaledByCode_GetsItsNewSize_AtTheNextStep()
     {

@@ -43,6 +43,7 @@ public sealed class Animator : Behaviour
             Array.Clear(slotTriggers);
             if (value == null)
                 return;
+            value.ResolveSlots();
             for (int i = 0; i < n; i++)
                 slotValues[i] = value.ParameterAt(i).Default;
             if (value.DefaultState != null)

@@ -180,6 +180,18 @@ public sealed class AnimatorController
 
     internal (string Name, ParameterKind Kind, float Default) ParameterAt(int slot) => declared[slot];
 
+    /// <summary>Resolves every transition's parameter slots now, so that play allocates nothing for them later.</summary>
+    internal void ResolveSlots()
+    {
+        foreach (var t in AnyState)
+            t.SlotsIn(this);
+        foreach (var state in states.Values)
+        {
+            foreach (var t in state.Transitions)
+                t.SlotsIn(this);
+        }
+    }
+
     /// <summary>Adds a state; the first one added is where the animator starts.</summary>
     public AnimState State(string name, float length, bool loop = true)
     {

@@ -36,6 +36,9 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
+    /// <summary>Told of every change of this transform's world pose (see <see cref="TransformWatch"/>).</summary>
+    internal TransformWatch? Watch { get; set; }
+
     /// <summary>
     /// Changes whenever the world pose may have changed since it was last read: a reader that kept an older value
     /// sees a different one.
@@ -304,6 +307,8 @@ public sealed class Transform
             return;
         version++;
         worldDirty = true;
+        if (Watch != null)
+            Watch.Moved = true;
         foreach (var c in children)
             c.MarkDirty();
         unseenChange = true;

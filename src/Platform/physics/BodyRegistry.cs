@@ -22,6 +22,9 @@ internal sealed class BodyRegistry
     readonly List<Collider> queuedColliders = new();
     readonly List<Rigidbody> queuedRigidbodies = new();
     readonly List<PhysicsBody> statics = new();
+
+    // Static colliders' transforms carry it: their versions are compared only after one of them may have moved.
+    readonly TransformWatch staticsWatch = new();
     readonly List<PhysicsBody> movers = new();
     readonly List<PhysicsBody> movedStatics = new();
     readonly MotionSmoothing smoothing;
@@ -143,7 +146,7 @@ internal sealed class BodyRegistry
         if (rb.Parked is not { } parked)
             return;
         rb.Parked = null;
-        world.Remove(parked.Jitter);
+        RemoveFromWorld(parked.Jitter);
     }
 
     /// <summary>Takes a moving body out of the simulation but keeps it, still and shapeless, for its rigid body's return.</summary>
@@ -219,7 +222,9 @@ internal sealed class BodyRegistry
         foreach (var body in movedStatics)
             body.MovedThisStep = false;
         movedStatics.Clear();
-        for (int i = 0; i < statics.Count; i++)
+        bool anyMoved = staticsWatch.Moved;
+        staticsWatch.Moved = false;
+        for (int i = 0; anyMoved && i < statics.Count; i++)
         {
             var body = statics[i];
             var t = body.Colliders[0].Transform;
@@ -266,7 +271,7 @@ internal sealed class BodyRegistry
     public void SyncTransforms()
     {
         Flush();
-        for (int i = 0; i < statics.Count; i++)
+        for (int i = 0; staticsWatch.Moved && i < statics.Count; i++)
         {
             if (statics[i].Colliders[0].Transform.Version != statics[i].Version)
                 MoveStatic(statics[i]);
@@ -421,7 +426,7 @@ internal sealed class BodyRegistry
         }
         else
         {
-            var made = world.CreateRigidBody();
+            var made = CreateInWorld();
             body = new PhysicsBody(made, rb) { Depth = DepthOf(rb.Transform) };
             contacts.Watch(made);
             body.Pose = new BodyPose(body);
@@ -439,7 +444,7 @@ internal sealed class BodyRegistry
 
     void CreateStaticBody(Collider c)
     {
-        var jitter = world.CreateRigidBody();
+        var jitter = CreateInWorld();
         var body = new PhysicsBody(jitter, null);
         c.Primitive = c.CreatePrimitive();
         c.Shape = c.Primitive;
@@ -448,6 +453,7 @@ internal sealed class BodyRegistry
         body.Colliders.Add(c);
         jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         jitter.MotionType = MotionType.Static;
+        c.Transform.Watch = staticsWatch;
         body.PlaceStatic();
         body.Slot = statics.Count;
         statics.Add(body);
@@ -520,7 +526,28 @@ internal sealed class BodyRegistry
             body.Rigidbody!.Body = null;
         }
 
-        world.Remove(body.Jitter);
+        RemoveFromWorld(body.Jitter);
+    }
+
+    /// <summary>
+    /// Bytes Jitter allocated on this thread while bodies were made and removed (its tree's free list and island pool
+    /// grow to the most ever removed at once), for <see cref="PhysicsWorld.EngineAllocatedBytes"/>.
+    /// </summary>
+    public long EngineAllocatedBytes { get; private set; }
+
+    RigidBody CreateInWorld()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var made = world.CreateRigidBody();
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return made;
+    }
+
+    void RemoveFromWorld(RigidBody body)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Remove(body);
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     static int DepthOf(Transform t)

@@ -138,17 +138,22 @@ public sealed class CarController : Behaviour
     public CarWheel AddWheel(Transform visual, bool steers, bool driven)
     {
         var t = Transform;
-        var wheel = new CarWheel(t.InverseTransformPoint(visual.Position), steers, driven, visual,
-            Quaternion.Normalize(Quaternion.Inverse(t.Rotation) * visual.Rotation));
-        wheels.Add(wheel);
-        return wheel;
+        return Added(new CarWheel(t.InverseTransformPoint(visual.Position), steers, driven, visual,
+            Quaternion.Normalize(Quaternion.Inverse(t.Rotation) * visual.Rotation)));
     }
 
     /// <summary>Adds a contact point nobody sees (a hover pad) with its hub at <paramref name="hub"/> in the body's space.</summary>
     public CarWheel AddWheel(Vector3 hub, bool steers, bool driven)
     {
-        var wheel = new CarWheel(hub, steers, driven, null, Quaternion.Identity);
+        return Added(new CarWheel(hub, steers, driven, null, Quaternion.Identity));
+    }
+
+    CarWheel Added(CarWheel wheel)
+    {
         wheels.Add(wheel);
+        // The suspension's buffers are made with the wheels, so no step allocates.
+        mounts = new Vector3[wheels.Count];
+        groundAt = new float[wheels.Count];
         return wheel;
     }
 
@@ -238,12 +243,6 @@ public sealed class CarController : Behaviour
         // Springs that hold the body's weight half way along their travel, damped by the chosen ratio.
         float stiffness = share * Gravity / (travel * 0.5f);
         float damper = 2 * Tuning.SuspensionDamping * MathF.Sqrt(stiffness * share);
-        if (mounts.Length != n)
-        {
-            mounts = new Vector3[n];
-            groundAt = new float[n];
-        }
-
         for (int i = 0; i < n; i++)
             mounts[i] = t.TransformPoint(wheels[i].Hub + (Vector3.UnitY * (travel * 0.5f)));
         // The wheels stand on anything but "Ignore Raycast", triggers and the car itself.
@@ -363,7 +362,14 @@ public sealed class CarController : Behaviour
             float compression = Math.Clamp(wheel.Compression, 0, travel);
             var hub = wheel.Hub + (Vector3.UnitY * (compression - (travel * 0.5f)));
             var turn = Rotation.Euler(0, wheel.Steers ? SteerAngle : 0, 0) * Rotation.Euler(wheel.SpinAngle, 0, 0);
-            wheel.Visual.SetPositionAndRotation(t.TransformPoint(hub), rotation * turn * wheel.VisualRest);
+            if (wheel.Visual.Parent == t)
+            {
+                // A wheel straight under the body is posed in the body's frame, without the round trip through the world.
+                wheel.Visual.LocalPosition = hub;
+                wheel.Visual.LocalRotation = turn * wheel.VisualRest;
+            }
+            else
+                wheel.Visual.SetPositionAndRotation(t.TransformPoint(hub), rotation * turn * wheel.VisualRest);
         }
     }
 
