@@ -8,10 +8,11 @@ namespace Ironshift.Platform.Rendering;
 /// <see cref="SwapPixels"/> pixels across on screen, its own renderers are switched off and a stand-in's are switched
 /// on (the parts merged into one mesh per material, in the pose they were baked in, shared by every copy of the kind,
 /// see <see cref="StandIns"/>), in the level made for its size; it swaps back once the model covers
-/// <see cref="Hysteresis"/> times that, so it does not flicker at the border. Only drawing changes: colliders, transforms and everything else on the model go on as
-/// before, and posers ask <see cref="Animation.PoseDetail"/> whether to pose it. Copies are looked at in turns, one
-/// frame in <see cref="DecideEvery"/>, and at once when they are switched on. A part that is hidden or given
-/// another material meanwhile (a hit flash, a skin) shows the full model again until it is back as it was baked.
+/// <see cref="Hysteresis"/> times that, so it does not flicker at the border. Only drawing changes: colliders,
+/// transforms and everything else on the model go on as before, and posers ask <see cref="Animation.PoseDetail"/>
+/// whether to pose it. Copies are looked at in turns, one frame in <see cref="DecideEvery"/>, and at once when they
+/// are switched on. A part that is hidden or given another material meanwhile (a hit flash, a skin) shows the full
+/// model again until it is back as it was baked.
 /// </summary>
 public sealed class DetailGroup : Behaviour
 {
