@@ -146,6 +146,52 @@ public class AnimatorTests
         Assert.Equal(1f, anim.Weight);
     }
 
+    /// <summary>
+    /// Values live per animator, two sharing a controller do not see each other's; names the controller does not
+    /// declare still work, as triggers or values; one declared after an animator took the controller keeps what was
+    /// set under its name before; a new controller starts from its own defaults.
+    /// </summary>
+    [Fact]
+    public void Parameters_PerAnimator_UndeclaredNames_LateDeclarations_AndDefaults()
+    {
+        var c = new AnimatorController("Gait").Float("Speed", 3);
+        var stand = c.State("Stand", 1f);
+        var walk = c.State("Walk", 1f);
+        var wave = c.State("Wave", 1f);
+        var sit = c.State("Sit", 1f);
+        stand.To(walk).When(Condition.Greater("Speed", 5));
+        stand.To(wave).When(Condition.If("Hello"));
+        stand.To(sit).When(Condition.Greater("Tired", 0.5f));
+        using var w = new TestWorld(frameTime: 0.05f);
+        var a = w.Create("A").AddComponent<Animator>();
+        var b = w.Create("B").AddComponent<Animator>();
+        a.Controller = c;
+        b.Controller = c;
+        Assert.Equal(3f, a.GetFloat("Speed"));
+
+        a.SetFloat("Speed", 6);
+        b.SetTrigger("Hello");
+        w.Frames(1);
+        Assert.Equal(("Walk", "Wave"), (a.CurrentState!.Name, b.CurrentState!.Name));
+        Assert.Equal(3f, b.GetFloat("Speed"));
+        Assert.False(b.IsTriggerSet("Hello"));
+
+        var d = w.Create("D").AddComponent<Animator>();
+        d.Controller = c;
+        d.SetFloat("Tired", 0.8f);
+        d.SetTrigger("Later");
+        c.Float("Tired").Trigger("Later");
+        Assert.Equal(0.8f, d.GetFloat("Tired"));
+        Assert.True(d.IsTriggerSet("Later"));
+        w.Frames(1);
+        Assert.Equal("Sit", d.CurrentState!.Name);
+
+        d.Controller = new AnimatorController("Other").Float("Tired", 0.25f);
+        Assert.Equal(0.25f, d.GetFloat("Tired"));
+        Assert.False(d.IsTriggerSet("Later"));
+        Assert.Equal(0f, d.GetFloat("Speed"));
+    }
+
     public class Hooks : Behaviour
     {
         public int Hits, Dones;

@@ -210,6 +210,26 @@ public class AudioSourceTests
         Assert.Empty(second.Voices);
     }
 
+    [Fact]
+    public void PastTheVoiceLimit_TheOldestOneShotMakesWay_AndALoopGoesOn()
+    {
+        using var w = new TestWorld();
+        var (s, device) = Source(w, Music);
+        s.Loop = true;
+        s.Play();
+        for (int i = 0; i < AudioListener.MaxVoices + 20; i++)
+            s.PlayOneShot(new AudioClip("shot" + i, 5));
+
+        Assert.Equal(AudioListener.MaxVoices, AudioListener.Of(w.Runtime).VoiceCount);
+        var sounding = device.Voices.Values.Select(v => v.Clip.Name).ToHashSet();
+        Assert.Contains("music", sounding);
+        Assert.DoesNotContain("shot0", sounding);
+        Assert.DoesNotContain("shot20", sounding);
+        Assert.Contains("shot21", sounding);
+        Assert.Contains("shot" + (AudioListener.MaxVoices + 19), sounding);
+        Assert.True(s.IsPlaying);
+    }
+
     sealed class FloatComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;

@@ -80,10 +80,10 @@ public sealed class VoiceOverTests
     public void KillTextsZeroAndOne_ReplaceEachOther_AndNoOtherTextReplacesAny(int first, int second, bool firstStaysOn)
     {
         using var rig = new VoiceOverRig(lines: 4);
-        rig.Voice.StartRoutine(rig.Voice.ShowKillText(first));
+        rig.Voice.ShowKillText(first);
         rig.World.GameSeconds(0.5f);
 
-        rig.Voice.StartRoutine(rig.Voice.ShowKillText(second));
+        rig.Voice.ShowKillText(second);
 
         Assert.Equal(firstStaysOn, rig.Text(first).ActiveSelf);
         Assert.True(rig.Text(second).ActiveSelf);

@@ -126,13 +126,13 @@ public sealed class EnemyPoolTests
         }
     }
 
-    /// <summary>What a level pools, as "template:copies" for each template it may have out.</summary>
+    /// <summary>What a level pools, as "template:copies" for each template it may have out (a sky group twice over, for its replacements while it falls).</summary>
     [Theory]
-    [InlineData(GameModes.Career, 1, "1:6 3:6 8:1 10:2 11:3")]
-    [InlineData(GameModes.BotAttack, 1, "1:6 3:6 8:1 10:2 11:3")]
-    [InlineData(GameModes.MosquitoAttack, 1, "1:6 3:6 7:6 8:1 10:4 11:3 12:6 13:3")]
-    [InlineData(GameModes.Career, 0, "0:6 11:3")]
-    [InlineData(GameModes.Career, 40, "0:6 11:3")]
+    [InlineData(GameModes.Career, 1, "1:6 3:6 8:2 10:4 11:6")]
+    [InlineData(GameModes.BotAttack, 1, "1:6 3:6 8:2 10:4 11:6")]
+    [InlineData(GameModes.MosquitoAttack, 1, "1:6 3:6 7:6 8:2 10:8 11:6 12:6 13:6")]
+    [InlineData(GameModes.Career, 0, "0:6 11:6")]
+    [InlineData(GameModes.Career, 40, "0:6 11:6")]
     [InlineData(GameModes.OpenWorld, 1, "0:3 1:3 2:3 3:3 4:3 5:3 6:3 7:3 8:3 9:3 10:3 11:3 12:3 13:3")]
     public void A_level_pools_the_kinds_its_tables_and_phases_bring(int mode, int level, string expected)
     {

@@ -122,4 +122,76 @@ public class TransformTests
         Assert.NotEqual(v, b.Transform.Version);
         Near(Vector3.One, b.Transform.Position);
     }
+
+    /// <summary>
+    /// Moves, reparentings, version reads and world reads in a random order over a small tree: every read version
+    /// differs from the one read before exactly when the transform or one above it changed in between (a change
+    /// skipped inside an already changed subtree must not hide a move from anyone), and every world position is
+    /// the one the local poses give.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Version_TellsEveryReaderOfEveryMove_WorldPoseStaysRight(int seed)
+    {
+        using var w = new TestWorld();
+        var random = new Random(seed);
+        var nodes = new List<SceneObject> { w.Create("N0") };
+        for (int i = 1; i < 12; i++)
+            nodes.Add(w.Create($"N{i}", nodes[random.Next(nodes.Count)]));
+        var lastRead = new int?[nodes.Count];
+        var changedSinceRead = new bool[nodes.Count];
+
+        void Changed(Transform moved)
+        {
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                if (nodes[i].Transform.IsChildOf(moved))
+                    changedSinceRead[i] = true;
+            }
+        }
+
+        for (int step = 0; step < 4000; step++)
+        {
+            int n = random.Next(nodes.Count);
+            var t = nodes[n].Transform;
+            switch (random.Next(5))
+            {
+                case 0:
+                    t.LocalPosition = new Vector3(random.Next(-5, 6), random.Next(-5, 6), random.Next(-5, 6));
+                    Changed(t);
+                    break;
+                case 1:
+                    t.LocalRotation = Rotation.Euler(0, random.Next(0, 4) * 90, 0);
+                    Changed(t);
+                    break;
+                case 2:
+                    int version = t.Version;
+                    if (lastRead[n] is { } before)
+                        Assert.Equal(changedSinceRead[n], version != before);
+                    lastRead[n] = version;
+                    changedSinceRead[n] = false;
+                    break;
+                case 3:
+                    Near(Expected(t), t.Position, 1e-3f);
+                    break;
+                default:
+                    var parent = nodes[random.Next(nodes.Count)].Transform;
+                    if (parent.IsChildOf(t) || parent == t.Parent)
+                        break;
+                    t.SetParent(parent, keepWorldPose: random.Next(2) == 0);
+                    Changed(t);
+                    break;
+            }
+        }
+    }
+
+    static Vector3 Expected(Transform t)
+    {
+        var p = Vector3.Zero;
+        for (var x = t; x != null; x = x.Parent)
+            p = x.LocalPosition + Vector3.Transform(p * x.LocalScale, x.LocalRotation);
+        return p;
+    }
 }

@@ -96,6 +96,54 @@ public class QueryTests
         Assert.Same(car.Transform, hit.Transform);
     }
 
+    /// <summary>
+    /// Wheels' rays from inside their car pass the car's own colliders and stop at what is under each, as the first
+    /// hit of each ray's full list that is not the car's would; a hit right at the rays' end counts for both, one a
+    /// hair beyond it for neither; a ray over nothing gives -1.
+    /// </summary>
+    [Fact]
+    public void RaycastsPast_FindTheFirstHitNotOnTheBody_AsRaycastAllDoes_UpToTheirEnd()
+    {
+        using var f = new PhysicsFixture();
+        f.StaticBox("Ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        f.StaticBox("Kerb", new Vector3(1, 0.3f, 0), new Vector3(0.6f, 0.2f, 1), trigger: true);
+        f.StaticBox("Step", new Vector3(-1, 0.25f, -1.5f), new Vector3(0.6f, 0.5f, 0.6f));
+        var car = f.World.Create("Car");
+        car.Transform.Position = new Vector3(0, 2, 0);
+        var rb = car.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        car.AddComponent(new BoxCollider { Size = new Vector3(2, 1, 4) });
+        var skid = car.CreateChild("Skid");
+        skid.Transform.LocalPosition = new Vector3(-1, -1, 1.5f);
+        skid.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.2f, 0.5f) });
+        Vector3[] wheels = [new(-1, 2, 1.5f), new(1, 2, 0), new(-1, 2, -1.5f), new(8, 2, 0)];
+        var down = -Vector3.UnitY;
+
+        float[] FirstNotOwn(float reach, bool triggers) => wheels
+            .Select(w => f.Physics.RaycastAll(w, down, reach, includeTriggers: triggers).FirstOrDefault(h => h.Rigidbody != rb))
+            .Select(h => h.Collider == null ? -1 : h.Distance).ToArray();
+
+        float[] Past(float reach, bool triggers)
+        {
+            var distances = new float[wheels.Length];
+            f.Physics.RaycastsPast(rb, wheels, down, reach, distances, includeTriggers: triggers);
+            return distances;
+        }
+
+        var solid = FirstNotOwn(10, false);
+        Assert.Equal([2f, 2f, 1.5f, -1f], solid.Select(d => MathF.Round(d, 3)));
+        Assert.Equal(solid, Past(10, false));
+        Assert.Equal(FirstNotOwn(10, true), Past(10, true));
+        Assert.Equal(1.6f, Past(10, true)[1], 3);
+
+        float ground = solid[0];
+        Assert.Equal([ground, ground, solid[2], -1], Past(ground, false));
+        Assert.Equal(FirstNotOwn(ground, false), Past(ground, false));
+        float justShort = MathF.BitDecrement(ground);
+        Assert.Equal([-1, -1, solid[2], -1], Past(justShort, false));
+        Assert.Equal(FirstNotOwn(justShort, false), Past(justShort, false));
+    }
+
     [Theory]
     [InlineData(Layers.AllMask, true, new[] { "Inside", "Touching", "Zone", "Player" })]
     [InlineData(Layers.AllMask, false, new[] { "Inside", "Touching", "Player" })]

@@ -251,7 +251,7 @@ public class RobotPowersTests
             .Invoke(trigger, [other.Object.GetComponent<Collider>()]);
 
     /// <summary>Counts the damage an enemy robot takes, as its health's damage operation would receive it.</summary>
-    public sealed class DamageRecorder : Behaviour
+    public sealed class DamageRecorder : Behaviour, Ironshift.Game.Enemies.IRobotDamageTaker
     {
         public List<float> Hits { get; } = new();
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.Engine;
 
@@ -39,8 +38,15 @@ public sealed class VoiceOver : Behaviour
     /// <summary>Which noise <see cref="RobotNoise"/> makes: 0 eating, 1 drinking, 2 lick.</summary>
     public int FoodNoise;
 
+    /// <summary>How long a kill text stays up, in game seconds.</summary>
+    const float KillTextSeconds = 1f;
+
+    // When each kill text goes again, in game time (NaN while it is down).
+    double[] textHideAt = [];
+
     protected override void Awake()
     {
+        ResizeTimers();
         instance = this;
         ResetOnUnload(() =>
         {
@@ -66,19 +72,46 @@ public sealed class VoiceOver : Behaviour
                 audioSource.PlayOneShot(voiceOvers[index]);
         }
 
-        StartRoutine(ShowKillText(index));
+        ShowKillText(index);
     }
 
-    /// <summary>Shows kill text <paramref name="no"/> for a second of game time; texts 0 and 1 replace each other.</summary>
-    public IEnumerator ShowKillText(int no)
+    /// <summary>
+    /// Shows kill text <paramref name="no"/> for a second of game time (a second from the last kill, when it comes
+    /// again meanwhile); texts 0 and 1 replace each other. Timed by the frame step rather than by a routine, so a kill
+    /// starts nothing that allocates.
+    /// </summary>
+    public void ShowKillText(int no)
     {
         SetText(no, true);
         if (no == 1)
             SetText(0, false);
         if (no == 0)
             SetText(1, false);
-        yield return Wait.Seconds(1f);
-        SetText(no, false);
+        if (no < 0 || no >= texts.Count)
+            return;
+        if (textHideAt.Length < texts.Count)
+            ResizeTimers();
+        textHideAt[no] = Time.GameTimeExact + KillTextSeconds;
+    }
+
+    protected override void Update()
+    {
+        double now = Time.GameTimeExact;
+        for (int no = 0; no < textHideAt.Length; no++)
+        {
+            if (now >= textHideAt[no] - 1e-9)
+            {
+                textHideAt[no] = double.NaN;
+                SetText(no, false);
+            }
+        }
+    }
+
+    void ResizeTimers()
+    {
+        int from = textHideAt.Length;
+        Array.Resize(ref textHideAt, texts.Count);
+        Array.Fill(textHideAt, double.NaN, from, texts.Count - from);
     }
 
     public void FoodItemVO()

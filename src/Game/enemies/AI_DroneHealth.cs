@@ -13,7 +13,7 @@ namespace Ironshift.Game.Enemies;
 /// apart; half a second later the kill scores (the <c>id</c> 9 kind always 150) and it is gone. It dies once. One
 /// from a pool goes back to it whole, at full health and with no path.
 /// </summary>
-public sealed class AI_DroneHealth : Behaviour, IReturnedToPool
+public sealed class AI_DroneHealth : Behaviour, IReturnedToPool, IRobotDamageTaker
 {
     public const float FullHealth = 100f;
     const float ExplodeDelay = 0.5f;

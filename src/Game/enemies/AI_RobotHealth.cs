@@ -13,7 +13,7 @@ namespace Ironshift.Game.Enemies;
 /// once: hits on a dead robot do nothing, however many land in the same frame. A robot from a pool goes back to it
 /// whole and at full health, off its spawner's list and its spawn area's.
 /// </summary>
-public sealed class AI_RobotHealth : Behaviour, IReturnedToPool
+public sealed class AI_RobotHealth : Behaviour, IReturnedToPool, IRobotDamageTaker
 {
     public const float FullHealth = 100f;
     const float KillDelay = 2f;

@@ -77,5 +77,6 @@ public sealed class DestroyGameObject : Behaviour, Levels.IRemovedAtLevelEnd
             manager.Remove(TrafficKind.ShootingVehicle);
     }
 
-    bool Seen() => myBody.Exists() && myBody!.IsActiveAndEnabled && CameraView.SeenByAnyCamera(Runtime, myBody.WorldBounds);
+    // Its renderer may be off while a far stand-in draws the body, so it is seen while its object shows.
+    bool Seen() => myBody.Exists() && myBody!.Object.ActiveInHierarchy && CameraView.SeenByAnyCamera(Runtime, myBody.WorldBounds);
 }

@@ -45,8 +45,8 @@ public sealed class EnemySpawnerThirdMode : ModeSpawner
         base.AddCopies(level, copies);
         if (Count(8, level) > 0)
             Need(copies, 12, GroundCopies);
-        Need(copies, 10, 2 * Count(11, level));
-        Need(copies, 13, Count(14, level));
+        Need(copies, 10, 2 * Falling(Count(11, level)));
+        Need(copies, 13, Falling(Count(14, level)));
     }
 
     public override void Spawning()

@@ -117,8 +117,8 @@ public abstract class ModeSpawner : Behaviour, IModeSpawner
 
     /// <summary>
     /// How many copies of each template (by index) the level may have out at once, for the scene to pool ahead: the
-    /// zone's kinds, each sky group's count and an empty sky's refill. Replacements are of the kinds that fell, so
-    /// they fit in the same copies; a busier moment makes more.
+    /// zone's kinds, each sky group (with its replacements while the fallen are still falling) and an empty sky's
+    /// refill; a busier moment makes more.
     /// </summary>
     public int[] CopiesNeeded()
     {
@@ -144,9 +144,16 @@ public abstract class ModeSpawner : Behaviour, IModeSpawner
         if (!ground)
             Need(copies, 0, GroundCopies);
         for (int group = FirstSkyGroup; group <= 12; group++)
-            Need(copies, group - 1, Count(group, level));
-        Need(copies, 11, SkyRefill);
+            Need(copies, group - 1, Falling(Count(group, level)));
+        Need(copies, 11, Falling(SkyRefill));
     }
+
+    /// <summary>
+    /// Copies for a sky group of <paramref name="count"/>: a fallen enemy is replaced at once but goes back to its
+    /// pool only after its fall, and a power's blast can bring a whole group down together, so the group is there
+    /// twice over.
+    /// </summary>
+    protected static int Falling(int count) => 2 * count;
 
     /// <summary>Raises the copies of <paramref name="template"/> to at least <paramref name="count"/>.</summary>
     protected static void Need(int[] copies, int template, int count)

@@ -6,6 +6,7 @@ using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Kits;
 using Ironshift.Platform.Services;
+using Ironshift.Platform.Ui;
 
 namespace Ironshift.Game.Levels;
 
@@ -21,7 +22,14 @@ public sealed partial class GamePlayManager
     const int DoubleRewardCoins = 1000;
     const string WinParameter = "Win";
 
-    Routine? killTextAnim;
+    /// <summary>Counts and points a level shows made ahead (a kill then makes no text); past them a text is made per kill.</summary>
+    const int NumbersAhead = 2000;
+
+    // When the kill pop-up goes again, in real time; NaN while it is not up.
+    double killTextHideAt = double.NaN;
+
+    // "+ 100" and the like, by amount: a handful of kill values, each made once.
+    readonly Dictionary<int, string> killScoreTexts = new();
 
     /// <summary>Which ending the level has had; the first of completion, death and water stands.</summary>
     public LevelEnding Ending { get; } = new();
@@ -39,9 +47,7 @@ public sealed partial class GamePlayManager
         if (Ending.HasEnded || mode == GameModes.OpenWorld)
             return;
 
-        // One pop-up at a time: a quick second kill shows its own points for a whole second.
-        StopRoutine(killTextAnim);
-        killTextAnim = StartRoutine(KillTextAnim());
+        KillTextAnim();
 
         int progress;
         if (mode == GameModes.BotAttack)
@@ -63,18 +69,51 @@ public sealed partial class GamePlayManager
         }
     }
 
-    IEnumerator KillTextAnim()
+    /// <summary>
+    /// The kill pop-up with the kill's points, for a second of real time; one at a time, so a quick second kill shows
+    /// its own points for a whole second. Timed by the frame step rather than by a routine: a kill starts nothing
+    /// that allocates.
+    /// </summary>
+    void KillTextAnim()
     {
         if (scoreAnim != null)
             scoreAnim.Enabled = true;
         if (killScore != null)
-            killScore.Text = "+ " + Number(Store.GetInt(Keys.points) - Store.GetInt(Keys.prevpoints));
+            killScore.Text = KillScoreText(Store.GetInt(Keys.points) - Store.GetInt(Keys.prevpoints));
         killText?.SetActive(true);
-        yield return Wait.RealSeconds(KillPopupSeconds);
+        killTextHideAt = Time.RealTimeExact + KillPopupSeconds;
+    }
+
+    protected override void Update() => HideKillTextWhenDue();
+
+    void HideKillTextWhenDue()
+    {
+        if (!(Time.RealTimeExact >= killTextHideAt - 1e-9))
+            return;
+        killTextHideAt = double.NaN;
         killText?.SetActive(false);
         if (scoreAnim != null)
             scoreAnim.Enabled = false;
-        killTextAnim = null;
+    }
+
+    string KillScoreText(int amount)
+    {
+        if (!killScoreTexts.TryGetValue(amount, out var text))
+        {
+            text = "+ " + Number(amount);
+            killScoreTexts[amount] = text;
+        }
+
+        return text;
+    }
+
+    /// <summary>The kill values' pop-up texts and the counts a level may show, made while the level sets up.</summary>
+    void PrepareKillTexts()
+    {
+        KillScoreText(KillValue.LowRobotValue);
+        KillScoreText(KillValue.HighRobotValue);
+        KillScoreText(KillValue.Vehicle(Mode));
+        NumberText.Prepare(NumbersAhead);
     }
 
     IEnumerator levelComplete()

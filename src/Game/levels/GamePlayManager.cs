@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Ironshift.Game.Audio;
 using Ironshift.Game.Player;
 using Ironshift.Game.State;
@@ -190,6 +189,7 @@ public sealed partial class GamePlayManager : Behaviour
         }
 
         SettingBullet();
+        PrepareKillTexts();
         panels?.SetActive(false);
         controls?.SetActive(false);
         GameServices.Of(Runtime).Analytics.Progression(ProgressionStatus.Start, StartedEventName());
@@ -618,7 +618,7 @@ public sealed partial class GamePlayManager : Behaviour
             text.Text = Number(value);
     }
 
-    static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    static string Number(int value) => NumberText.Of(value);
 
     /// <summary>The loading cover, over every panel of its canvas (the completion panel it is opened from, too).</summary>
     void ShowLoading()

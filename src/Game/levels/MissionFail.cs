@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Ironshift.Game.State;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
@@ -67,5 +66,5 @@ public sealed class MissionFail : Behaviour
             text.Text = value;
     }
 
-    static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    static string Number(int value) => NumberText.Of(value);
 }

@@ -14,7 +14,15 @@ public static class RobotStrikes
     public const string NpcTag = "NPC";
 
     /// <summary>The enemy robot's own damage operation, on every component of the object that has one.</summary>
-    public static void DamageEnemy(SceneObject enemy, float amount) => enemy.SendMessage("TakeDamageRobot", amount);
+    public static void DamageEnemy(SceneObject enemy, float amount)
+    {
+        var components = enemy.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IRobotDamageTaker health && !components[i].IsDestroyed)
+                health.TakeDamageRobot(amount);
+        }
+    }
 
     /// <summary>The vehicle health on the object or its parents: <paramref name="now"/> wrecks at once, otherwise a second later.</summary>
     public static void DamageVehicle(SceneObject vehicle, float amount, bool now)

@@ -18,6 +18,9 @@ public enum AnimatorUpdateMode
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    // The controller's parameters by its slots; names it does not declare keep to the dictionary and the set.
+    float[] slotValues = [];
+    bool[] slotTriggers = [];
     readonly Dictionary<string, float> values = new();
     readonly HashSet<string> triggers = new();
     AnimatorController? controller;
@@ -30,10 +33,18 @@ public sealed class Animator : Behaviour
             controller = value;
             values.Clear();
             triggers.Clear();
+            int n = value?.ParameterCount ?? 0;
+            if (slotValues.Length != n)
+            {
+                slotValues = new float[n];
+                slotTriggers = new bool[n];
+            }
+
+            Array.Clear(slotTriggers);
             if (value == null)
                 return;
-            foreach (var (name, p) in value.Parameters)
-                values[name] = p.Default;
+            for (int i = 0; i < n; i++)
+                slotValues[i] = value.ParameterAt(i).Default;
             if (value.DefaultState != null)
                 Enter(value.DefaultState, 0, fade: 0);
         }
@@ -66,24 +77,24 @@ public sealed class Animator : Behaviour
 
     public bool IsInState(string name) => CurrentState?.Name == name;
 
-    public void SetBool(string name, bool value) => values[name] = value ? 1 : 0;
+    public void SetBool(string name, bool value) => SetValue(name, value ? 1 : 0);
 
-    public bool GetBool(string name) => values.TryGetValue(name, out var v) && v != 0;
+    public bool GetBool(string name) => GetValue(name) != 0;
 
-    public void SetInteger(string name, int value) => values[name] = value;
+    public void SetInteger(string name, int value) => SetValue(name, value);
 
-    public int GetInteger(string name) => values.TryGetValue(name, out var v) ? (int)v : 0;
+    public int GetInteger(string name) => (int)GetValue(name);
 
-    public void SetFloat(string name, float value) => values[name] = value;
+    public void SetFloat(string name, float value) => SetValue(name, value);
 
-    public float GetFloat(string name) => values.GetValueOrDefault(name);
+    public float GetFloat(string name) => GetValue(name);
 
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
-    public void SetTrigger(string name) => triggers.Add(name);
+    public void SetTrigger(string name) => SetTrigger(name, true);
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void ResetTrigger(string name) => SetTrigger(name, false);
 
-    public bool IsTriggerSet(string name) => triggers.Contains(name);
+    public bool IsTriggerSet(string name) => Slot(name) is var s and >= 0 ? slotTriggers[s] : triggers.Contains(name);
 
     /// <summary>Jumps straight to a state, from its start or the given point; an unknown name is logged and ignored.</summary>
     public void Play(string state, float normalizedTime = 0)
@@ -181,8 +192,55 @@ public sealed class Animator : Behaviour
         return CurrentState == state;
     }
 
+    /// <summary>The parameter's slot in the controller, or -1 for a name it does not declare (or with no controller).</summary>
+    int Slot(string name)
+    {
+        if (controller == null)
+            return -1;
+        int slot = controller.SlotOf(name);
+        if (slot >= slotValues.Length)
+            TakeNewParameters();
+        return slot;
+    }
+
+    /// <summary>Parameters the controller declared after this animator took it get slots, with what was set under their names.</summary>
+    void TakeNewParameters()
+    {
+        int from = slotValues.Length, n = controller!.ParameterCount;
+        Array.Resize(ref slotValues, n);
+        Array.Resize(ref slotTriggers, n);
+        for (int i = from; i < n; i++)
+        {
+            string name = controller.ParameterAt(i).Name;
+            slotValues[i] = values.Remove(name, out float v) ? v : 0;
+            slotTriggers[i] = triggers.Remove(name);
+        }
+    }
+
+    void SetValue(string name, float value)
+    {
+        if (Slot(name) is var s and >= 0)
+            slotValues[s] = value;
+        else
+            values[name] = value;
+    }
+
+    float GetValue(string name) => Slot(name) is var s and >= 0 ? slotValues[s] : values.GetValueOrDefault(name);
+
+    void SetTrigger(string name, bool set)
+    {
+        if (Slot(name) is var s and >= 0)
+            slotTriggers[s] = set;
+        else if (set)
+            triggers.Add(name);
+        else
+            triggers.Remove(name);
+    }
+
     Transition? PickTransition(AnimState state)
     {
+        if (controller!.ParameterCount > slotValues.Length)
+            TakeNewParameters();
         foreach (var t in controller!.AnyState)
         {
             if ((t.To != state || t.CanTransitionToSelf) && Passes(t))
@@ -202,17 +260,22 @@ public sealed class Animator : Behaviour
 
     bool Passes(Transition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        var slots = t.SlotsIn(controller!);
+        for (int i = 0; i < slots.Length; i++)
         {
-            bool isTrigger = controller!.Parameters.TryGetValue(c.Parameter, out var p) ? p.Kind == ParameterKind.Trigger : triggers.Contains(c.Parameter);
+            var c = conditions[i];
+            int s = slots[i];
+            bool isTrigger = s >= 0 ? controller!.ParameterAt(s).Kind == ParameterKind.Trigger : triggers.Contains(c.Parameter);
             bool ok;
             if (isTrigger)
             {
-                ok = c.Mode == ConditionMode.If ? triggers.Contains(c.Parameter) : !triggers.Contains(c.Parameter);
+                bool set = s >= 0 ? slotTriggers[s] : triggers.Contains(c.Parameter);
+                ok = c.Mode == ConditionMode.If ? set : !set;
             }
             else
             {
-                float v = values.GetValueOrDefault(c.Parameter);
+                float v = s >= 0 ? slotValues[s] : values.GetValueOrDefault(c.Parameter);
                 ok = c.Mode switch
                 {
                     ConditionMode.If => v != 0,
@@ -234,10 +297,11 @@ public sealed class Animator : Behaviour
 
     Transition Take(Transition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (c.Mode == ConditionMode.If)
-                triggers.Remove(c.Parameter); // a trigger is used up by the transition it fires
+            if (conditions[i].Mode == ConditionMode.If)
+                SetTrigger(conditions[i].Parameter, false); // a trigger is used up by the transition it fires
         }
 
         return t;

@@ -41,6 +41,10 @@ public readonly record struct ClipEvent(float NormalizedTime, string Operation, 
 /// <summary>A move from one state to another, when every condition holds (and, with an exit time, once it is reached).</summary>
 public sealed class Transition
 {
+    readonly List<Condition> conditions = new();
+    int[] slots = [];
+    int slotsRevision;
+
     internal Transition(AnimState to)
     {
         To = to;
@@ -48,7 +52,7 @@ public sealed class Transition
 
     public AnimState To { get; }
 
-    public List<Condition> Conditions { get; } = new();
+    public IReadOnlyList<Condition> Conditions => conditions;
 
     /// <summary>When set, the transition waits until the state has played to <see cref="ExitTime"/> (0..1, may exceed 1 for loops).</summary>
     public bool HasExitTime { get; set; }
@@ -63,8 +67,23 @@ public sealed class Transition
 
     public Transition When(params Condition[] conditions)
     {
-        Conditions.AddRange(conditions);
+        this.conditions.AddRange(conditions);
         return this;
+    }
+
+    /// <summary>Each condition's parameter slot in <paramref name="controller"/>, or -1 for a name it does not declare.</summary>
+    internal int[] SlotsIn(AnimatorController controller)
+    {
+        if (slotsRevision != controller.Revision || slots.Length != conditions.Count)
+        {
+            if (slots.Length != conditions.Count)
+                slots = new int[conditions.Count];
+            for (int i = 0; i < slots.Length; i++)
+                slots[i] = controller.SlotOf(conditions[i].Parameter);
+            slotsRevision = controller.Revision;
+        }
+
+        return slots;
     }
 
     public Transition AfterExitTime(float exitTime = 1f)
@@ -126,7 +145,15 @@ public sealed class AnimState
 /// </summary>
 public sealed class AnimatorController
 {
+    static int lastRevision;
+
     readonly Dictionary<string, AnimState> states = new();
+    readonly Dictionary<string, (ParameterKind Kind, float Default)> parameters = new();
+
+    // The parameters numbered in the order they were declared, so animators keep their values in arrays and
+    // transitions test them without looking names up every frame.
+    readonly Dictionary<string, int> slots = new();
+    readonly List<(string Name, ParameterKind Kind, float Default)> declared = new();
 
     public AnimatorController(string name)
     {
@@ -142,7 +169,16 @@ public sealed class AnimatorController
     /// <summary>Transitions that may leave any state.</summary>
     public List<Transition> AnyState { get; } = new();
 
-    public Dictionary<string, (ParameterKind Kind, float Default)> Parameters { get; } = new();
+    public IReadOnlyDictionary<string, (ParameterKind Kind, float Default)> Parameters => parameters;
+
+    /// <summary>Changes whenever a parameter is declared, in this controller or any other, so slots resolved against it can tell.</summary>
+    internal int Revision { get; private set; } = Interlocked.Increment(ref lastRevision);
+
+    internal int ParameterCount => declared.Count;
+
+    internal int SlotOf(string name) => slots.TryGetValue(name, out int slot) ? slot : -1;
+
+    internal (string Name, ParameterKind Kind, float Default) ParameterAt(int slot) => declared[slot];
 
     /// <summary>Adds a state; the first one added is where the animator starts.</summary>
     public AnimState State(string name, float length, bool loop = true)
@@ -178,7 +214,16 @@ public sealed class AnimatorController
 
     AnimatorController Param(string name, ParameterKind kind, float value)
     {
-        Parameters[name] = (kind, value);
+        parameters[name] = (kind, value);
+        if (slots.TryGetValue(name, out int slot))
+            declared[slot] = (name, kind, value);
+        else
+        {
+            slots[name] = declared.Count;
+            declared.Add((name, kind, value));
+        }
+
+        Revision = Interlocked.Increment(ref lastRevision);
         return this;
     }
 }

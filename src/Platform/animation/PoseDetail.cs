@@ -10,7 +10,8 @@ namespace Ironshift.Platform.Animation;
 /// <see cref="QuarterRateDistance"/>. A walker there is a few dozen pixels tall, and a stride of a second or so
 /// posed 15 times a second looks the same; the posers keep their clocks running every frame, so the pose a far
 /// model shows is always the current one. Models take turns over the frames by their slots, so a crowd's
-/// work does not all fall on the same frame. Without a camera everything is near.
+/// work does not all fall on the same frame. Without a camera everything is near. A model showing its
+/// <see cref="DetailGroup"/>'s stand-in is not posed at all, and is posed on the frame its full rig shows again.
 /// </summary>
 public sealed class PoseDetail
 {
@@ -18,9 +19,6 @@ public sealed class PoseDetail
     public const float QuarterRateDistance = 80;
 
     readonly Runtime runtime;
-    int eyeFrame = -1;
-    Vector3 eye;
-    bool hasEye;
     int nextSlot;
 
     PoseDetail(Runtime runtime) => this.runtime = runtime;
@@ -35,20 +33,32 @@ public sealed class PoseDetail
     {
         if (slot < 0)
             slot = nextSlot++;
-        int frame = runtime.Time.FrameCount;
-        if (frame != eyeFrame)
+        var eye = ViewEye.Of(runtime);
+        if (!eye.Has)
+            return true;
+        float d2 = Vector3.DistanceSquared(position, eye.Position);
+        int every = d2 > QuarterRateDistance * QuarterRateDistance ? 4 : d2 > HalfRateDistance * HalfRateDistance ? 2 : 1;
+        return (runtime.Time.FrameCount + slot) % every == 0;
+    }
+
+    /// <summary>
+    /// As <see cref="Due(Vector3, ref int)"/> for a model drawn through <paramref name="detail"/>: never while its
+    /// stand-in shows, and always on the frame its full rig comes back, so it never shows a pose from before.
+    /// </summary>
+    public bool Due(Vector3 position, ref int slot, DetailGroup? detail)
+    {
+        if (detail != null && detail.IsActiveAndEnabled)
         {
-            eyeFrame = frame;
-            var camera = RenderWorld.Of(runtime).MainCamera;
-            hasEye = camera != null;
-            if (camera != null)
-                eye = camera.Transform.Position;
+            if (detail.ShowsStandIn)
+                return false;
+            if (detail.DetailShownFrame == runtime.Time.FrameCount)
+            {
+                if (slot < 0)
+                    slot = nextSlot++;
+                return true;
+            }
         }
 
-        if (!hasEye)
-            return true;
-        float d2 = Vector3.DistanceSquared(position, eye);
-        int every = d2 > QuarterRateDistance * QuarterRateDistance ? 4 : d2 > HalfRateDistance * HalfRateDistance ? 2 : 1;
-        return (frame + slot) % every == 0;
+        return Due(position, ref slot);
     }
 }

@@ -8,11 +8,18 @@ namespace Ironshift.Platform.Audio;
 /// </summary>
 public sealed class AudioListener
 {
+    /// <summary>
+    /// Voices sounding at once at most. A big fight's shots would keep hundreds going (each gunshot rings on for a
+    /// second or two); past this the oldest one-shot makes way, which no ear misses, and the voices and what holds
+    /// them stop growing, so play allocates nothing for its sounds.
+    /// </summary>
+    public const int MaxVoices = 128;
+
     readonly Runtime runtime;
-    readonly List<Voice> voices = new();
+    readonly List<Voice> voices = new(MaxVoices + 1);
 
     // Voices that have ended, kept for the next sound: a burst of gunfire reuses them rather than making new ones.
-    readonly Stack<Voice> spare = new();
+    readonly Stack<Voice> spare = new(MaxVoices + 1);
     IAudioBackend backend = new SilentAudioBackend();
     float volume = 1f;
     float musicVolume = 1f;
@@ -86,6 +93,8 @@ public sealed class AudioListener
 
     internal Voice Start(AudioSource source, AudioClip clip, float volumeScale, bool loop)
     {
+        if (voices.Count >= MaxVoices)
+            EndOldestOneShot();
         Voice v;
         if (spare.TryPop(out var old))
         {
@@ -100,6 +109,26 @@ public sealed class AudioListener
         v.Id = backend.Play(clip, LoudnessOf(v), v.Pitch, loop);
         voices.Add(v);
         return v;
+    }
+
+    void EndOldestOneShot()
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var v = voices[i];
+            if (v.Loop)
+                continue;
+            voices.RemoveAt(i);
+            End(v);
+            return;
+        }
+    }
+
+    void End(Voice v)
+    {
+        backend.Stop(v.Id);
+        v.Source.Forget(v);
+        Spare(v);
     }
 
     void Spare(Voice v)
@@ -146,9 +175,7 @@ public sealed class AudioListener
             if (v.HasEnded(now))
             {
                 voices.RemoveAt(i);
-                backend.Stop(v.Id);
-                v.Source.Forget(v);
-                Spare(v);
+                End(v);
             }
         }
 

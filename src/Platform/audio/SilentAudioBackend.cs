@@ -6,7 +6,8 @@ namespace Ironshift.Platform.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    readonly Dictionary<int, SilentVoice> voices = new();
+    // Room for every voice the listener lets sound at once, so a busy fight grows nothing here.
+    readonly Dictionary<int, SilentVoice> voices = new(AudioListener.MaxVoices + 1);
     int next;
 
     /// <summary>The voices started and not stopped, by id.</summary>

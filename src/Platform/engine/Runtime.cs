@@ -63,7 +63,8 @@ public sealed class Runtime : IDisposable
         Log = new Log(options.DataDirectory, options.LogToConsole);
         Log.Clock = () => Time.RealTimeExact;
         Random = new RandomSource(options.Seed);
-        Store = new SettingsStore(options.DataDirectory, Log);
+        // Play's saves are written off the frame (see SettingsStore.SavesInBackground).
+        Store = new SettingsStore(options.DataDirectory, Log) { SavesInBackground = true };
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);

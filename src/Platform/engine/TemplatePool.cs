@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Physics;
 
 namespace Ironshift.Platform.Engine;
 
@@ -143,6 +144,8 @@ public sealed class TemplatePool : Behaviour
     {
         var copy = Runtime.Instantiate(Template, Vector3.Zero, Quaternion.Identity, Transform);
         copy.AddComponent(new PooledCopy(this));
+        // Its physics bodies are made while it is out and kept parked, so its first use makes none.
+        PhysicsWorld.PlaceQueued(Runtime);
         copy.SetActive(false);
         return copy;
     }

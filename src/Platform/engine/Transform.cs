@@ -17,6 +17,13 @@ public sealed class Transform
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     bool worldDirty = true;
+    int version;
+
+    // Set when this transform and every one below it are dirty and have had their versions changed since anybody
+    // last read one of those versions: a further change here then tells nobody anything new, so it need not walk
+    // the subtree again (posing a rig sets many bones one after another, each above many others). Cleared up the
+    // chain of parents by reading a version or refreshing a world pose below, which keeps it true of every subtree.
+    bool unseenChange;
 
     internal Transform(SceneObject owner)
     {
@@ -29,7 +36,19 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    public int Version { get; private set; }
+    /// <summary>
+    /// Changes whenever the world pose may have changed since it was last read: a reader that kept an older value
+    /// sees a different one.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            if (unseenChange)
+                Seen();
+            return version;
+        }
+    }
 
     public Transform Root
     {
@@ -281,16 +300,28 @@ public sealed class Transform
 
     void MarkDirty()
     {
-        Version++;
+        if (unseenChange)
+            return;
+        version++;
         worldDirty = true;
         foreach (var c in children)
             c.MarkDirty();
+        unseenChange = true;
+    }
+
+    /// <summary>Someone looks at this transform: it and its parents no longer hold only unseen changes.</summary>
+    void Seen()
+    {
+        for (var t = this; t != null && t.unseenChange; t = t.Parent)
+            t.unseenChange = false;
     }
 
     void Refresh()
     {
         if (!worldDirty)
             return;
+        if (unseenChange)
+            Seen();
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                     Matrix4x4.CreateTranslation(localPosition);
         if (Parent == null)

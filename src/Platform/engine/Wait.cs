@@ -13,10 +13,39 @@ public static class Wait
     public static readonly object PhysicsStep = new PhysicsStepWait();
 
     /// <summary>Waits game seconds; holds while the game is paused.</summary>
-    public static GameSecondsWait Seconds(float seconds) => new(seconds);
+    public static GameSecondsWait Seconds(float seconds) => Kept.Of(seconds, Kept.Game, static s => new GameSecondsWait(s));
 
     /// <summary>Waits real seconds; runs on while the game is paused.</summary>
-    public static RealSecondsWait RealSeconds(float seconds) => new(seconds);
+    public static RealSecondsWait RealSeconds(float seconds) => Kept.Of(seconds, Kept.Real, static s => new RealSecondsWait(s));
+
+    /// <summary>
+    /// The waits of the lengths routines use, made once and reused (they never change), so a routine that waits
+    /// in play allocates nothing for it. Kept per thread, as runtimes may run on several; a few hundred lengths at most.
+    /// </summary>
+    static class Kept
+    {
+        const int Most = 256;
+
+        [ThreadStatic]
+        static Dictionary<float, GameSecondsWait>? game;
+
+        [ThreadStatic]
+        static Dictionary<float, RealSecondsWait>? real;
+
+        public static Dictionary<float, GameSecondsWait> Game => game ??= new(Most);
+
+        public static Dictionary<float, RealSecondsWait> Real => real ??= new(Most);
+
+        public static T Of<T>(float seconds, Dictionary<float, T> kept, Func<float, T> make)
+        {
+            if (kept.TryGetValue(seconds, out var wait))
+                return wait;
+            wait = make(seconds);
+            if (kept.Count < Most)
+                kept[seconds] = wait;
+            return wait;
+        }
+    }
 
     /// <summary>Waits until the condition holds, checked once a frame.</summary>
     public static ConditionWait Until(Func<bool> condition) => new(condition, true);

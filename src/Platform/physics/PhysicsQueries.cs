@@ -21,6 +21,7 @@ internal sealed class PhysicsQueries
     readonly DynamicTree.SweepCastFilterPost sweepPost;
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<RaycastHit> hits = new();
+    int[] stack = new int[64];
     int mask;
     bool triggers;
 
@@ -57,16 +58,67 @@ internal sealed class PhysicsQueries
         return true;
     }
 
+    /// <summary>
+    /// Parallel rays of one finite length from several origins, past <paramref name="body"/>'s own colliders: each
+    /// distance is that of the ray's first hit within the length (a hit right at its end counts), as the first hit of
+    /// <see cref="RaycastAll"/> that is not the body's would give, or -1. One walk of the tree gathers every collider
+    /// whose box meets the box around all the rays, and each ray is tested against those few.
+    /// </summary>
+    public void RaycastsPast(Rigidbody body, ReadOnlySpan<Vector3> origins, Vector3 direction, float maxDistance, int layerMask,
+        bool includeTriggers, Span<float> distances)
+    {
+        if (!float.IsFinite(maxDistance))
+            throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "The rays need a finite length.");
+        distances[..origins.Length].Fill(-1);
+        if (origins.Length == 0 || !Prepare(ref direction, maxDistance, layerMask, includeTriggers))
+            return;
+        var reach = direction * maxDistance;
+        Vector3 min = origins[0], max = origins[0];
+        foreach (var origin in origins)
+        {
+            min = Vector3.Min(min, Vector3.Min(origin, origin + reach));
+            max = Vector3.Max(max, Vector3.Max(origin, origin + reach));
+        }
+
+        // A centimetre round it, so that a shape the rays meet at the edge of the box is never lost to rounding.
+        var box = new JBoundingBox((min - new Vector3(0.01f)).ToJitter(), (max + new Vector3(0.01f)).ToJitter());
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, box);
+        int kept = 0;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is RigidBodyShape shape && Accepts(shape) && Collider(shape)!.Body!.Rigidbody != body)
+                candidates[kept++] = shape;
+        }
+
+        candidates.RemoveRange(kept, candidates.Count - kept);
+        var d = direction.ToJitter();
+        for (int r = 0; r < origins.Length; r++)
+        {
+            var o = origins[r].ToJitter();
+            float nearest = -1;
+            foreach (var proxy in candidates)
+            {
+                if (((RigidBodyShape)proxy).RayCast(o, d, out _, out float lambda) && lambda > 0 && lambda <= maxDistance &&
+                    (nearest < 0 || lambda < nearest))
+                    nearest = lambda;
+            }
+
+            distances[r] = nearest;
+        }
+
+        candidates.Clear();
+    }
+
     /// <summary>Every hit along the ray, nearest first, into the shared list (valid until the next query).</summary>
     public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
     {
         hits.Clear();
         if (!Prepare(ref direction, maxDistance, layerMask, includeTriggers))
             return hits;
-        candidates.Clear();
         var o = origin.ToJitter();
         var d = direction.ToJitter();
-        world.DynamicTree.Query(candidates, o, d);
+        Candidates(o, d, maxDistance);
         foreach (var proxy in candidates)
         {
             if (!Accepts(proxy) || proxy is not RigidBodyShape shape)
@@ -125,6 +177,47 @@ internal sealed class PhysicsQueries
 
         candidates.RemoveRange(kept, candidates.Count - kept);
         return candidates;
+    }
+
+    /// <summary>
+    /// The proxies whose boxes the ray meets within <paramref name="maxDistance"/>, in the order Jitter's own ray query
+    /// lists them. Its query follows the ray without end, through every node of the tree the line crosses; a short ray
+    /// (a wheel's suspension) needs only the few nodes around its segment.
+    /// </summary>
+    void Candidates(JVector origin, JVector direction, float maxDistance)
+    {
+        candidates.Clear();
+        var tree = world.DynamicTree;
+        if (float.IsPositiveInfinity(maxDistance))
+        {
+            tree.Query(candidates, origin, direction);
+            return;
+        }
+
+        if (tree.Root == DynamicTree.NullNode)
+            return;
+        // A little past the end, so rounding in the box test never drops a shape the ray meets right at the limit.
+        var segment = direction * ((maxDistance * 1.001f) + 0.01f);
+        var nodes = tree.Nodes;
+        int top = 0;
+        stack[top++] = tree.Root;
+        while (top > 0)
+        {
+            ref readonly var node = ref nodes[stack[--top]];
+            if (node.IsLeaf)
+            {
+                if (node.Proxy!.WorldBoundingBox.SegmentIntersect(origin, segment))
+                    candidates.Add(node.Proxy);
+                continue;
+            }
+
+            if (top + 2 > stack.Length)
+                Array.Resize(ref stack, stack.Length * 2);
+            if (nodes[node.Left].ExpandedBox.SegmentIntersect(origin, segment))
+                stack[top++] = node.Left;
+            if (nodes[node.Right].ExpandedBox.SegmentIntersect(origin, segment))
+                stack[top++] = node.Right;
+        }
     }
 
     internal static Collider? Collider(IDynamicTreeProxy? proxy) =>

@@ -91,6 +91,22 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         int layerMask = Layers.DefaultRaycastMask, bool includeTriggers = true) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, includeTriggers);
 
+    /// <summary>
+    /// Parallel rays of one finite length from several origins (a vehicle's wheels) past <paramref name="body"/>'s own
+    /// colliders: <paramref name="distances"/>[i] is how far ray i runs to its first hit (one right at its end
+    /// counts), or -1 where it meets nothing. The same hits as a <see cref="RaycastAll"/> per ray, for the price of
+    /// about one query.
+    /// </summary>
+    public void RaycastsPast(Rigidbody body, ReadOnlySpan<Vector3> origins, Vector3 direction, float maxDistance, Span<float> distances,
+        int layerMask = Layers.DefaultRaycastMask, bool includeTriggers = true)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (distances.Length < origins.Length)
+            throw new ArgumentException("One distance is needed for every origin.", nameof(distances));
+        Bodies.Flush();
+        queries.RaycastsPast(body, origins, direction, maxDistance, layerMask, includeTriggers, distances);
+    }
+
     /// <summary>The nearest collider on the line from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public bool Linecast(Vector3 from, Vector3 to, out RaycastHit hit, int layerMask = Layers.DefaultRaycastMask,
         bool includeTriggers = true) =>
@@ -154,6 +170,12 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         Bodies.Flush();
         return queries.OverlapSphere(centre, radius, layerMask, includeTriggers).Count > 0;
     }
+
+    /// <summary>
+    /// Places now what was switched on since the last step, in a runtime that has physics: a pool warming its copies
+    /// calls it while they are out, so each copy's body is made then and kept parked, and its first use in play makes none.
+    /// </summary>
+    internal static void PlaceQueued(Runtime runtime) => runtime.TryGetSystem<PhysicsWorld>()?.Bodies.Flush();
 
     /// <summary>Moves every body to where its transform is now, for queries made after code moved objects.</summary>
     public void SyncTransforms() => Bodies.SyncTransforms();

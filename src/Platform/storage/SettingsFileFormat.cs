@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -31,25 +30,20 @@ internal static class SettingsFileFormat
     static readonly int CanonicalNaNBits = BitConverter.SingleToInt32Bits(float.NaN);
     static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
-    public static byte[] Encode(IReadOnlyDictionary<string, StoredValue> values)
+    /// <summary>How the file is laid out: indented, so a person can read and mend it.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>Writes the entries of <paramref name="sortedKeys"/> through <paramref name="writer"/> and flushes it.</summary>
+    public static void Encode(IReadOnlyDictionary<string, StoredValue> values, ReadOnlySpan<string> sortedKeys, Utf8JsonWriter writer)
     {
-        var keys = values.Keys.ToArray();
-        // Sorted so that the same settings always give the same file.
-        Array.Sort(keys, StringComparer.Ordinal);
-
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber(FormatField, Version);
-            writer.WriteStartArray(EntriesField);
-            foreach (var key in keys)
-                WriteEntry(writer, key, values[key]);
-            writer.WriteEndArray();
-            writer.WriteEndObject();
-        }
-
-        return buffer.WrittenSpan.ToArray();
+        writer.WriteStartObject();
+        writer.WriteNumber(FormatField, Version);
+        writer.WriteStartArray(EntriesField);
+        foreach (var key in sortedKeys)
+            WriteEntry(writer, key, values[key]);
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+        writer.Flush();
     }
 
     /// <summary>

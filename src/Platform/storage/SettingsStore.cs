@@ -9,7 +9,8 @@ namespace Ironshift.Platform.Storage;
 /// written by <see cref="Flush"/>, by <see cref="FlushIfDue"/> a few seconds after unsaved writes, and on dispose.
 /// Saving never crashes and never leaves a half-written file: a failed save is logged once and tried again later,
 /// a file that cannot be read at start-up is moved aside so the game starts as a new player, and entries that cannot be
-/// read are left out of a file that otherwise reads, with a copy of it kept aside.
+/// read are left out of a file that otherwise reads, with a copy of it kept aside. With
+/// <see cref="SavesInBackground"/>, the saves <see cref="FlushIfDue"/> makes are written on a thread of their own.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
@@ -18,7 +19,9 @@ public sealed class SettingsStore : IDisposable
     readonly Dictionary<string, StoredValue> values;
     readonly HashSet<(string Key, StoredValueKind Kind)> typeWarnings = [];
     readonly AtomicFile file;
+    readonly SettingsEncoder encoder = new();
     readonly Log log;
+    BackgroundFileWriter? writer;
     readonly double autoFlushInterval = 3;
 
     // Real time at which FlushIfDue first saw the unsaved writes; NaN until it has.
@@ -51,7 +54,15 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>True while some write has not reached the file.</summary>
+    /// <summary>
+    /// Whether the saves <see cref="FlushIfDue"/> makes (those of play) are written on a thread of their own: the
+    /// frame only encodes the settings into a buffer the store keeps, and the file work, which allocates and waits
+    /// for the disk, happens off it. A save that fails there is reported and retried as one made on the frame would be.
+    /// <see cref="Flush"/> still saves at once, after any save in flight.
+    /// </summary>
+    public bool SavesInBackground { get; init; }
+
+    /// <summary>True while some write has not reached the file (or been handed to the background writer).</summary>
     public bool IsDirty { get; private set; }
 
     public int GetInt(string key) => GetInt(key, 0);
@@ -88,23 +99,58 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Writes the settings to the file now if anything changed. A failure is logged and kept for a later try.</summary>
     public void Flush()
     {
+        WaitForBackgroundSave();
         dirtySince = double.NaN;
         if (!IsDirty)
             return;
 
         try
         {
-            file.Write(SettingsFileFormat.Encode(values));
+            file.Write(encoder.Encode(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!saveFailureReported)
-                log.Warning($"settings not saved to {file.FilePath} ({e.Message}); they are kept in memory and saving is retried");
-            saveFailureReported = true;
+            ReportFailure(e.Message);
             return;
         }
 
         IsDirty = false;
+        ReportSaved();
+    }
+
+    /// <summary>Waits for the save in flight on the background writer, if any, and takes in how it went.</summary>
+    internal void WaitForBackgroundSave()
+    {
+        if (writer == null)
+            return;
+        writer.WaitIdle();
+        TakeBackgroundOutcome();
+    }
+
+    void TakeBackgroundOutcome()
+    {
+        switch (writer!.TakeOutcome(out var why))
+        {
+            case BackgroundFileWriter.Outcome.Failed:
+                // Kept in memory and saved again: after the interval, or by the next flush.
+                IsDirty = true;
+                ReportFailure(why!);
+                break;
+            case BackgroundFileWriter.Outcome.Saved:
+                ReportSaved();
+                break;
+        }
+    }
+
+    void ReportFailure(string why)
+    {
+        if (!saveFailureReported)
+            log.Warning($"settings not saved to {file.FilePath} ({why}); they are kept in memory and saving is retried");
+        saveFailureReported = true;
+    }
+
+    void ReportSaved()
+    {
         if (saveFailureReported)
             log.Info($"settings saved to {file.FilePath} again");
         saveFailureReported = false;
@@ -116,6 +162,8 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public string? CheckSaving()
     {
+        // The probe uses the temporary file a background save writes through.
+        writer?.WaitIdle();
         try
         {
             file.ProbeWrite();
@@ -133,6 +181,14 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public void FlushIfDue(double realTime)
     {
+        if (writer != null)
+        {
+            TakeBackgroundOutcome();
+            // A failed background save waits the interval from now, as one on the frame does.
+            if (IsDirty && double.IsNaN(dirtySince))
+                dirtySince = realTime;
+        }
+
         if (!IsDirty)
             return;
         // First sight of the writes, or a clock that went back (a new runtime): start waiting from now.
@@ -141,12 +197,31 @@ public sealed class SettingsStore : IDisposable
         if (realTime - dirtySince < autoFlushInterval)
             return;
 
+        if (SavesInBackground)
+        {
+            SaveInBackground();
+            return;
+        }
+
         Flush();
         if (IsDirty)
             dirtySince = realTime;
     }
 
-    public void Dispose() => Flush();
+    void SaveInBackground()
+    {
+        writer ??= new BackgroundFileWriter(file);
+        dirtySince = double.NaN;
+        writer.Submit(encoder.Encode(values));
+        IsDirty = false;
+    }
+
+    public void Dispose()
+    {
+        Flush();
+        writer?.Dispose();
+        writer = null;
+    }
 
     bool TryGet(string key, StoredValueKind kind, out StoredValue value)
     {
@@ -168,6 +243,8 @@ public sealed class SettingsStore : IDisposable
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out bool existed);
         if (existed && slot == value)
             return;
+        if (!existed)
+            encoder.KeysChanged();
         slot = value;
         IsDirty = true;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Content.Animals;
 
@@ -17,6 +18,9 @@ public sealed class AnimalRig : Behaviour
     public Animator? Anim;
     public AnimalHandle? Model;
 
+    /// <summary>The animal's far stand-in, if it has one: while it shows, the joints are left where they are.</summary>
+    public DetailGroup? Detail;
+
     Vector3 bodyAt;
     Vector3 headAt;
 
@@ -30,7 +34,7 @@ public sealed class AnimalRig : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Anim == null || Model == null)
+        if (Anim == null || Model == null || Detail is { ShowsStandIn: true })
             return;
         float ease = 1 - MathF.Exp(-Ease * Time.DeltaTime);
         bool walking = Anim.CurrentState?.Name == AnimalAnimator.Walk;

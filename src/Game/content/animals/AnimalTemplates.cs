@@ -57,7 +57,7 @@ public sealed class AnimalTemplates
         root.Transform.LocalScale = new System.Numerics.Vector3(look.Scale);
         var model = AnimalModel.Build(root, look);
         var anim = root.AddComponent(new Animator { Controller = AnimalAnimator.For(look.Kind) });
-        root.AddComponent(new AnimalRig { Anim = anim, Model = model });
+        root.AddComponent(new AnimalRig { Anim = anim, Model = model, Detail = DetailGroup.AddTo(root) });
         root.AddComponent(new ReleasedAnimal { Anim = anim, WalkSpeed = look.WalkSpeed });
         // A puff of dust as it is let out.
         root.AddComponent(new ParticleEmitter

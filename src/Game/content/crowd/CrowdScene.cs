@@ -78,6 +78,7 @@ public static class CrowdScene
         var body = root.CreateChild("CrowdRobot" + index);
         body.Transform.SetPositionAndRotation(at, Rotation.Euler(0, random.Next(360), 0));
         var model = RobotModel.Build(body, index % GamePlaySceneBodies.Robots);
+        model.Rig.Detail = DetailGroup.AddTo(body);
         body.AddComponent(new CapsuleCollider { Radius = 0.45f, Height = 2.2f, Center = new Vector3(0, 1.1f, 0) });
         body.AddComponent(new Rigidbody { IsKinematic = true });
         body.AddComponent(new NavAgent { Speed = 2.2f + (float)random.NextDouble(), Radius = 0.5f });
@@ -96,6 +97,7 @@ public static class CrowdScene
         var body = root.CreateChild("CrowdCar" + index);
         body.Transform.SetPositionAndRotation(lane.Start + (lane.Direction * along) + new Vector3(0, 0.1f, 0), Rotation.LookRotation(lane.Direction));
         var car = GamePlaySceneBodies.Driver(CarModel.Build(body, index % GamePlaySceneBodies.Robots), VehicleTunings.SportsCar);
+        DetailGroup.AddTo(body, DetailGroup.RigidSwapPixels);
         var controller = car.GetComponent<CarController>()!;
         controller.PlayerControlled = false;
         car.AddComponent(new CrowdDriver { Controller = controller, Roads = roads, Lane = lane, Seed = index });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Enemies;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Content.Enemies;
 
@@ -16,6 +17,9 @@ public sealed class EnemyPoser : Behaviour
     public EnemyController? Controller;
     public EnemyRobotHandle? Model;
 
+    /// <summary>The robot's far stand-in, if it has one.</summary>
+    public DetailGroup? Detail;
+
     /// <summary>Where on the player's body the guns aim, above its origin.</summary>
     const float AimHeight = 0.8f;
 
@@ -25,56 +29,94 @@ public sealed class EnemyPoser : Behaviour
     {
         if (Anim == null || Model == null)
             return;
-        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot))
+        // Drawn as its far stand-in, only the gun arms (left out of the stand-in) are posed: the shots leave from
+        // their muzzles, and the arms are what shows them aimed.
+        bool standIn = Detail is { ShowsStandIn: true };
+        var detail = PoseDetail.Of(Runtime);
+        if (!(standIn ? detail.Due(Transform.Position, ref slot) : detail.Due(Transform.Position, ref slot, Detail)))
             return;
         var state = Anim.CurrentState?.Name;
         float phase = Anim.Phase;
         float swing = MathF.Sin(phase * MathF.Tau);
-        bool twin = Model.MuzzleL != null;
+        if (!standIn)
+            PoseBody(state, phase, swing);
+        PoseArms(state, phase, swing);
+    }
+
+    void PoseBody(string? state, float phase, float swing)
+    {
+        var model = Model!;
         switch (state)
         {
             case EnemyAnimator.Walk:
                 Legs(swing * 28);
-                Model.Hips.LocalPosition = Model.Hips.LocalPosition with { Y = EnemyRobotModel.HipHeight + (MathF.Abs(swing) * 0.05f) };
-                Arm(Model.ArmL, twin ? -55 : -swing * 22, 0);
-                Arm(Model.ArmR, -55, 0);
-                Turn(Model.Torso, 4, swing * 6);
-                Turn(Model.Head, 0, 0);
+                Hips(EnemyRobotModel.HipHeight + (MathF.Abs(swing) * 0.05f));
+                Turn(model.Torso, 4, swing * 6);
+                Turn(model.Head, 0, 0);
                 break;
             case EnemyAnimator.Shoot:
                 Legs(0);
-                Model.Hips.LocalPosition = Model.Hips.LocalPosition with { Y = EnemyRobotModel.HipHeight };
-                // The gun kicks up just after the clip fires it, and is level again by the next shot.
-                float since = phase - EnemyAnimator.ShotAt;
-                float kick = since is >= 0 and < 0.3f ? 10 * (1 - (since / 0.3f)) : 0;
-                Turn(Model.Torso, -kick * 0.2f, 0);
-                Aim(Model.ArmR, kick);
-                if (twin)
-                    Aim(Model.ArmL, kick);
-                else
-                    Arm(Model.ArmL, -20, 10);
-                Turn(Model.Head, -AimPitch() * 0.5f, 0);
+                Hips(EnemyRobotModel.HipHeight);
+                Turn(model.Torso, -Kick(phase) * 0.2f, 0);
+                Turn(model.Head, -AimPitch() * 0.5f, 0);
                 break;
             case EnemyAnimator.Reload:
                 Legs(0);
-                Model.Hips.LocalPosition = Model.Hips.LocalPosition with { Y = EnemyRobotModel.HipHeight - 0.04f };
-                float pump = MathF.Max(0, MathF.Sin(phase * MathF.Tau * 2)) * 20;
-                Arm(Model.ArmR, -35 + pump, 20);
-                Arm(Model.ArmL, twin ? -35 + pump : -60, twin ? -20 : -35);
-                Turn(Model.Torso, 10, 0);
-                Turn(Model.Head, 24, 0);
+                Hips(EnemyRobotModel.HipHeight - 0.04f);
+                Turn(model.Torso, 10, 0);
+                Turn(model.Head, 24, 0);
                 break;
             default:
-                float breathe = MathF.Sin(Anim.NormalizedTime * MathF.Tau) * 2;
+                float breathe = Breath();
                 Legs(0);
-                Model.Hips.LocalPosition = Model.Hips.LocalPosition with { Y = EnemyRobotModel.HipHeight };
-                Arm(Model.ArmR, -20 + breathe, 6);
-                Arm(Model.ArmL, twin ? -20 + breathe : -6 - breathe, twin ? -6 : -8);
-                Turn(Model.Torso, breathe * 0.5f, 0);
-                Turn(Model.Head, 0, breathe * 4);
+                Hips(EnemyRobotModel.HipHeight);
+                Turn(model.Torso, breathe * 0.5f, 0);
+                Turn(model.Head, 0, breathe * 4);
                 break;
         }
     }
+
+    void PoseArms(string? state, float phase, float swing)
+    {
+        var model = Model!;
+        bool twin = model.MuzzleL != null;
+        switch (state)
+        {
+            case EnemyAnimator.Walk:
+                Arm(model.ArmL, twin ? -55 : -swing * 22, 0);
+                Arm(model.ArmR, -55, 0);
+                break;
+            case EnemyAnimator.Shoot:
+                float kick = Kick(phase);
+                Aim(model.ArmR, kick);
+                if (twin)
+                    Aim(model.ArmL, kick);
+                else
+                    Arm(model.ArmL, -20, 10);
+                break;
+            case EnemyAnimator.Reload:
+                float pump = MathF.Max(0, MathF.Sin(phase * MathF.Tau * 2)) * 20;
+                Arm(model.ArmR, -35 + pump, 20);
+                Arm(model.ArmL, twin ? -35 + pump : -60, twin ? -20 : -35);
+                break;
+            default:
+                float breathe = Breath();
+                Arm(model.ArmR, -20 + breathe, 6);
+                Arm(model.ArmL, twin ? -20 + breathe : -6 - breathe, twin ? -6 : -8);
+                break;
+        }
+    }
+
+    /// <summary>The gun's kick in degrees: up just after the clip fires it, level again by the next shot.</summary>
+    static float Kick(float phase)
+    {
+        float since = phase - EnemyAnimator.ShotAt;
+        return since is >= 0 and < 0.3f ? 10 * (1 - (since / 0.3f)) : 0;
+    }
+
+    float Breath() => MathF.Sin(Anim!.NormalizedTime * MathF.Tau) * 2;
+
+    void Hips(float height) => Model!.Hips.LocalPosition = Model.Hips.LocalPosition with { Y = height };
 
     /// <summary>
     /// Points a gun arm (hanging along its −Y) straight at the player's body, from its own shoulder, so both guns of

@@ -107,9 +107,11 @@ public sealed class EnemyTemplates
                 gun.Fired += () => left.SetActive(true);
             }
 
-            root.AddComponent(new EnemyPoser { Anim = anim, Controller = controller, Model = model });
+            var poser = root.AddComponent(new EnemyPoser { Anim = anim, Controller = controller, Model = model });
             Sounds(root);
             root.AddComponent<EnemyBlip>();
+            // Far away the robot is drawn merged, all but its gun arms, which keep aiming where the shots leave.
+            poser.Detail = DetailGroup.AddTo(model.Body, keep: [model.ArmR, look.TwinGuns ? model.ArmL : null]);
         });
     }
 

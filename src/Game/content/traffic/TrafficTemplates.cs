@@ -69,6 +69,8 @@ public static class TrafficTemplates
         });
         if (kind.Armed)
             Arm(root, parts);
+        // Far away the vehicle is drawn merged, wheels and all; a gun stays apart, to be seen turning to aim.
+        DetailGroup.AddTo(root, DetailGroup.RigidSwapPixels, kind.Armed ? parts["Gun"] : null);
     }
 
     static void Arm(SceneObject root, ModelParts parts)

@@ -27,17 +27,23 @@ public sealed class ArsenalWarmUp : Behaviour
         Warm(pool, arsenal.HoverShell);
     }
 
-    static void Warm(EffectPool pool, WeaponEffectType type)
+    static void Warm(EffectPool pool, WeaponEffectType type) => Warm(pool, type, Guns);
+
+    /// <summary>
+    /// Raises the pool to what <paramref name="guns"/> guns of <paramref name="type"/> firing steadily keep in play at
+    /// once: their shots in flight, muzzle flashes and impacts, and one more of each per gun.
+    /// </summary>
+    public static void Warm(EffectPool pool, WeaponEffectType type, int guns)
     {
         float flight = type.Speed > 0 ? type.Range / type.Speed : 0;
-        Warm(pool, type.Body, type.FireRate * flight);
-        Warm(pool, type.Muzzle, type.FireRate * type.MuzzleSeconds);
-        Warm(pool, type.Impact, type.FireRate * type.ImpactSeconds);
+        Warm(pool, type.Body, type.FireRate * flight, guns);
+        Warm(pool, type.Muzzle, type.FireRate * type.MuzzleSeconds, guns);
+        Warm(pool, type.Impact, type.FireRate * type.ImpactSeconds, guns);
     }
 
-    static void Warm(EffectPool pool, Template? template, float perGun)
+    static void Warm(EffectPool pool, Template? template, float perGun, int guns)
     {
         if (template != null)
-            pool.Warm(template, (int)MathF.Ceiling(perGun * Guns) + Guns);
+            pool.Warm(template, (int)MathF.Ceiling(perGun * guns) + guns);
     }
 }

@@ -12,6 +12,21 @@ public sealed class FireFightDirector : Behaviour
 
     public List<ShootBeam> Beams { get; } = new();
 
+    /// <summary>The weapon pools are raised to what all these guns keep in play at once, so the fight builds nothing.</summary>
+    protected override void Awake()
+    {
+        var pool = WeaponEffects.Of(Runtime).Pool;
+        var counted = new Dictionary<WeaponEffectType, int>();
+        foreach (var gun in Guns)
+        {
+            foreach (var type in gun.Types)
+                counted[type] = counted.GetValueOrDefault(type) + 1;
+        }
+
+        foreach (var (type, guns) in counted)
+            ArsenalWarmUp.Warm(pool, type, guns);
+    }
+
     protected override void Start()
     {
         // Around the player, wherever the level put them.

@@ -45,11 +45,15 @@ public sealed class MeshExplosion
     /// <summary>Makes the fragments now, while the scene builds.</summary>
     public void Prepare() => pool.Fill();
 
-    /// <summary>Breaks <paramref name="body"/> into fragments and hides it. A missing or hidden body does nothing.</summary>
+    /// <summary>
+    /// Breaks <paramref name="body"/> into fragments and hides it. A missing or hidden body does nothing. A body drawn
+    /// as a far stand-in (<see cref="DetailGroup"/> on it or above it) breaks into its own parts all the same.
+    /// </summary>
     public void Shatter(SceneObject? body)
     {
         if (!body.Exists() || !body.ActiveInHierarchy)
             return;
+        DetailGroup.ShowDetailOf(body);
         CollectParts(body);
         if (parts.Count == 0)
         {

@@ -1,10 +1,12 @@
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Physics;
 
 namespace Ironshift.Platform.Kits;
 
 /// <summary>
 /// On a pool's root: once the scene that made it is built, takes every copy out and puts it back once, so its
-/// creation and first activation (which set up lists and slots) happen while the scene builds and not in play.
+/// creation and first activation (which set up lists and slots, and make the physics bodies that are then kept
+/// parked) happen while the scene builds and not in play.
 /// </summary>
 internal sealed class PoolWarmer : Behaviour
 {
@@ -16,7 +18,10 @@ internal sealed class PoolWarmer : Behaviour
         {
             Runtime.CreateAhead(item);
             item.SetActive(true);
-            item.SetActive(false);
         }
+
+        PhysicsWorld.PlaceQueued(Runtime);
+        foreach (var item in Items)
+            item.SetActive(false);
     }
 }

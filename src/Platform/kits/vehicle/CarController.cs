@@ -54,7 +54,8 @@ public sealed class CarController : Behaviour
     const float HandbrakeTurnBoost = 1.4f;
 
     readonly List<CarWheel> wheels = new();
-    readonly RaycastHit[] hits = new RaycastHit[4];
+    Vector3[] mounts = [];
+    float[] groundAt = [];
     Rigidbody? body;
     float heldGas;
     float heldBrake;
@@ -237,13 +238,24 @@ public sealed class CarController : Behaviour
         // Springs that hold the body's weight half way along their travel, damped by the chosen ratio.
         float stiffness = share * Gravity / (travel * 0.5f);
         float damper = 2 * Tuning.SuspensionDamping * MathF.Sqrt(stiffness * share);
-        int grounded = 0, drivenGrounded = 0, driven = 0;
-        foreach (var wheel in wheels)
+        if (mounts.Length != n)
         {
+            mounts = new Vector3[n];
+            groundAt = new float[n];
+        }
+
+        for (int i = 0; i < n; i++)
+            mounts[i] = t.TransformPoint(wheels[i].Hub + (Vector3.UnitY * (travel * 0.5f)));
+        // The wheels stand on anything but "Ignore Raycast", triggers and the car itself.
+        Runtime.Physics.RaycastsPast(rb, mounts, -up, reach, groundAt, GroundMask, includeTriggers: false);
+        int grounded = 0, drivenGrounded = 0, driven = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var wheel = wheels[i];
             if (wheel.Driven)
                 driven++;
-            var mount = t.TransformPoint(wheel.Hub + (Vector3.UnitY * (travel * 0.5f)));
-            if (!GroundBelow(rb, mount, -up, reach, out float distance))
+            float distance = groundAt[i];
+            if (distance < 0)
             {
                 wheel.Grounded = false;
                 wheel.Compression = 0;
@@ -253,7 +265,7 @@ public sealed class CarController : Behaviour
             float compression = reach - distance;
             float rate = (compression - wheel.Compression) / dt;
             float force = MathF.Max(0, (stiffness * compression) + (damper * rate));
-            rb.AddForceAtPosition(up * force, mount);
+            rb.AddForceAtPosition(up * force, mounts[i]);
             wheel.Grounded = true;
             wheel.Compression = compression;
             grounded++;
@@ -262,21 +274,6 @@ public sealed class CarController : Behaviour
         }
 
         return (grounded, drivenGrounded, driven);
-    }
-
-    bool GroundBelow(Rigidbody rb, Vector3 origin, Vector3 down, float reach, out float distance)
-    {
-        int count = Runtime.Physics.RaycastNonAlloc(origin, down, hits, reach, GroundMask, includeTriggers: false);
-        for (int i = 0; i < count; i++)
-        {
-            if (hits[i].Rigidbody == rb)
-                continue;
-            distance = hits[i].Distance;
-            return true;
-        }
-
-        distance = 0;
-        return false;
     }
 
     void Drive(Rigidbody rb, Vector3 up, Vector3 forward, Vector3 right, float vf, float vr, float contact, float driveShare, float dt)

@@ -1,5 +1,6 @@
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Engine;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Content.Models;
 
@@ -21,6 +22,9 @@ public sealed class RobotRig : Behaviour
 
     public RobotSkeleton? Skeleton { get; set; }
 
+    /// <summary>The robot's far stand-in, if it has one (the player's own robot has none).</summary>
+    public DetailGroup? Detail { get; set; }
+
     protected override void LateUpdate()
     {
         var anim = Animator;
@@ -31,7 +35,7 @@ public sealed class RobotRig : Behaviour
         float speed = MathF.Max(anim.GetFloat(RobotParameters.Speed), 0);
         var move = MoveOf(anim.CurrentState, ref current, ref currentMove);
         stride = (stride + (Time.DeltaTime * speed / RobotMotion.StrideLength(move, speed))) % 1f;
-        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot))
+        if (!PoseDetail.Of(Runtime).Due(Transform.Position, ref slot, Detail))
             return;
         float turn = anim.GetFloat(RobotParameters.Turn);
         var pose = RobotMotion.Evaluate(move, anim.Phase, speed, stride, turn);

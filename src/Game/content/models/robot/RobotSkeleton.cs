@@ -93,7 +93,8 @@ public sealed class RobotSkeleton
 
     public void SetThrusters(bool on)
     {
-        foreach (var f in ThrusterFlames)
-            f.SetActive(on);
+        var flames = ThrusterFlames;
+        for (int i = 0; i < flames.Count; i++)
+            flames[i].SetActive(on);
     }
 }
