@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ironshift.Platform.Engine;
 
 namespace Ironshift.Platform.Rendering;
@@ -9,8 +10,9 @@ namespace Ironshift.Platform.Rendering;
 /// </summary>
 public sealed class StandIns
 {
-    // Held weakly: a kind no copy uses any more (traffic in one-off colours, a level's models) is let go.
-    readonly Dictionary<Mesh, List<WeakReference<StandIn>>> byFirstMesh = new();
+    // Held weakly, keys and stand-ins both: a kind no copy uses any more (traffic in one-off colours, a level's models,
+    // the meshes of a scene unloaded) is let go. Held strongly, every load's meshes stayed as keys for good.
+    readonly ConditionalWeakTable<Mesh, List<WeakReference<StandIn>>> byFirstMesh = new();
 
     public static StandIns Of(Runtime runtime) => runtime.System(static _ => new StandIns());
 
@@ -44,8 +46,7 @@ public sealed class StandIns
     /// </summary>
     internal StandIn For(List<MeshRenderer> renderers, List<Matrix4x4> poses, float swapPixels)
     {
-        if (!byFirstMesh.TryGetValue(renderers[0].Mesh, out var list))
-            byFirstMesh[renderers[0].Mesh] = list = new List<WeakReference<StandIn>>();
+        var list = byFirstMesh.GetValue(renderers[0].Mesh, static _ => new List<WeakReference<StandIn>>());
         for (int i = list.Count - 1; i >= 0; i--)
         {
             if (!list[i].TryGetTarget(out var s))

@@ -17,6 +17,7 @@ public sealed class UiFocusGroup : Behaviour
     const float Threshold = 0.5f;
 
     readonly List<UiSelectable> controls = new();
+    readonly List<UiSelectable> found = new();
     UiSelectable? pressed;
     float lastX;
     float lastY;
@@ -143,7 +144,8 @@ public sealed class UiFocusGroup : Behaviour
     {
         controls.Clear();
         pressed = null;
-        foreach (var c in GetComponentsInChildren<UiSelectable>())
+        Object.GetComponentsInChildren(found);
+        foreach (var c in found)
         {
             if (!c.Clickable || !c.Interactable || !c.IsActiveAndEnabled)
                 continue;
@@ -151,6 +153,8 @@ public sealed class UiFocusGroup : Behaviour
             if (c.IsPressed)
                 pressed = c;
         }
+
+        found.Clear();
     }
 
     /// <summary>

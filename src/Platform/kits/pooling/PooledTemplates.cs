@@ -13,7 +13,13 @@ public sealed class PooledTemplates
     readonly Runtime runtime;
     readonly Dictionary<Template, TemplatePool> pools = new();
 
-    PooledTemplates(Runtime runtime) => this.runtime = runtime;
+    PooledTemplates(Runtime runtime)
+    {
+        this.runtime = runtime;
+        // Let go with their scene: kept to the next scene's first pool, an unloaded level's pooled enemies held the
+        // whole level (their controllers reach its player, its city and everything in it) through the menu.
+        runtime.Scenes.Unloaded += ForgetGone;
+    }
 
     public static PooledTemplates Of(Runtime runtime) => runtime.System(static r => new PooledTemplates(r));
 

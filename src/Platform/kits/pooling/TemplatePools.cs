@@ -16,7 +16,13 @@ public sealed class TemplatePools
     readonly Runtime runtime;
     readonly Dictionary<Template, ScenePool> pools = new();
 
-    TemplatePools(Runtime runtime) => this.runtime = runtime;
+    TemplatePools(Runtime runtime)
+    {
+        this.runtime = runtime;
+        // Let go with their scene: a pool keeps its copies' list, and kept to the next scene's first new template,
+        // an unloaded level's bullets and effects held that level through the menu.
+        runtime.Scenes.Unloaded += ForgetUnused;
+    }
 
     public static TemplatePools Of(Runtime runtime) => runtime.System(static r => new TemplatePools(r));
 
