@@ -217,16 +217,36 @@ public class AudioSourceTests
         var (s, device) = Source(w, Music);
         s.Loop = true;
         s.Play();
-        for (int i = 0; i < AudioListener.MaxVoices + 20; i++)
-            s.PlayOneShot(new AudioClip("shot" + i, 5));
+        int shots = 0;
+        for (int i = 0; i < 80; i++)
+        {
+            var gun = w.Create("Gun" + i).AddComponent(new AudioSource());
+            gun.PlayOneShot(new AudioClip("shot" + shots++, 5));
+            gun.PlayOneShot(new AudioClip("shot" + shots++, 5));
+        }
 
         Assert.Equal(AudioListener.MaxVoices, AudioListener.Of(w.Runtime).VoiceCount);
         var sounding = device.Voices.Values.Select(v => v.Clip.Name).ToHashSet();
+        int gone = shots - (AudioListener.MaxVoices - 1);
         Assert.Contains("music", sounding);
-        Assert.DoesNotContain("shot0", sounding);
-        Assert.DoesNotContain("shot20", sounding);
-        Assert.Contains("shot21", sounding);
-        Assert.Contains("shot" + (AudioListener.MaxVoices + 19), sounding);
+        Assert.DoesNotContain("shot" + (gone - 1), sounding);
+        Assert.Contains("shot" + gone, sounding);
+        Assert.Contains("shot" + (shots - 1), sounding);
+        Assert.True(s.IsPlaying);
+    }
+
+    [Fact]
+    public void OneSourcePastItsOneShotLimit_LetsItsOldestGo()
+    {
+        using var w = new TestWorld();
+        var (s, device) = Source(w);
+        for (int i = 0; i < AudioSource.MaxOneShots + 2; i++)
+            s.PlayOneShot(new AudioClip("shot" + i, 5));
+
+        var sounding = device.Voices.Values.Select(v => v.Clip.Name).ToList();
+        Assert.Equal(AudioSource.MaxOneShots, sounding.Count);
+        Assert.DoesNotContain("shot1", sounding);
+        Assert.Contains("shot2", sounding);
         Assert.True(s.IsPlaying);
     }
 

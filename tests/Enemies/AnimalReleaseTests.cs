@@ -84,4 +84,22 @@ public sealed class AnimalReleaseTests
         Assert.True(PooledTemplates.InUse(first));
         Assert.Equal(0, PooledTemplates.Of(rig.World.Runtime).PoolOf(Animals[0])!.Grown);
     }
+
+    [Fact]
+    public void With_every_copy_out_the_animal_out_longest_goes_home_and_none_is_built()
+    {
+        var (rig, releaser) = Rig(GameModes.Career, 0, pooled: 2);
+        using var _ = rig;
+        var at = rig.World.Runtime.CreateObject("At").Transform;
+        for (int i = 0; i < 3; i++)
+        {
+            at.Position = new System.Numerics.Vector3(i * 10, 0, 0);
+            releaser.SpawnAnAnimal(Animals[0], at);
+        }
+
+        var pool = PooledTemplates.Of(rig.World.Runtime).PoolOf(Animals[0])!;
+        Assert.Equal(0, pool.Grown);
+        var out_ = releaser.animalsList.Where(PooledTemplates.InUse).Select(a => a.Transform.Position.X).OrderBy(x => x).ToArray();
+        Assert.Equal([10f, 20f], out_);
+    }
 }

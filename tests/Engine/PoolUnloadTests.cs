@@ -14,13 +14,14 @@ public class PoolUnloadTests
     static readonly Template Copy = new("Copy", _ => { });
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AfterLoadingASceneWithoutPools_TheOldScenesPooledCopiesCanBeCollected(bool scenePools)
+    [InlineData("scene pools")]
+    [InlineData("template pools")]
+    [InlineData("shatter fragments")]
+    public void AfterLoadingASceneWithoutPools_TheOldScenesPooledCopiesCanBeCollected(string pools)
     {
         using var w = new TestWorld();
         w.Runtime.Scenes.Add("Empty", _ => { });
-        var gone = PoolThenLoad(w, scenePools);
+        var gone = PoolThenLoad(w, pools);
         w.Frames(3);
 
         GC.Collect();
@@ -30,15 +31,24 @@ public class PoolUnloadTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference PoolThenLoad(TestWorld w, bool scenePools)
+    static WeakReference PoolThenLoad(TestWorld w, string pools)
     {
         SceneObject? copy = null;
         w.Runtime.Scenes.Add("Level", scene =>
         {
-            if (scenePools)
-                copy = PooledTemplates.Of(w.Runtime).Prepare(scene, Copy, 2).Object; // the pool with its waiting copies
-            else
-                copy = TemplatePools.Of(w.Runtime).Spawn(Copy, default, System.Numerics.Quaternion.Identity);
+            switch (pools)
+            {
+                case "scene pools":
+                    copy = PooledTemplates.Of(w.Runtime).Prepare(scene, Copy, 2).Object; // the pool with its waiting copies
+                    break;
+                case "template pools":
+                    copy = TemplatePools.Of(w.Runtime).Spawn(Copy, default, System.Numerics.Quaternion.Identity);
+                    break;
+                default:
+                    MeshExplosion.Of(w.Runtime).Prepare();
+                    copy = w.Runtime.Find("Mesh Explosion Fragments", includeInactive: true);
+                    break;
+            }
         });
         w.Runtime.Scenes.Load("Level");
         w.Frames(2);

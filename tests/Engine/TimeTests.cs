@@ -237,3 +237,48 @@ public class TimeTests
         public void ThrowsLater() => throw new InvalidOperationException("boom");
     }
 }
+
+/// <summary>A routine parked on <see cref="Wait.Resumed"/> runs on only when woken, at once, and its wakings allocate nothing.</summary>
+public class ResumedRoutineTests
+{
+    sealed class Worker : Behaviour
+    {
+        public int Runs;
+
+        public IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return Wait.Resumed;
+                Runs++;
+                yield return Wait.Seconds(0.1f);
+            }
+        }
+    }
+
+    [Fact]
+    public void AParkedRoutine_RunsOnlyWhenWoken_AtOnce_AndAWaitingOneIsLeftAlone()
+    {
+        using var w = new TestWorld();
+        var worker = w.Add<Worker>();
+        w.Frames(1);
+        var loop = worker.StartRoutine(worker.Loop());
+        w.GameSeconds(1);
+        Assert.Equal(0, worker.Runs);
+
+        worker.ResumeRoutine(loop);
+        Assert.Equal(1, worker.Runs);
+        worker.ResumeRoutine(loop); // waiting on its 0.1 s now: not woken
+        Assert.Equal(1, worker.Runs);
+        w.GameSeconds(0.2f);
+        Assert.Equal(1, worker.Runs);
+
+        long bytes = Allocations.Steady(() =>
+        {
+            worker.ResumeRoutine(loop);
+            w.GameSeconds(0.2f);
+        });
+        Assert.Equal(0, bytes);
+        Assert.True(worker.Runs > 5);
+    }
+}

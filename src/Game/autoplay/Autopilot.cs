@@ -71,6 +71,7 @@ public sealed class Autopilot
     Transform? passedOver;
     double passOverUntil;
     double sawTargetFromCar;
+    Scene? playedIn;
     double gainedOnTarget;
     float targetDistance;
 
@@ -107,6 +108,14 @@ public sealed class Autopilot
         hands.NewFrame();
         if (!active)
             return;
+        if (!ReferenceEquals(playedIn, runtime.Scenes.Active))
+        {
+            // What it remembers of a level goes with it: held on, an enemy of the last level kept that whole level alive.
+            playedIn = runtime.Scenes.Active;
+            passedOver = null;
+            mosquitoPilot.Forget();
+        }
+
         var manager = GamePlayManager.instance;
         var switcher = ControlSwitcher.instance;
         if (manager == null)

@@ -102,6 +102,9 @@ public sealed class MosquitoPilot
         return Hidden(from, target, now);
     }
 
+    /// <summary>Lets go of the last target: a new level has begun.</summary>
+    public void Forget() => blockedTarget = null;
+
     bool Hidden(Vector3 from, Transform target, double now)
     {
         bool wall = Vector3.Distance(from, target.Position) < BlockedNear && Sight.Blocked(runtime, from, target.Position, 1.5f);

@@ -156,12 +156,11 @@ public static class MainMenuScene
         // level (the helicopter opens a level earlier, so naming it here read as still closed when it was not).
         modes.Lock = Milestone(panel, "Milestone1", -130, $"Career level {FormUnlocks.Tricycle.ShownLevel}: the tricycle");
         modes.Lock2 = Milestone(panel, "Milestone2", 130, "Career level 9: a new robot");
-        var coins = UiKit.Label(panel, "Coins", UiRect.At(new Vector2(1, 0), new Vector2(-40, 30), new Vector2(200, 50)), "0", 26,
-            UiTextAlignment.MiddleRight, UiPalette.Accent, bold: true);
-        modes.coiuns = coins;
+        // The coin balance is the header's, which stays up over this panel: a second one here showed the total twice.
+        modes.coiuns = manager.toatalcash_text;
         UiKit.Button(panel, "Back", UiRect.At(new Vector2(0, 0), new Vector2(130, 30), new Vector2(200, 56)), "Back",
             () => manager.Set_AllGamePanels(MenuManager.StartPanel));
-        var doubler = new RewardedVideoReward { Index = 1, coins = { coins, manager.toatalcash_text! } };
+        var doubler = new RewardedVideoReward { Index = 1, coins = { manager.toatalcash_text! } };
         UiKit.Button(panel, "DoubleCoins", UiRect.At(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(260, 56)), "Double my coins",
             doubler.ShowRewardedVideo, style: ButtonStyle.Primary).AddComponent(doubler);
         panel.SetActive(false);

@@ -46,6 +46,9 @@ public sealed class CustomCharacterController : Behaviour
     /// <summary>How far the field of view is widened now, so it always goes back exactly.</summary>
     float widened;
 
+    // Lives while the body is shown and is woken for each power, so throwing one starts nothing that allocates.
+    Routine? powerRoutine;
+
     /// <summary>What a power's blast reaches; room for every collider within its radius in the densest street.</summary>
     readonly Collider[] inReach = new Collider[256];
 
@@ -54,6 +57,8 @@ public sealed class CustomCharacterController : Behaviour
         thirdPersonCharacter = GetComponent<ThirdPersonController>();
         freeLookCam = PlayerCamera?.GetComponent<OrbitCamera>();
         currentPowerNum = 1;
+        StopRoutine(powerRoutine);
+        powerRoutine = StartRoutine(PowerRoutine());
     }
 
     /// <summary>
@@ -72,7 +77,7 @@ public sealed class CustomCharacterController : Behaviour
     protected override void Update()
     {
         if (powerKeys.Pressed(Input, PowerKey) && !inPower)
-            StartRoutine(PowerRoutine());
+            ResumeRoutine(powerRoutine);
         if (canTranslateUpward)
         {
             Transform.Position += Transform.Up * (RiseSpeed * Time.DeltaTime);
@@ -94,50 +99,55 @@ public sealed class CustomCharacterController : Behaviour
             return;
         currentPowerNum = powerNum;
         if (!inPower)
-            StartRoutine(PowerRoutine());
+            ResumeRoutine(powerRoutine);
     }
 
     Power? Current => currentPowerNum >= 1 && currentPowerNum <= powers.Count ? powers[currentPowerNum - 1] : null;
 
     float Duration => Current?.PowerActivationDuration ?? 0;
 
+    /// <summary>The powers, one after another, each when it is woken (see <see cref="AttackPower"/>).</summary>
     IEnumerator PowerRoutine()
     {
-        var power = Current;
-        if (power == null)
-            yield break;
-        inPower = true;
-        Widen(FieldOfViewWidening);
-        int number = currentPowerNum;
-        animator?.SetInteger(PowerParameter, number);
-        if (Source != null)
+        while (true)
         {
-            Source.Clip = power.audioClip;
-            if (number != 2)
-                Source.Volume = 1;
-            Source.Play();
-        }
+            yield return Wait.Resumed;
+            var power = Current;
+            if (power == null)
+                continue;
+            inPower = true;
+            Widen(FieldOfViewWidening);
+            int number = currentPowerNum;
+            animator?.SetInteger(PowerParameter, number);
+            if (Source != null)
+            {
+                Source.Clip = power.audioClip;
+                if (number != 2)
+                    Source.Volume = 1;
+                Source.Play();
+            }
 
-        foreach (var effect in power.inHandPowers)
-            effect.SetActive(true);
-        yield return Wait.Seconds(Duration);
-        Attack();
-        if (number == 1)
-        {
+            foreach (var effect in power.inHandPowers)
+                effect.SetActive(true);
             yield return Wait.Seconds(Duration);
-        }
-        else if (number == 2)
-        {
-            yield return Wait.Seconds(Duration);
-            Invoke(nameof(SecondAttack), 0.8f);
-            yield return Wait.Seconds(Duration - 1);
-        }
-        else
-        {
-            yield return Wait.Seconds(0.65f);
-        }
+            Attack();
+            if (number == 1)
+            {
+                yield return Wait.Seconds(Duration);
+            }
+            else if (number == 2)
+            {
+                yield return Wait.Seconds(Duration);
+                Invoke(nameof(SecondAttack), 0.8f);
+                yield return Wait.Seconds(Duration - 1);
+            }
+            else
+            {
+                yield return Wait.Seconds(0.65f);
+            }
 
-        Finish();
+            Finish();
+        }
     }
 
     void Finish()

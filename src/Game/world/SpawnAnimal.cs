@@ -25,12 +25,33 @@ public sealed class SpawnAnimal : Behaviour
         });
     }
 
-    /// <summary>An animal from <paramref name="template"/> at <paramref name="at"/>'s position and rotation.</summary>
+    /// <summary>
+    /// An animal from <paramref name="template"/> at <paramref name="at"/>'s position and rotation. When every pooled
+    /// copy of it is out, the one let out longest ago goes home first: a fight with many kills keeps a few of each
+    /// animal about rather than building more in play.
+    /// </summary>
     public void SpawnAnAnimal(Template template, Transform at)
     {
-        var copy = PooledTemplates.Of(Runtime).Spawn(template, at.Position, at.Rotation);
+        var pools = PooledTemplates.Of(Runtime);
         animalsList.RemoveAll(static a => !a.Exists());
-        if (!animalsList.Contains(copy))
-            animalsList.Add(copy);
+        if (pools.PoolOf(template) is { Available: 0 } pool)
+            SendHomeOldest(pool);
+        var copy = pools.Spawn(template, at.Position, at.Rotation);
+        // Kept in the order they were let out, so the front is the one out longest.
+        animalsList.Remove(copy);
+        animalsList.Add(copy);
+    }
+
+    void SendHomeOldest(TemplatePool pool)
+    {
+        for (int i = 0; i < animalsList.Count; i++)
+        {
+            var animal = animalsList[i];
+            if (PooledTemplates.InUse(animal) && animal.GetComponent<PooledCopy>()?.Pool == pool)
+            {
+                pool.Return(animal);
+                return;
+            }
+        }
     }
 }

@@ -10,8 +10,13 @@ namespace Ironshift.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    // Room for a few at once from the start: a source's first one-shot in play allocates nothing.
-    readonly List<Voice> oneShots = new(4);
+    /// <summary>
+    /// One-shots one source sounds at once at most: a fast gun's shots ring on over each other, and past this the
+    /// oldest makes way, so the list never grows in play.
+    /// </summary>
+    public const int MaxOneShots = 8;
+
+    readonly List<Voice> oneShots = new(MaxOneShots);
     Voice? main;
     float volume = 1f;
     float pitch = 1f;
@@ -128,7 +133,15 @@ public sealed class AudioSource : Behaviour
     {
         if (!IsActiveAndEnabled || clip == null)
             return;
-        oneShots.Add(AudioListener.Of(Runtime).Start(this, clip, Math.Max(0f, volumeScale), loop: false));
+        var listener = AudioListener.Of(Runtime);
+        if (oneShots.Count >= MaxOneShots)
+        {
+            var oldest = oneShots[0];
+            oneShots.RemoveAt(0);
+            listener.Stop(oldest);
+        }
+
+        oneShots.Add(listener.Start(this, clip, Math.Max(0f, volumeScale), loop: false));
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>

@@ -130,6 +130,9 @@ public abstract class Behaviour : Component
 
     public void StopRoutine(Routine? routine) => Runtime.Routines.Stop(routine);
 
+    /// <summary>Runs <paramref name="routine"/> on now, up to its next wait, if it waits on <see cref="Wait.Resumed"/>; otherwise nothing.</summary>
+    public void ResumeRoutine(Routine? routine) => Runtime.Routines.Resume(routine);
+
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
     /// <summary>Calls this behaviour's operation <paramref name="operation"/> after <paramref name="delay"/> game seconds.</summary>

@@ -45,6 +45,13 @@ internal sealed class RoutineScheduler
             Stop(routine.Awaited);
     }
 
+    /// <summary>Advances a routine waiting on <see cref="Wait.Resumed"/> now; any other is left as it is.</summary>
+    public void Resume(Routine? routine)
+    {
+        if (routine is { IsRunning: true, Advancing: false, Custom: ResumedWait })
+            Advance(routine);
+    }
+
     public void StopAll(Behaviour owner)
     {
         foreach (var r in running)

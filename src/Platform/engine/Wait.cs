@@ -47,6 +47,12 @@ public static class Wait
         }
     }
 
+    /// <summary>
+    /// Waits until its behaviour wakes it with <see cref="Behaviour.ResumeRoutine"/>, which runs it on at once: a
+    /// routine that lives as long as its object and is woken for each use, so using it again starts nothing new.
+    /// </summary>
+    public static readonly object Resumed = new ResumedWait();
+
     /// <summary>Waits until the condition holds, checked once a frame.</summary>
     public static ConditionWait Until(Func<bool> condition) => new(condition, true);
 
@@ -65,6 +71,11 @@ public sealed class RealSecondsWait(float seconds)
 }
 
 internal sealed class PhysicsStepWait;
+
+internal sealed class ResumedWait : CustomWait
+{
+    public override bool KeepWaiting => true;
+}
 
 /// <summary>A wait that decides for itself, checked once a frame while a routine waits on it.</summary>
 public abstract class CustomWait

@@ -143,7 +143,7 @@ internal sealed class BodyRegistry
         if (rb.Parked is not { } parked)
             return;
         rb.Parked = null;
-        world.Remove(parked.Jitter);
+        RemoveFromWorld(parked.Jitter);
     }
 
     /// <summary>Takes a moving body out of the simulation but keeps it, still and shapeless, for its rigid body's return.</summary>
@@ -421,7 +421,7 @@ internal sealed class BodyRegistry
         }
         else
         {
-            var made = world.CreateRigidBody();
+            var made = CreateInWorld();
             body = new PhysicsBody(made, rb) { Depth = DepthOf(rb.Transform) };
             contacts.Watch(made);
             body.Pose = new BodyPose(body);
@@ -439,7 +439,7 @@ internal sealed class BodyRegistry
 
     void CreateStaticBody(Collider c)
     {
-        var jitter = world.CreateRigidBody();
+        var jitter = CreateInWorld();
         var body = new PhysicsBody(jitter, null);
         c.Primitive = c.CreatePrimitive();
         c.Shape = c.Primitive;
@@ -520,7 +520,28 @@ internal sealed class BodyRegistry
             body.Rigidbody!.Body = null;
         }
 
-        world.Remove(body.Jitter);
+        RemoveFromWorld(body.Jitter);
+    }
+
+    /// <summary>
+    /// Bytes Jitter allocated on this thread while bodies were made and removed (its tree's free list and island pool
+    /// grow to the most ever removed at once), for <see cref="PhysicsWorld.EngineAllocatedBytes"/>.
+    /// </summary>
+    public long EngineAllocatedBytes { get; private set; }
+
+    RigidBody CreateInWorld()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var made = world.CreateRigidBody();
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return made;
+    }
+
+    void RemoveFromWorld(RigidBody body)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Remove(body);
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     static int DepthOf(Transform t)

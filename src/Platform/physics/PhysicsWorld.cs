@@ -48,10 +48,14 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     public int MovingBodyCount => Bodies.MovingCount;
 
     /// <summary>
-    /// Bytes Jitter's own world step has allocated on the stepping thread so far (it grows its inner pools now and then
-    /// as contacts come and go), so a measure of steady play can tell the physics engine's share from the game's.
+    /// Bytes Jitter itself has allocated on the stepping thread so far, in its world step (each body's set of contacts
+    /// and each island's grow to the most they have held, as contacts come and go) and in making and removing bodies
+    /// (its tree's free list and island pool grow likewise), so a measure of steady play can tell the physics
+    /// engine's share from the game's.
     /// </summary>
-    public long EngineAllocatedBytes { get; private set; }
+    public long EngineAllocatedBytes => stepAllocatedBytes + Bodies.EngineAllocatedBytes;
+
+    long stepAllocatedBytes;
 
     /// <summary>Changes when a solid static collider arrives, leaves or is first moved by code; the walkable surface follows it.</summary>
     public int StaticGeometryVersion
@@ -205,7 +209,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         contacts.BeginStep();
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(step, multiThread: false);
-        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        stepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         Bodies.AfterStep();
         contacts.ScanWithoutDynamicSide(Bodies.Movers, Bodies.MovedStatics);
         contacts.EndStep();

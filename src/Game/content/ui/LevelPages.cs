@@ -40,8 +40,8 @@ public static class LevelPages
         UiKit.Button(panel, "Left", UiRect.At(new Vector2(0, 0.5f), new Vector2(20, -10), new Vector2(60, 120)), "<", levels.Left_Click, fontSize: 34);
         UiKit.Button(panel, "Right", UiRect.At(new Vector2(1, 0.5f), new Vector2(-20, -10), new Vector2(60, 120)), ">", levels.Right_Click, fontSize: 34);
         UiKit.Button(panel, "Back", UiRect.At(new Vector2(0, 0), new Vector2(130, 30), new Vector2(200, 56)), "Back", manager.Back);
-        levels.coinsText = UiKit.Label(panel, "Coins", UiRect.At(new Vector2(1, 0), new Vector2(-40, 30), new Vector2(200, 50)), "0", 26,
-            UiTextAlignment.MiddleRight, UiPalette.Accent, bold: true);
+        // The coin balance is the header's, which stays up over this panel: a second one here showed the total twice.
+        levels.coinsText = manager.toatalcash_text;
 
         var overlay = UiKit.Group(panel, "Overlay", UiRect.Stretch());
         overlay.AddComponent(new UiImage { Color = new Color(0.05f, 0.06f, 0.1f, 0.97f), CornerRadius = UiKit.CornerRadius });

@@ -38,7 +38,9 @@ public sealed class ArsenalWarmUp : Behaviour
         float flight = type.Speed > 0 ? type.Range / type.Speed : 0;
         Warm(pool, type.Body, type.FireRate * flight, guns);
         Warm(pool, type.Muzzle, type.FireRate * type.MuzzleSeconds, guns);
-        Warm(pool, type.Impact, type.FireRate * type.ImpactSeconds, guns);
+        // Seekers close on one target from all along their flight, so a whole volley can land at once.
+        float landing = type.Kind == WeaponEffectKind.Seeker ? flight + type.ImpactSeconds : type.ImpactSeconds;
+        Warm(pool, type.Impact, type.FireRate * landing, guns);
     }
 
     static void Warm(EffectPool pool, Template? template, float perGun, int guns)

@@ -27,6 +27,7 @@ public sealed class MeshExplosion
     {
         this.runtime = runtime;
         pool = new ScenePool(runtime, "Mesh Explosion Fragments", Capacity, BuildFragment);
+        runtime.Scenes.Unloaded += pool.ReleaseGone;
     }
 
     public static MeshExplosion Of(Runtime runtime) => runtime.System(static r => new MeshExplosion(r));

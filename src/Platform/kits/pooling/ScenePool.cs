@@ -48,6 +48,19 @@ public sealed class ScenePool
         }
     }
 
+    /// <summary>
+    /// Lets go of the copies once their scene is gone, for an owner that outlives scenes to call at an unload: held to
+    /// the next <see cref="Fill"/>, they kept the scene they stood in alive.
+    /// </summary>
+    public void ReleaseGone()
+    {
+        if (root.Exists())
+            return;
+        root = null;
+        items = new List<SceneObject>(0);
+        next = 0;
+    }
+
     /// <summary>Makes the copies now (a scene builder calls it, so the first use costs nothing).</summary>
     public void Fill()
     {
