@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Engine;
 
@@ -25,10 +26,12 @@ public readonly struct Frustum
     }
 
     /// <summary>False only when the box lies wholly outside one plane (so a few boxes near corners pass).</summary>
-    public bool Intersects(Bounds box) =>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // the render queues' inner loops: thousands a frame
+    public bool Intersects(in Bounds box) =>
         Inside(left, box) && Inside(right, box) && Inside(bottom, box) && Inside(top, box) && Inside(near, box) && Inside(far, box);
 
-    static bool Inside(Vector4 plane, Bounds box)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Inside(in Vector4 plane, in Bounds box)
     {
         // The box corner farthest along the plane's normal.
         var p = new Vector3(

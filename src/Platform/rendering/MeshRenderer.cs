@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ironshift.Platform.Engine;
 using Ironshift.Platform.Physics;
 
@@ -118,6 +119,7 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     }
 
     /// <summary>Whether its transform changed within the last <paramref name="frames"/> frames before <paramref name="now"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool MovingAt(int now, int frames)
     {
         int version = Transform.Version;

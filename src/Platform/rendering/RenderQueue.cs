@@ -116,16 +116,17 @@ public sealed class RenderQueue
             }
         }
 
-        // Those that moved lately one by one; any that kept still long enough settle into the grid for next time.
+        // Those that moved lately one by one; any that kept still long enough settle into the grid for next time
+        // (one that no queue lets in is never asked, and stays here).
         var movers = index.Moving;
         for (int i = movers.Count - 1; i >= 0; i--)
         {
             var r = movers[i];
+            if ((mask & (1 << r.Object.Layer)) == 0 || (castersOnly && !r.CastShadows))
+                continue;
             bool moving = r.MovingAt(now, MovingFrames);
             if (!moving)
                 index.Settle(r);
-            if ((mask & (1 << r.Object.Layer)) == 0 || (castersOnly && !r.CastShadows))
-                continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds))
             {
