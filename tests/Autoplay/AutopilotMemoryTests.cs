@@ -3,6 +3,7 @@ using Ironshift.Game.Autoplay;
 using Ironshift.Game.Content;
 using Ironshift.Game.Levels;
 using Ironshift.Game.State;
+using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.Autoplay;
 
@@ -21,10 +22,7 @@ public class AutopilotMemoryTests
             w.Frames(1);
         }
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(level.IsAlive, "the level left is still alive");
+        Collected.Assert(level, "the level left is still alive");
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

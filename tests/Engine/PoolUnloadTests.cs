@@ -24,10 +24,7 @@ public class PoolUnloadTests
         var gone = PoolThenLoad(w, pools);
         w.Frames(3);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(gone.IsAlive, "a pool still holds a copy of the unloaded scene");
+        Collected.Assert(gone, "a pool still holds a copy of the unloaded scene");
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.Physics;
 
@@ -14,10 +15,7 @@ public class ContactRetentionTests
         var gone = DropBoxThenDestroyIt(f);
         f.Steps(2); // the world steps on without it
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(gone.IsAlive, "the physics world still holds the destroyed box");
+        Collected.Assert(gone, "the physics world still holds the destroyed box");
     }
 
     [Fact]
@@ -33,10 +31,7 @@ public class ContactRetentionTests
         f.World.TimeScale = 0; // a paused menu takes no physics step that would let go later
         f.Steps(3);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(gone.IsAlive, "something outliving the scene still holds its box");
+        Collected.Assert(gone, "something outliving the scene still holds its box");
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ironshift.Platform.Ui;
+using Ironshift.Tests.Harness;
 
 namespace Ironshift.Tests.Ui;
 
@@ -15,10 +16,7 @@ public class UiUnloadTests
         var gone = HoverThenLoad(s);
         s.World.Frames(3);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(gone.IsAlive, "the UI still holds a button of the unloaded scene");
+        Collected.Assert(gone, "the UI still holds a button of the unloaded scene");
         Assert.Null(s.Ui.Hovered);
     }
 
