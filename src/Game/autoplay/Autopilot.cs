@@ -32,20 +32,6 @@ public sealed class Autopilot
 
     const string PickUpTag = "Cash";
 
-    /// <summary>A shooting vehicle further than this down an open street, with no robot near, is worth the car: it is rammed.</summary>
-    const float DriveDistance = 45;
-
-    /// <summary>Seconds in the car without a clear street to the target before the robot gets out.</summary>
-    const float LostSightSeconds = 3;
-
-    /// <summary>Seconds in the car without closing <see cref="GainMetres"/> on the target (it drives off as fast, or the car is jammed) before the robot gets out.</summary>
-    const float NoGainSeconds = 6;
-
-    const float GainMetres = 5;
-
-    /// <summary>Eye height for the lines of sight down the street.</summary>
-    static readonly Vector3 EyeHeight = new(0, 1.2f, 0);
-
     /// <summary>With a robot nearer than this the robot stays on foot to fight it.</summary>
     const float StayOnFootDistance = 60;
 
@@ -62,7 +48,6 @@ public sealed class Autopilot
     readonly RobotPilot robotPilot;
     readonly MosquitoPilot mosquitoPilot;
     readonly CarPilot carPilot;
-    readonly WaterMap water;
     readonly Wander wander;
     bool active = true;
     double lastSawEnemy;
@@ -70,10 +55,7 @@ public sealed class Autopilot
     PlayerForm? lastForm;
     Transform? passedOver;
     double passOverUntil;
-    double sawTargetFromCar;
     Scene? playedIn;
-    double gainedOnTarget;
-    float targetDistance;
 
     public Autopilot(Runtime runtime, int seed)
     {
@@ -83,7 +65,7 @@ public sealed class Autopilot
         panels = new PanelHand(runtime);
         menu = new MenuHand(runtime);
         scout = new Scout(runtime);
-        water = new WaterMap(runtime);
+        var water = new WaterMap(runtime);
         robotPilot = new RobotPilot(runtime, random, water);
         mosquitoPilot = new MosquitoPilot(runtime);
         carPilot = new CarPilot(runtime, water);
@@ -184,9 +166,8 @@ public sealed class Autopilot
         robotPilot.Walk(hands, robot, enemy?.Position ?? wander.Next(position), fight: enemy != null);
         if (enemy == null && now - lastSawEnemy > EmptySeconds)
             ChangeForm(PlayerForms.Mosquito, now);
-        else if (enemy != null && Scout.IsVehicle(enemy) && Vector3.Distance(enemy.Position, position) > DriveDistance
-                 && !RobotWithin(position, StayOnFootDistance) && !Sight.Blocked(runtime, position + EyeHeight, enemy.Position + EyeHeight, 3)
-                 && !water.Crosses(position, enemy.Position))
+        else if (enemy != null && Scout.IsVehicle(enemy) && carPilot.WorthChasing(position, enemy.Position)
+                 && !RobotWithin(position, StayOnFootDistance))
             ChangeForm(PlayerForms.Car, now); // a vehicle far off down an open street: ram it
     }
 
@@ -195,19 +176,8 @@ public sealed class Autopilot
     {
         var position = car.Transform.Position;
         var target = scout.NearestVehicle(position);
-        bool dry = carPilot.Drive(hands, car, target?.Position);
-        bool settling = now - lastFormChange < SettleSeconds;
-        if (settling || (target != null && !Sight.Blocked(runtime, position + EyeHeight, target.Position + EyeHeight, 3)))
-            sawTargetFromCar = now;
-        float distance = target == null ? 0 : Vector3.Distance(target.Position, position);
-        if (settling || distance < targetDistance - GainMetres)
-        {
-            gainedOnTarget = now;
-            targetDistance = distance;
-        }
-
-        if (target == null || !dry || now - sawTargetFromCar > LostSightSeconds || now - gainedOnTarget > NoGainSeconds
-            || (now - lastFormChange > LeastDriveSeconds && RobotWithin(position, OutOfCarDistance)))
+        bool chasing = carPilot.Drive(hands, car, target?.Position, settling: now - lastFormChange < SettleSeconds);
+        if (!chasing || (now - lastFormChange > LeastDriveSeconds && RobotWithin(position, OutOfCarDistance)))
             ChangeForm(PlayerForms.Car, now); // the same key takes it back to the robot
     }
 

@@ -33,12 +33,29 @@ public sealed class CarPilot
     /// <summary>How far ahead the way is checked for the river.</summary>
     const float WaterLookAhead = 18;
 
+    /// <summary>A shooting vehicle further than this down an open street is worth the car.</summary>
+    const float ChaseDistance = 45;
+
+    /// <summary>Seconds without a clear street to the target before the chase is given up.</summary>
+    const float LostSightSeconds = 3;
+
+    /// <summary>Seconds without closing <see cref="GainMetres"/> on the target (it drives off as fast, or the car is jammed) before the chase is given up.</summary>
+    const float NoGainSeconds = 6;
+
+    const float GainMetres = 5;
+
+    /// <summary>Eye height for the lines of sight down the street.</summary>
+    static readonly Vector3 EyeHeight = new(0, 1.2f, 0);
+
     readonly Runtime runtime;
     readonly WaterMap water;
     Vector3 lastCheck;
     double nextCheck;
     double reverseUntil;
     float reverseSteer;
+    double sawTarget;
+    double gainedOnTarget;
+    float targetDistance;
 
     public CarPilot(Runtime runtime, WaterMap water)
     {
@@ -46,11 +63,16 @@ public sealed class CarPilot
         this.water = water;
     }
 
+    /// <summary>Whether a target at <paramref name="target"/> is worth the car from <paramref name="from"/>: far, down an open street, with no river between.</summary>
+    public bool WorthChasing(Vector3 from, Vector3 target) =>
+        Vector3.Distance(from, target) > ChaseDistance && InSight(from, target) && !water.Crosses(from, target);
+
     /// <summary>
     /// Drives <paramref name="car"/> at <paramref name="target"/>; without one, or with the river ahead, it brakes to
-    /// a stop. Returns false when the river is ahead: the chase is over.
+    /// a stop. Returns false when the chase is over: no target, the river ahead, the target out of sight for a while,
+    /// or no ground gained on it. While <paramref name="settling"/> (just into the car) the chase starts afresh.
     /// </summary>
-    public bool Drive(VirtualHands hands, SceneObject car, Vector3? target)
+    public bool Drive(VirtualHands hands, SceneObject car, Vector3? target, bool settling)
     {
         var body = car.Transform;
         bool wet = water.Crosses(body.Position, body.Position + (body.Forward * WaterLookAhead));
@@ -60,7 +82,7 @@ public sealed class CarPilot
             hands.Axis(Axes.Horizontal, 0);
             hands.Hold(GamePlayKeys.Fire, false);
             hands.Hold(GamePlayKeys.Handbrake, true);
-            return !wet;
+            return false;
         }
 
         hands.Hold(GamePlayKeys.Handbrake, false);
@@ -84,8 +106,19 @@ public sealed class CarPilot
         }
 
         hands.Hold(GamePlayKeys.Fire, distance < MissileRange && MathF.Abs(error) < AimDegrees);
-        return true;
+
+        if (settling || InSight(body.Position, at))
+            sawTarget = now;
+        if (settling || distance < targetDistance - GainMetres)
+        {
+            gainedOnTarget = now;
+            targetDistance = distance;
+        }
+
+        return now - sawTarget <= LostSightSeconds && now - gainedOnTarget <= NoGainSeconds;
     }
+
+    bool InSight(Vector3 from, Vector3 target) => !Sight.Blocked(runtime, from + EyeHeight, target + EyeHeight, 3);
 
     /// <summary>Not getting anywhere: back out with the wheel turned against the way it wants to go.</summary>
     void Unstick(Vector3 position, float error, double now)
